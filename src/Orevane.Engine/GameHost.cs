@@ -1,0 +1,189 @@
+using Orevane.Engine.Audio;
+using Orevane.Engine.Input;
+using Orevane.Engine.Platform;
+using Orevane.Engine.Random;
+using Orevane.Engine.Rendering;
+using Orevane.Engine.Scene;
+using Orevane.Engine.Storage;
+using Orevane.Engine.Time;
+using Orevane.Engine.Tweening;
+using Orevane.Engine.Ui;
+
+namespace Orevane.Engine;
+
+/// <summary>What a host is made with. Everything has a sensible default except the platform.</summary>
+public sealed record GameHostOptions
+{
+    /// <summary>The folder with the game's content (Config, Audio, Fonts …); by default "assets" beside the program.</summary>
+    public string AssetsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>The data folder; by default resolved from the environment and the platform.</summary>
+    public AppPaths? Paths { get; init; }
+
+    public IClock? Clock { get; init; }
+
+    public IRandomSource? Random { get; init; }
+
+    public Log? Log { get; init; }
+}
+
+/// <summary>
+/// Owns the frame and every engine piece of one running game: time, input, the world of scene objects,
+/// routines, tweens, scenes, templates, drawing and sound. One frame is: window events and input, starts,
+/// interface events, updates, routines, tweens, late updates, drawing, end-of-frame routines, destroys, scene switch.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly InputFrame _inputFrame = new();
+    private readonly List<PlatformEvent> _events = new();
+    private bool _disposed;
+
+    public GameHost(IPlatform platform, GameHostOptions? options = null)
+    {
+        options ??= new GameHostOptions();
+        Platform = platform;
+        Log = options.Log ?? new Log();
+        Paths = options.Paths ?? AppPaths.Resolve();
+        Clock = options.Clock ?? new SystemClock();
+        Random = options.Random ?? SeededRandom.FromEntropy();
+        Time = new GameTime();
+        Input = new GameInput();
+        World = new World();
+        Components = new ComponentRegistry();
+        Routines = new RoutineRunner(Time);
+        Tweens = new TweenRunner();
+        Scenes = new SceneManager(this);
+        Templates = new Templates(this);
+        Rendering = new RenderSystem(platform.Graphics);
+        EventSystem = new EventSystem(this);
+        Resources = new Resources(options.AssetsFolder, platform.Audio);
+    }
+
+    public IPlatform Platform { get; }
+
+    public IGraphics Graphics => Platform.Graphics;
+
+    public IAudioDevice Audio => Platform.Audio;
+
+    public DeviceInfo Device => Platform.Device;
+
+    public Log Log { get; }
+
+    public AppPaths Paths { get; }
+
+    public IClock Clock { get; }
+
+    public IRandomSource Random { get; }
+
+    public GameTime Time { get; }
+
+    public GameInput Input { get; }
+
+    public World World { get; }
+
+    public ComponentRegistry Components { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Templates Templates { get; }
+
+    public RenderSystem Rendering { get; }
+
+    public EventSystem EventSystem { get; }
+
+    public Resources Resources { get; }
+
+    /// <summary>Fills the components of instantiated templates; set by the game's composition.</summary>
+    public IComponentInjector? Injector { get; set; }
+
+    /// <summary>The game is in the background (minimised or unfocused).</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set when the window asked to close or <see cref="Quit"/> was called; the loop ends after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the loop to end after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs frames until the window closes or <see cref="Quit"/> is called, then sends the quit callbacks.</summary>
+    public void Run()
+    {
+        while (!QuitRequested) RunFrame();
+        Shutdown();
+    }
+
+    /// <summary>Runs exactly <paramref name="frames"/> frames (fewer if the game quits).</summary>
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames && !QuitRequested; i++) RunFrame();
+    }
+
+    public void RunFrame()
+    {
+        _inputFrame.Clear();
+        _events.Clear();
+        double elapsed = Platform.BeginFrame(_inputFrame, _events);
+        foreach (var e in _events) HandleEvent(e);
+
+        Time.BeginFrame(elapsed);
+        Input.Apply(_inputFrame);
+
+        Components.RunStarts();
+        EventSystem.Process();
+        Components.RunStarts();
+        Components.RunUpdates();
+        Routines.Step();
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Components.RunLateUpdates();
+        Audio.Update();
+        Rendering.Render();
+        Routines.StepEndOfFrame();
+
+        World.FlushDestroys();
+        Scenes.ApplyPending();
+        Components.Compact();
+        Platform.EndFrame();
+    }
+
+    /// <summary>The closing sequence of a phone app: pause (if not already), then quit, to every component.</summary>
+    public void Shutdown()
+    {
+        if (!IsPaused)
+        {
+            IsPaused = true;
+            Components.BroadcastPause(true);
+        }
+        Components.BroadcastQuit();
+        QuitRequested = true;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Platform.Dispose();
+        Log.Dispose();
+    }
+
+    private void HandleEvent(PlatformEvent e)
+    {
+        switch (e)
+        {
+            case PlatformEvent.Paused when !IsPaused:
+                IsPaused = true;
+                Components.BroadcastPause(true);
+                break;
+            case PlatformEvent.Resumed when IsPaused:
+                IsPaused = false;
+                Components.BroadcastPause(false);
+                break;
+            case PlatformEvent.QuitRequested:
+                QuitRequested = true;
+                break;
+        }
+    }
+}

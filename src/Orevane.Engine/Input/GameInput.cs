@@ -1,0 +1,55 @@
+using System.Numerics;
+using Orevane.Engine.Platform;
+
+namespace Orevane.Engine.Input;
+
+/// <summary>The pointer and keys of the current frame, with a one-finger touch view on top of the mouse.</summary>
+public sealed class GameInput
+{
+    private InputFrame _frame = new();
+    private Vector2 _lastPosition;
+
+    /// <summary>Pointer position in screen pixels of the drawing area (origin top left, y down).</summary>
+    public Vector2 PointerPosition => _frame.PointerPosition;
+
+    /// <summary>The pointer moved this far since the previous frame.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    public bool PointerInside => _frame.PointerInside;
+
+    /// <summary>The primary button went down this frame.</summary>
+    public bool PointerPressed => _frame.PrimaryPressed;
+
+    /// <summary>The primary button is down now.</summary>
+    public bool PointerHeld => _frame.PrimaryHeld;
+
+    /// <summary>The primary button went up this frame.</summary>
+    public bool PointerReleased => _frame.PrimaryReleased;
+
+    /// <summary>Wheel movement this frame; positive is away from the user.</summary>
+    public float Wheel => _frame.Wheel;
+
+    /// <summary>Handling input can be switched off as a whole (the event system and taps then see nothing).</summary>
+    public bool Enabled { get; set; } = true;
+
+    public bool GetKeyDown(string key) => Enabled && _frame.KeysPressed.Contains(key);
+
+    /// <summary>One finger while the primary button is down or was released this frame, else none.</summary>
+    public int TouchCount => Enabled && (_frame.PrimaryHeld || _frame.PrimaryPressed || _frame.PrimaryReleased) ? 1 : 0;
+
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || TouchCount == 0) throw new ArgumentOutOfRangeException(nameof(index));
+        var phase = _frame.PrimaryPressed ? TouchPhase.Began
+            : _frame.PrimaryReleased ? TouchPhase.Ended
+            : PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+        return new Touch(0, _frame.PointerPosition, PointerDelta, phase);
+    }
+
+    internal void Apply(InputFrame frame)
+    {
+        PointerDelta = frame.PointerPosition - _lastPosition;
+        _lastPosition = frame.PointerPosition;
+        _frame = frame;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Orevane.Engine.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

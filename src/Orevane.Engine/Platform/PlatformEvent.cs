@@ -1,0 +1,14 @@
+namespace Orevane.Engine.Platform;
+
+/// <summary>What happened to the window between two frames.</summary>
+public enum PlatformEvent
+{
+    /// <summary>The window was minimised or lost focus: the game goes to the background.</summary>
+    Paused,
+
+    /// <summary>The window is back in the foreground.</summary>
+    Resumed,
+
+    /// <summary>The user asked to close the window.</summary>
+    QuitRequested,
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Orevane.Engine.Rendering;
+
+/// <summary>
+/// The drawing surface of a backend, in pixels of the game's drawing area (origin top left, y down).
+/// Rotations are in degrees, clockwise on screen, around <c>origin</c> (an offset from the top-left corner).
+/// </summary>
+public interface IGraphics
+{
+    int Width { get; }
+
+    int Height { get; }
+
+    /// <summary>Uploads an RGBA image (row-major, 4 bytes a pixel, top row first).</summary>
+    Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
+
+    void BeginDraw(Color clear);
+
+    void EndDraw();
+
+    void DrawTexture(Texture texture, RectF source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint);
+
+    /// <summary>Draws a texture stretched into <paramref name="destination"/> keeping its borders (in texture pixels) unscaled.</summary>
+    void DrawNinePatch(Texture texture, RectF source, float left, float top, float right, float bottom, RectF destination, Color tint);
+
+    void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color);
+
+    void DrawCircle(Vector2 center, float radius, Color color);
+
+    /// <summary>Draws a list of triangles, three vertices each, in either winding.</summary>
+    void DrawTriangles(ReadOnlySpan<Vector2> vertices, Color color);
+
+    void DrawLineStrip(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color);
+
+    void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color);
+
+    Vector2 MeasureText(Font font, string text, float pixelSize, float spacing);
+
+    /// <summary>Restricts drawing to a rectangle (nested clips intersect) until the matching <see cref="PopClip"/>.</summary>
+    void PushClip(RectF rect);
+
+    void PopClip();
+}

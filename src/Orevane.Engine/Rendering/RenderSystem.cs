@@ -1,0 +1,138 @@
+namespace Orevane.Engine.Rendering;
+
+/// <summary>
+/// Draws a frame: every camera (by depth) draws the world renderers in sorting order, then the screen layers
+/// draw on top in their sorting order. Keeps its lists sorted between frames so a steady frame allocates nothing.
+/// </summary>
+public sealed class RenderSystem
+{
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<ScreenLayer> _layers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly RenderContext _context;
+    private long _sequence;
+    private bool _unsorted;
+
+    internal RenderSystem(IGraphics graphics) => _context = new RenderContext(graphics);
+
+    /// <summary>Cleared when no camera draws.</summary>
+    public Color EmptyBackground { get; set; } = Color.Black;
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera; null when there is none.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var c in _cameras)
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                if (c.SceneObject.Tag == "MainCamera") return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    /// <summary>Screen layers from the bottom to the top of the drawing order (for the event system's raycasts).</summary>
+    public IReadOnlyList<ScreenLayer> ScreenLayers
+    {
+        get
+        {
+            SortIfNeeded();
+            return _layers;
+        }
+    }
+
+    /// <summary>Renderers drawn by the last frame (for tests and the benchmark).</summary>
+    public int LastDrawnRenderers { get; private set; }
+
+    internal void Add(Renderer r) { r.Sequence = _sequence++; _renderers.Add(r); _unsorted = true; }
+
+    internal void Add(ScreenLayer l) { l.Sequence = _sequence++; _layers.Add(l); _unsorted = true; }
+
+    internal void Add(Camera c) { _cameras.Add(c); _unsorted = true; }
+
+    internal void Remove(Renderer r) => _renderers.Remove(r);
+
+    internal void Remove(ScreenLayer l) => _layers.Remove(l);
+
+    internal void Remove(Camera c) => _cameras.Remove(c);
+
+    internal void MarkUnsorted() => _unsorted = true;
+
+    internal void Render()
+    {
+        SortIfNeeded();
+        var g = _context.Graphics;
+        Camera? first = null;
+        foreach (var c in _cameras)
+        {
+            if (c.IsActiveAndEnabled) { first = c; break; }
+        }
+        g.BeginDraw(first?.BackgroundColor ?? EmptyBackground);
+        int drawn = 0;
+        foreach (var camera in _cameras)
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            _context.Camera = camera;
+            _context.WorldToScreen = camera.WorldToScreenMatrix;
+            _context.PixelsPerUnit = camera.PixelsPerUnit;
+            for (int i = 0; i < _renderers.Count; i++)
+            {
+                var r = _renderers[i];
+                if (!r.IsActiveAndEnabled) continue;
+                r.Render(_context);
+                drawn++;
+            }
+        }
+        _context.Camera = null;
+        for (int i = 0; i < _layers.Count; i++)
+        {
+            var l = _layers[i];
+            if (l.IsActiveAndEnabled) l.Render(_context);
+        }
+        g.EndDraw();
+        LastDrawnRenderers = drawn;
+    }
+
+    private void SortIfNeeded()
+    {
+        if (!_unsorted) return;
+        _unsorted = false;
+        _renderers.Sort(RendererOrder.Instance);
+        _layers.Sort(LayerOrder.Instance);
+        _cameras.Sort(CameraOrder.Instance);
+    }
+
+    private sealed class RendererOrder : IComparer<Renderer>
+    {
+        public static readonly RendererOrder Instance = new();
+
+        public int Compare(Renderer? a, Renderer? b)
+        {
+            int c = a!.SortingLayer.CompareTo(b!.SortingLayer);
+            if (c == 0) c = a.SortingOrder.CompareTo(b.SortingOrder);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+
+    private sealed class LayerOrder : IComparer<ScreenLayer>
+    {
+        public static readonly LayerOrder Instance = new();
+
+        public int Compare(ScreenLayer? a, ScreenLayer? b)
+        {
+            int c = a!.SortingLayer.CompareTo(b!.SortingLayer);
+            if (c == 0) c = a.SortingOrder.CompareTo(b.SortingOrder);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+
+    private sealed class CameraOrder : IComparer<Camera>
+    {
+        public static readonly CameraOrder Instance = new();
+
+        public int Compare(Camera? a, Camera? b) => a!.Depth.CompareTo(b!.Depth);
+    }
+}

@@ -1,0 +1,159 @@
+using System.Collections;
+using Orevane.Engine.Time;
+
+namespace Orevane.Engine.Scene;
+
+/// <summary>
+/// Behaviour attached to a scene object. The host calls, in this order: <see cref="Awake"/> when the object is
+/// first active, <see cref="OnEnable"/>, <see cref="Start"/> before the first <see cref="Update"/>, then every frame
+/// <see cref="Update"/> and <see cref="LateUpdate"/>; <see cref="OnDisable"/> when it stops being active and enabled,
+/// and <see cref="OnDestroy"/> once at the end of the frame it was destroyed in (only if it was ever awake).
+/// No callback reaches a component after its <see cref="OnDestroy"/>.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private bool _awake;
+    private bool _started;
+    private bool _running;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject { get; private set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    public GameHost Host => SceneObject.Host;
+
+    public GameTime Time => SceneObject.Host.Time;
+
+    public Log Log => SceneObject.Host.Log;
+
+    public string Name => SceneObject.Name;
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>True while the component is enabled and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _running;
+
+    internal bool HasStarted => _started;
+
+    internal bool IsFinalized { get; private set; }
+
+    internal ComponentCallbacks Callbacks { get; private set; }
+
+    /// <summary>Switching off sends <see cref="OnDisable"/>, on again <see cref="OnEnable"/>; routines keep running.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value || IsDestroyed) return;
+            _enabled = value;
+            if (!SceneObject.ActiveInHierarchy) return;
+            if (value) Activate();
+            else SetRunning(false);
+        }
+    }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
+
+    /// <summary>Runs <paramref name="routine"/> from now; it stops silently when this object is disabled or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"Cannot start a routine on inactive '{SceneObject.Name}'.");
+        }
+        return Host.Routines.Start(this, routine);
+    }
+
+    public void StopRoutine(Routine routine) => Host.Routines.Stop(routine);
+
+    public void StopAllRoutines() => Host.Routines.StopAll(this);
+
+    protected virtual void Awake() { }
+
+    protected virtual void OnEnable() { }
+
+    protected virtual void OnDisable() { }
+
+    protected virtual void Start() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    protected virtual void OnDestroy() { }
+
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    protected internal virtual void OnApplicationQuit() { }
+
+    internal void Attach(SceneObject owner)
+    {
+        SceneObject = owner;
+        Callbacks = ComponentCallbackTable.Of(GetType());
+        OnAttached();
+    }
+
+    /// <summary>Engine hook: the component was just attached (before <see cref="Awake"/>).</summary>
+    private protected virtual void OnAttached() { }
+
+    /// <summary>Engine hook: the component is gone for good (after <see cref="OnDestroy"/>).</summary>
+    private protected virtual void OnFinalized() { }
+
+    /// <summary>The object became active in the hierarchy (or the component was added to an active one).</summary>
+    internal void Activate()
+    {
+        if (IsDestroyed && !_awake) return;
+        if (!_awake)
+        {
+            _awake = true;
+            Awake();
+            if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
+        }
+        if (_enabled) SetRunning(true);
+    }
+
+    internal void Deactivate()
+    {
+        Host.Routines.StopAll(this);
+        SetRunning(false);
+    }
+
+    internal void RunStart()
+    {
+        _started = true;
+        Start();
+    }
+
+    internal void MarkDestroyed() => IsDestroyed = true;
+
+    internal void FinalizeDestroy()
+    {
+        IsDestroyed = true;
+        SetRunning(false);
+        Host.Routines.StopAll(this);
+        if (_awake) OnDestroy();
+        IsFinalized = true;
+        Host.Components.Unregister(this);
+        OnFinalized();
+    }
+
+    private void SetRunning(bool running)
+    {
+        if (_running == running) return;
+        _running = running;
+        if (running)
+        {
+            OnEnable();
+            if (!_started) Host.Components.QueueStart(this);
+        }
+        else
+        {
+            OnDisable();
+        }
+    }
+}
