@@ -27,6 +27,9 @@ public static class Wait
 /// <summary>Something a routine waits on; the runner asks it each frame whether to keep waiting.</summary>
 public abstract class WaitInstruction
 {
+    /// <summary>Frame steps are floats: without a little slack, 3 × 0.1 s would fall just short of 0.3 s and cost a frame.</summary>
+    private protected const double Slack = 1e-6;
+
     internal virtual bool AtEndOfFrame => false;
 
     /// <summary>Called when the routine yields this instruction.</summary>
@@ -41,7 +44,7 @@ internal sealed class WaitGameSeconds(float seconds) : WaitInstruction
 
     internal override void Begin(GameTime time) => _until = time.GameSeconds + seconds;
 
-    internal override bool KeepWaiting(GameTime time) => time.GameSeconds < _until;
+    internal override bool KeepWaiting(GameTime time) => time.GameSeconds < _until - Slack;
 }
 
 internal sealed class WaitUnscaledSeconds(float seconds) : WaitInstruction
@@ -50,7 +53,7 @@ internal sealed class WaitUnscaledSeconds(float seconds) : WaitInstruction
 
     internal override void Begin(GameTime time) => _until = time.UnscaledSeconds + seconds;
 
-    internal override bool KeepWaiting(GameTime time) => time.UnscaledSeconds < _until;
+    internal override bool KeepWaiting(GameTime time) => time.UnscaledSeconds < _until - Slack;
 }
 
 internal sealed class WaitFrames(int frames) : WaitInstruction
