@@ -1,0 +1,26 @@
+namespace Orevane.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Options_are_read()
+    {
+        var c = CommandLine.Parse(["--data-dir", "/tmp/x", "--headless", "--frames", "600", "--seed", "-7"]);
+        Assert.Equal(new CommandLine { DataDir = "/tmp/x", Headless = true, Frames = 600, Seed = -7 }, c);
+        Assert.Equal(new CommandLine(), CommandLine.Parse([]));
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("--frames needs a value", "--headless", "--frames")]
+    [InlineData("--frames needs a whole number above 0, not '0'", "--headless", "--frames", "0")]
+    [InlineData("--frames needs a whole number above 0, not 'ten'", "--frames", "ten")]
+    [InlineData("--headless needs --frames N", "--headless")]
+    [InlineData("--screenshot needs --frames N", "--screenshot", "a.png")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
+    public void Bad_options_say_what_is_wrong(string message, params string[] args)
+    {
+        var error = Assert.Throws<FormatException>(() => CommandLine.Parse(args));
+        Assert.Equal(message, error.Message);
+    }
+}
