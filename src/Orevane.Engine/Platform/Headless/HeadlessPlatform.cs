@@ -17,13 +17,23 @@ public sealed class HeadlessPlatform : IPlatform
 
     public HeadlessPlatform(int width = 540, int height = 960, double frameSeconds = 1.0 / 60.0)
     {
-        FrameSeconds = frameSeconds;
         Recorder = new HeadlessGraphics(width, height);
-        AudioRecorder = new HeadlessAudio();
+        AudioRecorder = new HeadlessAudio(frameSeconds);
+        FrameSeconds = frameSeconds;
     }
 
-    /// <summary>The time every frame takes.</summary>
-    public double FrameSeconds { get; set; }
+    private double _frameSeconds;
+
+    /// <summary>The time every frame takes; recorded sounds age by the same step.</summary>
+    public double FrameSeconds
+    {
+        get => _frameSeconds;
+        set
+        {
+            _frameSeconds = value;
+            AudioRecorder.StepSeconds = value;
+        }
+    }
 
     public HeadlessGraphics Recorder { get; }
 
