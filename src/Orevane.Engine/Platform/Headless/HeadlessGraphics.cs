@@ -3,10 +3,28 @@ using Orevane.Engine.Rendering;
 
 namespace Orevane.Engine.Platform.Headless;
 
-/// <summary>A drawing surface that draws nothing and counts what it was asked to draw.</summary>
+/// <summary>A drawing surface that draws nothing and records what it was asked to draw.</summary>
 public sealed class HeadlessGraphics(int width, int height) : IGraphics
 {
+    private readonly List<RectF> _clips = new();
+    private List<DrawRecord> _draws = new();
+    private List<DrawRecord> _lastDraws = new();
+    private List<Vector2> _vertices = new();
+    private List<Vector2> _lastVertices = new();
     private int _clipDepth;
+    private Color _clearColor;
+
+    /// <summary>What a recorded draw call drew.</summary>
+    public enum DrawKind
+    {
+        Texture,
+        NinePatch,
+        Rectangle,
+        Circle,
+        Triangles,
+        LineStrip,
+        Text,
+    }
 
     public int Width { get; set; } = width;
 
@@ -25,6 +43,15 @@ public sealed class HeadlessGraphics(int width, int height) : IGraphics
 
     public int LiveTextures { get; private set; }
 
+    /// <summary>Every draw call of the last finished frame, in order.</summary>
+    public IReadOnlyList<DrawRecord> LastFrameDraws => _lastDraws;
+
+    /// <summary>The vertices of the triangle and line draws of the last frame (see <see cref="DrawRecord.FirstVertex"/>).</summary>
+    public IReadOnlyList<Vector2> LastFrameVertices => _lastVertices;
+
+    /// <summary>The colour the last frame was cleared with.</summary>
+    public Color LastFrameClearColor { get; private set; }
+
     public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException("The pixel buffer does not match the size.", nameof(rgba));
@@ -36,6 +63,9 @@ public sealed class HeadlessGraphics(int width, int height) : IGraphics
     {
         DrawCalls = 0;
         _texts.Clear();
+        _draws.Clear();
+        _vertices.Clear();
+        _clearColor = clear;
     }
 
     public void EndDraw()
@@ -44,24 +74,46 @@ public sealed class HeadlessGraphics(int width, int height) : IGraphics
         LastFrameDrawCalls = DrawCalls;
         LastFrameTexts.Clear();
         LastFrameTexts.AddRange(_texts);
+        LastFrameClearColor = _clearColor;
+        (_lastDraws, _draws) = (_draws, _lastDraws);
+        (_lastVertices, _vertices) = (_vertices, _lastVertices);
     }
 
-    public void DrawTexture(Texture texture, RectF source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint) => DrawCalls++;
+    public void DrawTexture(Texture texture, RectF source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint) =>
+        Record(new DrawRecord(DrawKind.Texture, texture, source, position, size, origin, rotation, tint, null, CurrentClip, 0, 0));
 
-    public void DrawNinePatch(Texture texture, RectF source, float left, float top, float right, float bottom, RectF destination, Color tint) => DrawCalls++;
+    /// <summary>Records the borders as the source's margins: <see cref="DrawRecord.Origin"/> holds left and top, <see cref="DrawRecord.Size"/> the destination size.</summary>
+    public void DrawNinePatch(Texture texture, RectF source, float left, float top, float right, float bottom, RectF destination, Color tint) =>
+        Record(new DrawRecord(DrawKind.NinePatch, texture, source, destination.Min, destination.Size, new Vector2(left, top), 0f, tint, null, CurrentClip, 0, 0));
 
-    public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color) => DrawCalls++;
+    public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color) =>
+        Record(new DrawRecord(DrawKind.Rectangle, null, default, position, size, origin, rotation, color, null, CurrentClip, 0, 0));
 
-    public void DrawCircle(Vector2 center, float radius, Color color) => DrawCalls++;
+    /// <summary>Records the circle with its radius in both components of <see cref="DrawRecord.Size"/>.</summary>
+    public void DrawCircle(Vector2 center, float radius, Color color) =>
+        Record(new DrawRecord(DrawKind.Circle, null, default, center, new Vector2(radius), default, 0f, color, null, CurrentClip, 0, 0));
 
-    public void DrawTriangles(ReadOnlySpan<Vector2> vertices, Color color) => DrawCalls++;
+    public void DrawTriangles(ReadOnlySpan<Vector2> vertices, Color color)
+    {
+        int first = _vertices.Count;
+        _vertices.AddRange(vertices);
+        Record(new DrawRecord(DrawKind.Triangles, null, default, default, default, default, 0f, color, null, CurrentClip, first, vertices.Length));
+    }
 
-    public void DrawLineStrip(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color) => DrawCalls++;
+    /// <summary>Records the thickness in both components of <see cref="DrawRecord.Size"/>, and a closed strip with its first point repeated at the end.</summary>
+    public void DrawLineStrip(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color)
+    {
+        int first = _vertices.Count;
+        _vertices.AddRange(points);
+        if (closed && points.Length > 0) _vertices.Add(points[0]);
+        Record(new DrawRecord(DrawKind.LineStrip, null, default, default, new Vector2(thickness), default, 0f, color, null, CurrentClip, first, _vertices.Count - first));
+    }
 
+    /// <summary>Records the text with the pixel size and spacing as <see cref="DrawRecord.Size"/>.</summary>
     public void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color)
     {
-        DrawCalls++;
         _texts.Add(text);
+        Record(new DrawRecord(DrawKind.Text, null, default, position, new Vector2(pixelSize, spacing), origin, rotation, color, text, CurrentClip, 0, 0));
     }
 
     /// <summary>A stand-in metric: every character half as wide as it is tall, lines 1.2 sizes apart.</summary>
@@ -78,11 +130,43 @@ public sealed class HeadlessGraphics(int width, int height) : IGraphics
         return new Vector2(width, pixelSize + (lines - 1) * pixelSize * 1.2f);
     }
 
-    public void PushClip(RectF rect) => _clipDepth++;
+    public void PushClip(RectF rect)
+    {
+        _clips.Add(_clips.Count == 0 ? rect : _clips[^1].Intersect(rect));
+        _clipDepth++;
+    }
 
     public void PopClip()
     {
         if (_clipDepth == 0) throw new InvalidOperationException("PopClip without PushClip.");
+        _clips.RemoveAt(_clips.Count - 1);
         _clipDepth--;
     }
+
+    private RectF? CurrentClip => _clips.Count == 0 ? null : _clips[^1];
+
+    private void Record(in DrawRecord record)
+    {
+        DrawCalls++;
+        _draws.Add(record);
+    }
+
+    /// <summary>
+    /// One recorded draw call: position, size, origin and rotation as passed (their meaning per kind is noted on
+    /// the draw methods), the colour or tint, the clip in force (intersected) and, for triangles and lines, where
+    /// their vertices are in <see cref="LastFrameVertices"/>.
+    /// </summary>
+    public readonly record struct DrawRecord(
+        DrawKind Kind,
+        Texture? Texture,
+        RectF Source,
+        Vector2 Position,
+        Vector2 Size,
+        Vector2 Origin,
+        float Rotation,
+        Color Color,
+        string? Text,
+        RectF? Clip,
+        int FirstVertex,
+        int VertexCount);
 }

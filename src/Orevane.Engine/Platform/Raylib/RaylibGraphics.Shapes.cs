@@ -1,0 +1,114 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Orevane.Engine.Rendering.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Orevane.Engine.Platform.Raylib;
+
+/// <summary>
+/// Lines and circles with anti-aliased edges: a one-pixel fringe fading to transparent around a solid core
+/// (render textures have no multisampling, so edges are smoothed by hand).
+/// </summary>
+public sealed partial class RaylibGraphics
+{
+    private const int Triangles = 4;
+
+    private Vector2[] _miters = new Vector2[64];
+
+    /// <summary>Draws the strip as quads with mitred joins (bevelled where a corner is very sharp).</summary>
+    public void DrawLineStrip(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color)
+    {
+        int n = points.Length;
+        if (n < 2 || thickness <= 0f || color.A <= 0f) return;
+        if (_miters.Length < n) _miters = new Vector2[Math.Max(n, _miters.Length * 2)];
+        for (int i = 0; i < n; i++) _miters[i] = Miter(points, i, closed);
+
+        var solid = ToRl(thickness < 1f ? color.WithAlpha(color.A * thickness) : color);
+        var clear = new RlColor(solid.R, solid.G, solid.B, (byte)0);
+        float half = Math.Max(thickness, 1f) / 2f;
+        float core = half - 0.5f;
+        float outer = half + 0.5f;
+        int segments = closed ? n : n - 1;
+        Rlgl.Begin(Triangles);
+        for (int i = 0; i < segments; i++)
+        {
+            int j = (i + 1) % n;
+            var a = points[i];
+            var b = points[j];
+            var ma = _miters[i];
+            var mb = _miters[j];
+            Quad(a + ma * outer, clear, a + ma * core, solid, b + mb * core, solid, b + mb * outer, clear);
+            if (core > 0f) Quad(a + ma * core, solid, a - ma * core, solid, b - mb * core, solid, b + mb * core, solid);
+            Quad(a - ma * core, solid, a - ma * outer, clear, b - mb * outer, clear, b - mb * core, solid);
+        }
+        Rlgl.End();
+    }
+
+    public void DrawCircle(Vector2 center, float radius, Color color)
+    {
+        if (radius <= 0f || color.A <= 0f) return;
+        var solid = ToRl(radius < 0.5f ? color.WithAlpha(color.A * radius * 2f) : color);
+        var clear = new RlColor(solid.R, solid.G, solid.B, (byte)0);
+        float core = Math.Max(radius - 0.5f, 0f);
+        float outer = Math.Max(radius, 0.5f) + 0.5f;
+        int segments = Math.Clamp((int)(radius * 1.5f), 12, 180);
+        float step = MathF.Tau / segments;
+        var previous = new Vector2(1f, 0f);
+        Rlgl.Begin(Triangles);
+        for (int i = 1; i <= segments; i++)
+        {
+            var next = new Vector2(MathF.Cos(i * step), MathF.Sin(i * step));
+            if (core > 0f)
+            {
+                Vertex(center, solid);
+                Vertex(center + next * core, solid);
+                Vertex(center + previous * core, solid);
+            }
+            Quad(center + previous * core, solid, center + next * core, solid, center + next * outer, clear, center + previous * outer, clear);
+            previous = next;
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>The offset of a strip's edge at a point for a half width of 1: along the mitre of its two segments.</summary>
+    private static Vector2 Miter(ReadOnlySpan<Vector2> points, int i, bool closed)
+    {
+        int n = points.Length;
+        bool hasPrev = closed || i > 0;
+        bool hasNext = closed || i < n - 1;
+        var inDir = hasPrev ? Direction(points[(i + n - 1) % n], points[i]) : Vector2.Zero;
+        var outDir = hasNext ? Direction(points[i], points[(i + 1) % n]) : inDir;
+        if (!hasPrev) inDir = outDir;
+        var normalIn = new Vector2(-inDir.Y, inDir.X);
+        var normalOut = new Vector2(-outDir.Y, outDir.X);
+        var miter = normalIn + normalOut;
+        float length = miter.Length();
+        if (length < 1e-4f) return normalOut;
+        miter /= length;
+        float cos = Vector2.Dot(miter, normalOut);
+        return miter * Math.Min(1f / Math.Max(cos, 1e-4f), 2f);
+    }
+
+    private static Vector2 Direction(Vector2 from, Vector2 to)
+    {
+        var d = to - from;
+        float length = d.Length();
+        return length <= 0f ? Vector2.UnitX : d / length;
+    }
+
+    private static void Quad(Vector2 a, RlColor ca, Vector2 b, RlColor cb, Vector2 c, RlColor cc, Vector2 d, RlColor cd)
+    {
+        Vertex(a, ca);
+        Vertex(b, cb);
+        Vertex(c, cc);
+        Vertex(a, ca);
+        Vertex(c, cc);
+        Vertex(d, cd);
+    }
+
+    private static void Vertex(Vector2 p, RlColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}

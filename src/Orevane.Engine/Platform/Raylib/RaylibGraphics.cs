@@ -1,0 +1,101 @@
+using System.Numerics;
+using Orevane.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = Orevane.Engine.Rendering.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Orevane.Engine.Platform.Raylib;
+
+/// <summary>
+/// Drawing through raylib into an off-screen render texture the size of the game's 9:16 drawing area; the
+/// platform shows it letterboxed in the window. Textures and fonts it loads are unloaded when they are disposed
+/// or, at the latest, when this is disposed. A negative source width or height mirrors a texture.
+/// </summary>
+public sealed partial class RaylibGraphics : IGraphics, IDisposable
+{
+    private readonly Log _log;
+    private readonly HashSet<Texture> _textures = new();
+    private bool _disposed;
+
+    internal RaylibGraphics(Log log)
+    {
+        _log = log;
+        // 2D drawing mirrors freely (flips, negative scales); culling would drop mirrored triangles.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public unsafe Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs at least one pixel.");
+        if (rgba.Length != width * height * 4) throw new ArgumentException("The pixel buffer does not match the size.", nameof(rgba));
+        Texture2D native;
+        fixed (byte* pixels = rgba)
+        {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            native = LoadTextureFromImage(image);
+        }
+        if (native.Id == 0) throw new InvalidOperationException($"The graphics device refused a {width}x{height} texture.");
+        SetTextureFilter(native, TextureFilter.Bilinear);
+        SetTextureWrap(native, TextureWrap.Clamp);
+        var texture = new Texture(width, height, native, ReleaseTexture);
+        _textures.Add(texture);
+        return texture;
+    }
+
+    public void DrawTexture(Texture texture, RectF source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
+    {
+        if (texture.Native is not Texture2D native || texture.IsDisposed) return;
+        DrawTexturePro(native, ToRectangle(source), new Rectangle(position.X, position.Y, size.X, size.Y), origin, rotation, ToRl(tint));
+    }
+
+    public void DrawNinePatch(Texture texture, RectF source, float left, float top, float right, float bottom, RectF destination, Color tint)
+    {
+        if (texture.Native is not Texture2D native || texture.IsDisposed) return;
+        var info = new NPatchInfo
+        {
+            Source = ToRectangle(source),
+            Left = (int)left,
+            Top = (int)top,
+            Right = (int)right,
+            Bottom = (int)bottom,
+            Layout = NPatchLayout.NinePatch,
+        };
+        DrawTextureNPatch(native, info, ToRectangle(destination), Vector2.Zero, 0f, ToRl(tint));
+    }
+
+    public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color) =>
+        DrawRectanglePro(new Rectangle(position.X, position.Y, size.X, size.Y), origin, rotation, ToRl(color));
+
+    public void DrawTriangles(ReadOnlySpan<Vector2> vertices, Color color)
+    {
+        var c = ToRl(color);
+        for (int i = 0; i + 2 < vertices.Length; i += 3) DrawTriangle(vertices[i], vertices[i + 1], vertices[i + 2], c);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        foreach (var texture in _textures.ToArray()) texture.Dispose();
+        _textures.Clear();
+        UnloadFonts();
+        UnloadTarget();
+        _disposed = true;
+    }
+
+    private static RlColor ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private static Rectangle ToRectangle(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private void ReleaseTexture(Texture texture)
+    {
+        // After dispose the window's context is gone; only textures still tracked are unloaded.
+        if (!_textures.Remove(texture)) return;
+        if (texture.Native is Texture2D native) UnloadTexture(native);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Orevane.Engine.Platform.Raylib;
+
+/// <summary>Mouse and keys, with the pointer mapped from window pixels into the drawing area's pixels.</summary>
+public sealed partial class RaylibPlatform
+{
+    /// <summary>Key names as the game asks for them: the key's name ("Escape", "F1", "A"), digits as "0" … "9".</summary>
+    private static readonly Dictionary<int, string> KeyNames = BuildKeyNames();
+
+    private void ReadInput(InputFrame input)
+    {
+        var viewport = _graphics.Viewport;
+        var mouse = GetMousePosition();
+        var local = mouse - viewport.Min;
+        input.PointerPosition = viewport.Width > 0f ? local * (_graphics.Width / viewport.Width) : local;
+        input.PointerInside = IsCursorOnScreen() && viewport.Contains(mouse);
+        input.PrimaryHeld = IsMouseButtonDown(MouseButton.Left);
+        input.PrimaryPressed = IsMouseButtonPressed(MouseButton.Left);
+        input.PrimaryReleased = IsMouseButtonReleased(MouseButton.Left);
+        input.Wheel = GetMouseWheelMove();
+        for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed())
+        {
+            if (KeyNames.TryGetValue(key, out var name)) input.KeysPressed.Add(name);
+        }
+    }
+
+    private static Dictionary<int, string> BuildKeyNames()
+    {
+        var names = new Dictionary<int, string>();
+        foreach (var key in Enum.GetValues<KeyboardKey>())
+        {
+            if (key == KeyboardKey.Null) continue;
+            int code = (int)key;
+            names[code] = code is >= (int)KeyboardKey.Zero and <= (int)KeyboardKey.Nine
+                ? ((char)('0' + code - (int)KeyboardKey.Zero)).ToString()
+                : key.ToString();
+        }
+        return names;
+    }
+}

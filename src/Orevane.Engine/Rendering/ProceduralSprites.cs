@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Orevane.Engine.Rendering;
+
+/// <summary>
+/// The sprites a host draws from code: each <see cref="PixelImage"/> is drawn and uploaded once, then its sprite is
+/// handed out by key. Owns the textures and frees them on dispose.
+/// </summary>
+public sealed class ProceduralSprites : IDisposable
+{
+    private static readonly ConditionalWeakTable<GameHost, ProceduralSprites> PerHost = new();
+
+    private readonly IGraphics _graphics;
+    private readonly GameHost? _host;
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly List<Texture> _textures = new();
+    private bool _disposed;
+
+    public ProceduralSprites(IGraphics graphics)
+        : this(graphics, null)
+    {
+    }
+
+    private ProceduralSprites(IGraphics graphics, GameHost? host)
+    {
+        _graphics = graphics;
+        _host = host;
+    }
+
+    /// <summary>The cache of a host, made on first use.</summary>
+    public static ProceduralSprites Of(GameHost host) => PerHost.GetValue(host, h => new ProceduralSprites(h.Graphics, h));
+
+    /// <summary>Number of sprites made so far.</summary>
+    public int Count => _sprites.Count;
+
+    /// <summary>A white disc fading smoothly to transparent at its rim, one world unit across (particles, glows).</summary>
+    public Sprite SoftCircle => Get("engine/soft-circle", static () =>
+    {
+        var image = new PixelImage(64, 64);
+        image.FillCircle(image.Center, 16f, Color.White, softness: 32f);
+        return image;
+    }, pixelsPerUnit: 64f);
+
+    /// <summary>A white anti-aliased disc one world unit across.</summary>
+    public Sprite Circle => Get("engine/circle", static () =>
+    {
+        var image = new PixelImage(64, 64);
+        image.FillCircle(image.Center, 31.5f, Color.White);
+        return image;
+    }, pixelsPerUnit: 64f);
+
+    /// <summary>A white square one world unit across.</summary>
+    public Sprite Square => Get("engine/square", static () =>
+    {
+        var image = new PixelImage(8, 8);
+        image.Clear(Color.White);
+        return image;
+    }, pixelsPerUnit: 8f);
+
+    /// <summary>The sprite made under <paramref name="key"/>, drawing it with <paramref name="draw"/> the first time.</summary>
+    public Sprite Get(string key, Func<PixelImage> draw, Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default)
+    {
+        if (_sprites.TryGetValue(key, out var sprite)) return sprite;
+        return Add(key, draw(), pivot, pixelsPerUnit, border);
+    }
+
+    public bool TryGet(string key, out Sprite sprite) => _sprites.TryGetValue(key, out sprite!);
+
+    /// <summary>Uploads <paramref name="image"/> as the sprite of a new key.</summary>
+    public Sprite Add(string key, PixelImage image, Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_sprites.ContainsKey(key)) throw new InvalidOperationException($"A sprite named '{key}' exists already.");
+        if (pixelsPerUnit <= 0f) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "Pixels per unit must be positive.");
+        var texture = CreateTexture(image);
+        var sprite = new Sprite(texture, null, pivot, pixelsPerUnit, border);
+        _sprites.Add(key, sprite);
+        return sprite;
+    }
+
+    /// <summary>Uploads an image as a texture owned by this cache (for atlases cut into several sprites).</summary>
+    public Texture CreateTexture(PixelImage image)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var texture = _graphics.CreateTexture(image.Width, image.Height, image.ToRgba());
+        _textures.Add(texture);
+        return texture;
+    }
+
+    /// <summary>
+    /// A rounded panel as a nine-patch: <paramref name="fill"/> inside, an optional border of
+    /// <paramref name="borderWidth"/> pixels; corners stay <paramref name="cornerRadius"/> pixels at any size.
+    /// </summary>
+    public Sprite RoundedPanel(int cornerRadius, Color fill, Color borderColor = default, float borderWidth = 0f)
+    {
+        cornerRadius = Math.Clamp(cornerRadius, 1, 256);
+        var key = string.Create(CultureInfo.InvariantCulture,
+            $"engine/panel/{cornerRadius}/{fill}/{borderColor}/{borderWidth}");
+        if (_sprites.TryGetValue(key, out var cached)) return cached;
+        int edge = cornerRadius + 2;
+        int size = edge * 2 + 2;
+        var image = new PixelImage(size, size);
+        var rect = new RectF(0, 0, size, size);
+        image.FillRoundedRect(rect, cornerRadius, fill);
+        if (borderWidth > 0f) image.StrokeRoundedRect(rect, cornerRadius, borderWidth, borderColor);
+        return Add(key, image, border: new Vector4(edge));
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var t in _textures) t.Dispose();
+        _textures.Clear();
+        _sprites.Clear();
+        if (_host is not null) PerHost.Remove(_host);
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Orevane.Engine.Rendering;
+using Orevane.Engine.Scene;
+using static Orevane.Engine.Platform.Headless.HeadlessGraphics;
+
+namespace Orevane.Engine.Tests.Rendering;
+
+public sealed class WorldRenderingTests : IDisposable
+{
+    private readonly TestHost _t = new();
+    private readonly Camera _camera;
+
+    public WorldRenderingTests()
+    {
+        // 540 x 960 pixels over a half height of 5: 96 pixels a unit, world (0, 0) at pixel (270, 480).
+        _camera = new SceneObject(_t.Host, "Camera").AddComponent<Camera>();
+        _camera.OrthographicSize = 5f;
+    }
+
+    public void Dispose() => _t.Dispose();
+
+    private IReadOnlyList<DrawRecord> Draws => _t.Platform.Recorder.LastFrameDraws;
+
+    private Sprite MakeSprite(int width, int height, Vector2 pivot) =>
+        new(_t.Host.Graphics.CreateTexture(width, height, new byte[width * height * 4]), pivot: pivot, pixelsPerUnit: 100f);
+
+    [Fact]
+    public void Sprite_is_placed_sized_turned_and_mirrored_in_screen_pixels()
+    {
+        var parent = new SceneObject(_t.Host, "parent");
+        parent.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        parent.Transform.LocalScale = new Vector3(2f, 3f, 1f);
+        var obj = new SceneObject(_t.Host, "sprite", parent);
+        obj.Transform.LocalPosition = new Vector3(0f, 2f / 3f, 0f);
+        obj.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = MakeSprite(100, 50, new Vector2(0.25f, 1f));
+        renderer.Color = Color.Red;
+
+        _t.Host.RunFrame();
+        var d = Assert.Single(Draws);
+        Assert.Equal(DrawKind.Texture, d.Kind);
+        AssertNear(new Vector2(366f, 288f), d.Position);
+        AssertNear(new Vector2(192f, 144f), d.Size);
+        AssertNear(new Vector2(48f, 144f), d.Origin);
+        Assert.Equal(-30f, d.Rotation, 3);
+        Assert.Equal(new RectF(0, 0, 100, 50), d.Source);
+        Assert.Equal(Color.Red, d.Color);
+
+        renderer.FlipX = true;
+        _t.Host.RunFrame();
+        AssertNear(new Vector2(144f, 144f), Draws[0].Origin);
+        Assert.Equal(-100f, Draws[0].Source.Width);
+
+        // A negative scale mirrors too, so it cancels the flip.
+        obj.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        _t.Host.RunFrame();
+        AssertNear(new Vector2(48f, 144f), Draws[0].Origin);
+        Assert.Equal(100f, Draws[0].Source.Width);
+        AssertNear(new Vector2(192f, 144f), Draws[0].Size);
+    }
+
+    [Fact]
+    public void World_renderers_draw_by_sorting_layer_then_order_then_age()
+    {
+        var sprite = MakeSprite(10, 10, new Vector2(0.5f));
+        SpriteRenderer Add(string name, int layer, int order, Color color)
+        {
+            var r = new SceneObject(_t.Host, name).AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.SortingLayer = layer;
+            r.SortingOrder = order;
+            r.Color = color;
+            return r;
+        }
+        var a = Add("a", 1, 0, Color.Red);
+        Add("b", 0, 5, Color.Green);
+        Add("c", 0, 5, Color.Blue);
+        Add("d", 0, -1, Color.Yellow);
+
+        _t.Host.RunFrame();
+        Assert.Equal([Color.Yellow, Color.Green, Color.Blue, Color.Red], Draws.Select(x => x.Color));
+
+        a.SortingLayer = -1;
+        _t.Host.RunFrame();
+        Assert.Equal([Color.Red, Color.Yellow, Color.Green, Color.Blue], Draws.Select(x => x.Color));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Camera_maps_world_to_screen_and_back(int width, int height)
+    {
+        _t.Platform.Recorder.Width = width;
+        _t.Platform.Recorder.Height = height;
+        _camera.Transform.Position = new Vector3(3f, -2f, -10f);
+        _camera.OrthographicSize = 7f;
+
+        Assert.Equal(height / 14f, _camera.PixelsPerUnit, 4);
+        AssertNear(new Vector2(width / 2f, height / 2f), _camera.WorldToScreenPoint(new Vector3(3f, -2f, 0f)));
+        AssertNear(new Vector2(width / 2f, 0f), _camera.WorldToScreenPoint(new Vector3(3f, 5f, 0f)));
+        foreach (var p in new[] { new Vector3(0f, 0f, -10f), new Vector3(-4.5f, 9.25f, -10f), new Vector3(12f, -30f, -10f) })
+        {
+            var back = _camera.ScreenToWorldPoint(_camera.WorldToScreenPoint(p));
+            Assert.Equal(p.X, back.X, 3);
+            Assert.Equal(p.Y, back.Y, 3);
+        }
+    }
+
+    [Fact]
+    public void World_text_is_sized_by_the_camera_and_aligned_on_its_object()
+    {
+        var obj = new SceneObject(_t.Host, "damage");
+        obj.Transform.LocalPosition = new Vector3(-1f, 1f, 0f);
+        var text = obj.AddComponent<TextRenderer>();
+        text.Font = new Font("Fonts/Any.ttf");
+        text.Text = "125";
+        text.Size = 0.5f;
+        text.Alignment = TextAlignment.Right;
+
+        _t.Host.RunFrame();
+        var d = Assert.Single(Draws);
+        Assert.Equal("125", d.Text);
+        Assert.Equal(48f, d.Size.X, 3);
+        AssertNear(new Vector2(174f, 384f), d.Position);
+        // The stand-in metric makes "125" at 48 pixels 72 wide and 48 high.
+        AssertNear(new Vector2(72f, 24f), d.Origin);
+    }
+
+    [Fact]
+    public void Polygon_fill_covers_its_area_in_pixels_and_outlines_its_points()
+    {
+        var obj = new SceneObject(_t.Host, "state");
+        var polygon = obj.AddComponent<PolygonRenderer>();
+        polygon.SetPoints([new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2)]);
+        polygon.OutlineWidth = 2f;
+        polygon.OutlineWidthInPixels = true;
+
+        _t.Host.RunFrame();
+        var recorder = _t.Platform.Recorder;
+        var fill = Draws.Single(x => x.Kind == DrawKind.Triangles);
+        float area = 0f;
+        for (int i = 0; i < fill.VertexCount; i += 3)
+        {
+            var a = recorder.LastFrameVertices[fill.FirstVertex + i];
+            var b = recorder.LastFrameVertices[fill.FirstVertex + i + 1];
+            var c = recorder.LastFrameVertices[fill.FirstVertex + i + 2];
+            area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) / 2f;
+        }
+        Assert.Equal(3f * 96f * 96f, area, 0);
+        var outline = Draws.Single(x => x.Kind == DrawKind.LineStrip);
+        Assert.Equal(7, outline.VertexCount);
+        Assert.Equal(2f, outline.Size.X);
+        AssertNear(new Vector2(270f + 192f, 480f - 96f), recorder.LastFrameVertices[outline.FirstVertex + 2]);
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual)
+    {
+        Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
+    }
+}
