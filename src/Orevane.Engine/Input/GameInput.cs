@@ -8,6 +8,8 @@ public sealed class GameInput
 {
     private InputFrame _frame = new();
     private Vector2 _lastPosition;
+    private bool _endPending;
+    private bool _endNow;
 
     /// <summary>Pointer position in screen pixels of the drawing area (origin top left, y down).</summary>
     public Vector2 PointerPosition => _frame.PointerPosition;
@@ -34,14 +36,17 @@ public sealed class GameInput
 
     public bool GetKeyDown(string key) => Enabled && _frame.KeysPressed.Contains(key);
 
-    /// <summary>One finger while the primary button is down or was released this frame, else none.</summary>
-    public int TouchCount => Enabled && (_frame.PrimaryHeld || _frame.PrimaryPressed || _frame.PrimaryReleased) ? 1 : 0;
+    /// <summary>
+    /// One finger while the primary button is down or was released this frame, else none. A press and release within
+    /// one frame shows as a touch that begins in that frame and ends in the next, so every touch has its end.
+    /// </summary>
+    public int TouchCount => Enabled && (_frame.PrimaryHeld || _frame.PrimaryPressed || _frame.PrimaryReleased || _endNow) ? 1 : 0;
 
     public Touch GetTouch(int index)
     {
         if (index != 0 || TouchCount == 0) throw new ArgumentOutOfRangeException(nameof(index));
         var phase = _frame.PrimaryPressed ? TouchPhase.Began
-            : _frame.PrimaryReleased ? TouchPhase.Ended
+            : _frame.PrimaryReleased || _endNow ? TouchPhase.Ended
             : PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
         return new Touch(0, _frame.PointerPosition, PointerDelta, phase);
     }
@@ -51,5 +56,7 @@ public sealed class GameInput
         PointerDelta = frame.PointerPosition - _lastPosition;
         _lastPosition = frame.PointerPosition;
         _frame = frame;
+        _endNow = _endPending && !frame.PrimaryPressed;
+        _endPending = frame.PrimaryPressed && frame.PrimaryReleased && !frame.PrimaryHeld;
     }
 }

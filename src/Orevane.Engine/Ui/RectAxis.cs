@@ -1,0 +1,7 @@
+namespace Orevane.Engine.Ui;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}
