@@ -1,10 +1,91 @@
+using System.Runtime.InteropServices;
+using Orevane.Engine;
+using Orevane.Engine.Platform;
+using Orevane.Engine.Platform.Headless;
+using Orevane.Engine.Platform.Raylib;
+using Orevane.Engine.Random;
+using Orevane.Engine.Storage;
+
 namespace Orevane;
 
+/// <summary>The game's entry: reads the command line, makes the backend and runs the frames.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
+        CommandLine options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"Orevane: {e.Message}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        return Run(options);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames, then the closing sequence; the digest covers headless frames only.</summary>
+    public static FrameDigest RunFrames(GameHost host, int frames)
+    {
+        var digest = new FrameDigest();
+        for (int i = 0; i < frames && !host.QuitRequested; i++)
+        {
+            host.RunFrame();
+            if (host.Platform is HeadlessPlatform headless) digest.Add(headless.Recorder);
+        }
+        host.Shutdown();
+        return digest;
+    }
+
+    private static int Run(CommandLine options)
+    {
+        var paths = AppPaths.Resolve(options.DataDir);
+        var log = new Log();
+        log.OpenFile(paths.PersistentDataPath);
+        IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(log);
+        using var host = new GameHost(platform, new GameHostOptions
+        {
+            Paths = paths,
+            Log = log,
+            Random = options.Seed is int seed ? new SeededRandom(seed) : null,
+        });
+        // A logout or kill asks politely first: run the closing sequence so nothing unsaved is lost.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+        {
+            signal.Cancel = true;
+            host.Quit();
+        });
+        GameScenes.Register(host);
+        host.Scenes.LoadImmediately(GameScenes.First);
+
+        if (options.Frames is not int frames)
+        {
+            host.Run();
+            return 0;
+        }
+
+        var digest = RunFrames(host, frames);
+        if (options.Screenshot is { } file)
+        {
+            if (!platform.SaveScreenshot(Path.GetFullPath(file)))
+            {
+                Console.Error.WriteLine($"Orevane: could not save the screenshot to '{file}'");
+                return 1;
+            }
+            Console.WriteLine($"Saved {host.Time.FrameCount} frames' last image to {file}");
+        }
+        else
+        {
+            Console.WriteLine($"Ran {host.Time.FrameCount} frames; frame digest {digest}");
+        }
         return 0;
     }
 }

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Orevane.Engine.Platform.Raylib;
+using Orevane.Engine.Rendering;
+
+namespace Orevane.Tests.Smoke;
+
+/// <summary>Opens the real window in a child process (a window per process is all raylib allows), saves a screenshot and looks at it.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orevane-smoke-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    [SkippableFact]
+    public void The_window_draws_the_first_scene()
+    {
+        Skip.IfNot(RaylibPlatform.CanOpenWindow(out var reason), $"No display to open the game window on ({reason}); run under a virtual display, as .ci/run does.");
+        Directory.CreateDirectory(_folder);
+        var shot = Path.Combine(_folder, "shot.png");
+
+        var (code, output) = RunGame("--screenshot", shot, "--frames", "30", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(code == 0, $"The game exited with {code}:\n{output}");
+        var image = ImageFile.Read(shot);
+        Assert.NotNull(image);
+        Assert.Equal(540, image.Width);
+        Assert.Equal(960, image.Height);
+        Assert.True(DistinctColours(image) > 50, "The screenshot is nearly one colour: nothing was drawn.");
+    }
+
+    private static int DistinctColours(PixelImage image)
+    {
+        var seen = new HashSet<Color>();
+        for (int y = 0; y < image.Height; y += 4)
+        {
+            for (int x = 0; x < image.Width; x += 4) seen.Add(image.GetPixel(x, y));
+        }
+        return seen.Count;
+    }
+
+    private static (int Code, string Output) RunGame(params string[] args)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Orevane.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(game);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "The game did not exit within two minutes.");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
