@@ -1,0 +1,7 @@
+namespace Orevane.Core;
+
+/// <summary>A configuration asset holding one flag.</summary>
+public sealed class BoolValueAsset
+{
+    public bool Value { get; set; }
+}
