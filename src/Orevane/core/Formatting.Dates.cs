@@ -1,0 +1,27 @@
+using System.Globalization;
+using Orevane.Engine.Storage;
+
+namespace Orevane.Core;
+
+public static partial class Formatting
+{
+    /// <summary>The universal sortable pattern: "2026-01-31 18:05:09Z".</summary>
+    private const string DatePattern = "u";
+
+    /// <summary>Stores the date as text in the universal sortable pattern, without converting it (callers pass UTC).</summary>
+    public static void SetDateTime(this Prefs prefs, string key, DateTime value) =>
+        prefs.SetString(key, value.ToString(DatePattern, CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// The stored date, as UTC; <paramref name="defaultValue"/> when the key is absent, and also when its text is not
+    /// a date in the pattern, since an unreadable stored value reads as its default.
+    /// </summary>
+    public static DateTime GetDateTime(this Prefs prefs, string key, DateTime defaultValue)
+    {
+        if (!prefs.HasKey(key)) return defaultValue;
+        return DateTime.TryParseExact(prefs.GetString(key), DatePattern, CultureInfo.InvariantCulture,
+            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date)
+            ? date
+            : defaultValue;
+    }
+}

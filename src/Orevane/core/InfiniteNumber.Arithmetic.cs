@@ -1,0 +1,77 @@
+namespace Orevane.Core;
+
+public partial struct InfiniteNumber
+{
+    /// <summary>
+    /// Adds at the larger magnitude. An operand two or more magnitudes below the other is dropped and the larger one
+    /// returned as it is; one magnitude below, its mantissa is divided by 1000 first.
+    /// </summary>
+    public static InfiniteNumber operator +(InfiniteNumber lhs, InfiniteNumber rhs)
+    {
+        int gap = lhs.Magnitude - rhs.Magnitude;
+        return gap switch
+        {
+            0 => ApplyFormatting(new InfiniteNumber(lhs.Value + rhs.Value, lhs.Magnitude)),
+            1 => ApplyFormatting(new InfiniteNumber(lhs.Value + rhs.Value / 1000, lhs.Magnitude)),
+            -1 => ApplyFormatting(new InfiniteNumber(rhs.Value + lhs.Value / 1000, rhs.Magnitude)),
+            > 1 => lhs,
+            _ => rhs,
+        };
+    }
+
+    /// <summary>
+    /// Subtracts. At equal magnitudes the difference is not normalised (a zero difference is <see cref="Zero"/>);
+    /// two or more magnitudes apart the smaller operand is dropped; one apart, the larger is rewritten one magnitude lower.
+    /// </summary>
+    public static InfiniteNumber operator -(InfiniteNumber lhs, InfiniteNumber rhs)
+    {
+        int gap = lhs.Magnitude - rhs.Magnitude;
+        switch (gap)
+        {
+            case 0:
+                return SubtractAtEqualMagnitude(lhs, rhs);
+            case -1:
+                return SubtractFromLarger(lhs, rhs);
+            case 1:
+                var reversed = SubtractFromLarger(rhs, lhs);
+                // 0 - v negates like -v except that a zero stays a plain zero instead of a negative one.
+                return new InfiniteNumber(0.0 - reversed.Value, reversed.Magnitude);
+            case > 1:
+                return lhs;
+            default:
+                return new InfiniteNumber(0.0 - rhs.Value, rhs.Magnitude);
+        }
+    }
+
+    public static InfiniteNumber operator *(InfiniteNumber lhs, InfiniteNumber rhs)
+    {
+        double x = lhs.Value * rhs.Value;
+        return x == 0 ? Zero : ApplyFormatting(new InfiniteNumber(x, lhs.Magnitude + rhs.Magnitude));
+    }
+
+    public static InfiniteNumber operator *(InfiniteNumber lhs, double rhs)
+    {
+        double x = lhs.Value * rhs;
+        return x == 0 ? Zero : ApplyFormatting(new InfiniteNumber(x, lhs.Magnitude));
+    }
+
+    /// <summary>Divides the mantissas and subtracts the magnitudes; a quotient below magnitude 0 becomes <see cref="Zero"/>.</summary>
+    public static InfiniteNumber operator /(InfiniteNumber lhs, InfiniteNumber rhs) =>
+        ApplyFormatting(new InfiniteNumber(lhs.Value / rhs.Value, lhs.Magnitude - rhs.Magnitude));
+
+    public static InfiniteNumber operator /(InfiniteNumber lhs, double rhs) =>
+        ApplyFormatting(new InfiniteNumber(lhs.Value / rhs, lhs.Magnitude));
+
+    private static InfiniteNumber SubtractAtEqualMagnitude(InfiniteNumber lhs, InfiniteNumber rhs)
+    {
+        double d = lhs.Value - rhs.Value;
+        return d == 0 ? Zero : new InfiniteNumber(d, lhs.Magnitude);
+    }
+
+    /// <summary>lhs − rhs where rhs is exactly one magnitude above lhs.</summary>
+    private static InfiniteNumber SubtractFromLarger(InfiniteNumber lhs, InfiniteNumber rhs)
+    {
+        var lowered = new InfiniteNumber(rhs.Value * 1000, rhs.Magnitude - 1);
+        return ApplyFormatting(SubtractAtEqualMagnitude(lhs, lowered));
+    }
+}

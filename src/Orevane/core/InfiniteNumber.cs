@@ -1,0 +1,94 @@
+namespace Orevane.Core;
+
+/// <summary>
+/// A big number: the mantissa <see cref="Value"/> times 1000 to the power <see cref="Magnitude"/>. Every amount of
+/// the game that can grow without bound is one. Its rules are exact on the representation, not on the number:
+/// the normal form is not canonical, and equality and ordering compare the two fields.
+/// </summary>
+public partial struct InfiniteNumber : IEquatable<InfiniteNumber>
+{
+    public static readonly InfiniteNumber One = new(1, 0);
+
+    public static readonly InfiniteNumber Zero = new(0, 0);
+
+    private static readonly string[] s_indexToMagnitude = ["", "K", "M", "B", "T"];
+
+    /// <summary>Builds the number <paramref name="value"/> and normalises it.</summary>
+    public InfiniteNumber(double value)
+    {
+        this = ApplyFormatting(new InfiniteNumber(value, 0));
+    }
+
+    /// <summary>Builds the number from its stored form and normalises it.</summary>
+    public InfiniteNumber(SavingObject savingObject)
+    {
+        this = ApplyFormatting(new InfiniteNumber(savingObject.Value, savingObject.Magnitude));
+    }
+
+    /// <summary>Builds the number from both fields as given, without normalising.</summary>
+    public InfiniteNumber(double value, int magnitude)
+    {
+        Value = value;
+        Magnitude = magnitude;
+    }
+
+    /// <summary>The suffixes of magnitudes 0 to 4: none, "K", "M", "B", "T".</summary>
+    public static IReadOnlyList<string> IndexToMagnitude { get; } = Array.AsReadOnly(s_indexToMagnitude);
+
+    /// <summary>The mantissa.</summary>
+    public double Value { get; set; }
+
+    /// <summary>The power of one thousand.</summary>
+    public int Magnitude { get; set; }
+
+    /// <summary>The stored form with both fields as they are.</summary>
+    public readonly SavingObject ToSavingObject => new(Value, Magnitude);
+
+    /// <summary>
+    /// The normalising step: while the mantissa is 1000 or more in absolute value it is divided by 1000 and the
+    /// magnitude raised; a magnitude below 0 then gives <see cref="Zero"/>. A mantissa below 1 is never scaled up.
+    /// </summary>
+    public static InfiniteNumber ApplyFormatting(InfiniteNumber infiniteNumber)
+    {
+        double value = infiniteNumber.Value;
+        int magnitude = infiniteNumber.Magnitude;
+        while (value >= 1000 || value <= -1000)
+        {
+            // An infinite mantissa stays infinite under division; stop rather than spin.
+            if (double.IsInfinity(value)) break;
+            value /= 1000;
+            magnitude++;
+        }
+        return magnitude < 0 ? Zero : new InfiniteNumber(value, magnitude);
+    }
+
+    public static bool operator ==(InfiniteNumber left, InfiniteNumber right) =>
+        left.Value == right.Value && left.Magnitude == right.Magnitude;
+
+    public static bool operator !=(InfiniteNumber left, InfiniteNumber right) => !(left == right);
+
+    /// <summary>The larger magnitude is greater whatever the mantissas; equal magnitudes compare mantissas.</summary>
+    public static bool operator >(InfiniteNumber left, InfiniteNumber right) =>
+        left.Magnitude != right.Magnitude ? left.Magnitude > right.Magnitude : left.Value > right.Value;
+
+    public static bool operator <(InfiniteNumber left, InfiniteNumber right) =>
+        left.Magnitude != right.Magnitude ? left.Magnitude < right.Magnitude : left.Value < right.Value;
+
+    public static bool operator >=(InfiniteNumber left, InfiniteNumber right) => left == right || left > right;
+
+    public static bool operator <=(InfiniteNumber left, InfiniteNumber right) => left == right || left < right;
+
+    public readonly bool Equals(InfiniteNumber other) => this == other;
+
+    public override readonly bool Equals(object? obj) => obj is InfiniteNumber other && this == other;
+
+    public override readonly int GetHashCode() => Value.GetHashCode() ^ Magnitude.GetHashCode();
+
+    /// <summary>The stored form of a big number, as save files hold it.</summary>
+    public struct SavingObject(double value, int magnitude)
+    {
+        public double Value = value;
+
+        public int Magnitude = magnitude;
+    }
+}

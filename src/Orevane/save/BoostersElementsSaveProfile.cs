@@ -1,0 +1,16 @@
+using Orevane.Economy.Boosters;
+using Orevane.Engine;
+using Orevane.Engine.Storage;
+
+namespace Orevane.Save;
+
+/// <summary>The count of each booster, one file per booster kind in the shared save folder; 0 until first saved.</summary>
+public sealed class BoostersElementsSaveProfile(AppPaths paths, Log log) : FileStorage<BoosterElementsType>(paths, log)
+{
+    protected override string _path => Path.Combine(Paths.PersistentDataPath, SaveFolder.Name);
+
+    public int GetCount(BoosterElementsType type) => LoadDefault(type, 0);
+
+    /// <summary>Stores the count and writes it at once.</summary>
+    public void SetCount(BoosterElementsType type, int count) => Set(type, count, true);
+}

@@ -1,0 +1,201 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Orevane.Engine;
+using Orevane.Engine.Storage;
+
+namespace Orevane.Save;
+
+/// <summary>
+/// A typed, keyed store: every member of <typeparamref name="T"/> (valued 0 … N−1 in declaration order) is one
+/// file in <see cref="_path"/>, named after the member, holding the key's value as compact JSON. A key is read from
+/// its file once and cached; a write replaces the file atomically, so a crash leaves the old or the new value.
+/// Unreadable files read as the default; write and folder failures go to the error log and the game goes on.
+/// </summary>
+public abstract class FileStorage<T> where T : struct, Enum
+{
+    private static readonly string[] s_keyNames = KeyNames();
+
+    private readonly List<Variable?> _values;
+    private bool _noSave;
+
+    /// <summary>Creates the store with every key empty, and its folder when it is missing.</summary>
+    protected FileStorage(AppPaths paths, Log log)
+    {
+        Paths = paths;
+        Log = log;
+        _values = new List<Variable?>(new Variable?[s_keyNames.Length]);
+        // The store's own folder is made here so that a first start has it before any key is written.
+        try
+        {
+            Directory.CreateDirectory(_path);
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            Log.Error($"Cannot create the save folder {_path}: {e.Message}");
+        }
+    }
+
+    /// <summary>The file-name suffix: ".txt" inside an editor, none on a device (which the desktop is).</summary>
+    public string Prefix { get; init; } = "";
+
+    protected AppPaths Paths { get; }
+
+    protected Log Log { get; }
+
+    /// <summary>The folder of the save files; the persistent data folder unless a profile says otherwise.</summary>
+    protected virtual string _path => Paths.PersistentDataPath;
+
+    /// <summary>The key's value: cached, else read from its file, else <paramref name="def"/>. Never writes.</summary>
+    public V LoadDefault<V>(T type, V def)
+    {
+        int i = Index(type);
+        var slot = _values[i];
+        if (slot is not null)
+        {
+            if (slot.Value is not null) return (V)slot.Value;
+            slot.Value = def;
+        }
+        try
+        {
+            string file = FilePath(i);
+            if (File.Exists(file))
+            {
+                var parsed = SaveJson.Deserialize<V>(File.ReadAllText(file));
+                if (parsed is not null) _values[i] = new Variable { Value = parsed, Saved = true };
+            }
+            else
+            {
+                _values[i] = new Variable { Value = def, Saved = true };
+            }
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            // An unreadable file reads as the default for this run; the next write of the key replaces it.
+        }
+        _values[i] ??= new Variable { Value = def, Saved = true };
+        return (V)_values[i]!.Value!;
+    }
+
+    /// <summary>Like <see cref="LoadDefault{V}(T, V)"/>, making the default only when the key is neither cached nor stored.</summary>
+    protected V LoadDefaultWith<V>(T type, Func<V> makeDefault) where V : class
+    {
+        var slot = _values[Index(type)];
+        return slot?.Value is V cached ? cached : LoadDefault(type, makeDefault());
+    }
+
+    /// <summary>Stores a value, and writes its file at once when <paramref name="save"/> is true.</summary>
+    public void Set<V>(T type, V val, bool save)
+    {
+        int i = Index(type);
+        var slot = _values[i] ??= new Variable();
+        slot.Value = val;
+        slot.Saved = false;
+        if (save) Write(i, slot);
+    }
+
+    /// <summary>Writes every cached key that has changes waiting.</summary>
+    public void Save()
+    {
+        for (int i = 0; i < _values.Count; i++)
+        {
+            var slot = _values[i];
+            if (slot is { Saved: false }) Write(i, slot);
+        }
+    }
+
+    /// <summary>Allows (true) or forbids (false) writing files.</summary>
+    public void SetSave(bool a) => _noSave = !a;
+
+    /// <summary>True when the key is cached or has a file.</summary>
+    public bool IsExist(T type)
+    {
+        int i = Index(type);
+        return _values[i] is not null || File.Exists(FilePath(i));
+    }
+
+    /// <summary>Deletes the key's file and forgets its cached value.</summary>
+    public void Destroy(T type)
+    {
+        int i = Index(type);
+        try
+        {
+            string file = FilePath(i);
+            if (File.Exists(file)) File.Delete(file);
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            Log.Error($"Cannot delete the save file {GetIndexName(i)}: {e.Message}");
+        }
+        _values[i] = null;
+    }
+
+    /// <summary>
+    /// Deletes every file and subfolder of the save folder, which all profiles share, and forgets this store's
+    /// cached values so that they read as cleared.
+    /// </summary>
+    public void Clear()
+    {
+        try
+        {
+            var folder = new DirectoryInfo(_path);
+            if (folder.Exists)
+            {
+                foreach (var file in folder.GetFiles()) file.Delete();
+                foreach (var sub in folder.GetDirectories()) sub.Delete(recursive: true);
+            }
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            Log.Error($"Cannot clear the save folder {_path}: {e.Message}");
+        }
+        for (int i = 0; i < _values.Count; i++) _values[i] = null;
+    }
+
+    /// <summary>The enumerator name of key <paramref name="i"/>, which is its file name without <see cref="Prefix"/>.</summary>
+    public string GetIndexName(int i) => s_keyNames[i];
+
+    private static int Index(T type) => Unsafe.As<T, int>(ref type);
+
+    private string FilePath(int i) => Path.Combine(_path, s_keyNames[i] + Prefix);
+
+    private void Write(int i, Variable variable)
+    {
+        if (_noSave) return;
+        variable.Saved = true;
+        try
+        {
+            AtomicFile.WriteAllText(FilePath(i), SaveJson.Serialize(variable.Value));
+        }
+        catch (Exception e) when (IsStorageFailure(e) || e is ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Cannot write the save file {GetIndexName(i)}: {e.Message}");
+        }
+    }
+
+    private static bool IsStorageFailure(Exception e) => e is IOException or UnauthorizedAccessException or JsonException;
+
+    private static string[] KeyNames()
+    {
+        if (Enum.GetUnderlyingType(typeof(T)) != typeof(int))
+        {
+            throw new InvalidOperationException($"The keys of a save store are int enumerators; {typeof(T).Name} is not.");
+        }
+        var values = Enum.GetValues<T>();
+        var names = new string[values.Length];
+        for (int i = 0; i < values.Length; i++)
+        {
+            var value = values[i];
+            if (Index(value) != i) throw new InvalidOperationException($"The keys of {typeof(T).Name} must be numbered 0 … {values.Length - 1}.");
+            names[i] = value.ToString();
+        }
+        return names;
+    }
+
+    /// <summary>One cached key: its value and whether it still waits to be written.</summary>
+    private sealed class Variable
+    {
+        public object? Value { get; set; }
+
+        public bool Saved { get; set; }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Collections;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Orevane.Save;
+
+/// <summary>
+/// The JSON of the save files: compact, typed on reading (a number never reads as text or the other way round),
+/// floats in their shortest exact form with ".0" on integral values, big numbers as {"Value":…,"Magnitude":…}.
+/// </summary>
+internal static class SaveJson
+{
+    private static readonly JsonSerializerOptions s_options = new()
+    {
+        WriteIndented = false,
+        IncludeFields = true,
+        RespectNullableAnnotations = true,
+        // Texts are written as they are (only quotes, backslashes and control characters escaped): these files are
+        // never embedded in a web page, and "Ü" should not become "\u00DC".
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters =
+        {
+            new SaveDoubleConverter(),
+            new SaveSingleConverter(),
+            new SavingObjectConverter(),
+            new NonNullStringConverter(),
+            new StrictEnumConverterFactory(),
+        },
+    };
+
+    public static string Serialize(object? value) =>
+        value is null ? "null" : JsonSerializer.Serialize(value, value.GetType(), s_options);
+
+    /// <summary>Reads a value; a list or dictionary with a null in it is malformed, as a hole would break its readers.</summary>
+    public static V? Deserialize<V>(string json)
+    {
+        var value = JsonSerializer.Deserialize<V>(json, s_options);
+        if (value is IList list && list.Contains(null)) throw new JsonException("A saved list holds a null.");
+        if (value is IDictionary dictionary)
+        {
+            foreach (var item in dictionary.Values)
+            {
+                if (item is null) throw new JsonException("A saved dictionary holds a null.");
+            }
+        }
+        return value;
+    }
+}

@@ -1,0 +1,57 @@
+using CsCheck;
+using Orevane.Core;
+
+namespace Orevane.Tests.Core;
+
+public sealed class InfiniteNumberPropertyTests
+{
+    /// <summary>Numbers in normal form, including small mantissas at high magnitudes that the form allows.</summary>
+    private static readonly Gen<InfiniteNumber> Normal =
+        Gen.Select(Gen.Double[-999.999, 999.999], Gen.Int[0, 60], (v, m) => new InfiniteNumber(v, m));
+
+    private static readonly Gen<double> Factor = Gen.Double[-1e6, 1e6].Where(d => Math.Abs(d) > 1e-6);
+
+    private static void AssertNormal(InfiniteNumber n, string operation)
+    {
+        Assert.True(Math.Abs(n.Value) < 1000 && n.Magnitude >= 0, $"{operation} gave ({n.Value}, {n.Magnitude})");
+    }
+
+    [Fact]
+    public void Every_normalising_operation_gives_the_normal_form()
+    {
+        Gen.Select(Gen.Double[-1e300, 1e300], Gen.Int[-40, 400]).Sample((v, m) =>
+        {
+            AssertNormal(new InfiniteNumber(v), "the double constructor");
+            AssertNormal(InfiniteNumber.ApplyFormatting(new InfiniteNumber(v, m)), "normalising");
+            AssertNormal(new InfiniteNumber(new InfiniteNumber.SavingObject(v, m)), "the stored-form constructor");
+        });
+        Gen.Select(Normal, Normal, Factor).Sample((a, b, f) =>
+        {
+            AssertNormal(a + b, $"({a.Value}, {a.Magnitude}) + ({b.Value}, {b.Magnitude})");
+            if (a.Magnitude != b.Magnitude) AssertNormal(a - b, $"({a.Value}, {a.Magnitude}) - ({b.Value}, {b.Magnitude})");
+            AssertNormal(a * b, "number times number");
+            AssertNormal(a * f, "number times double");
+            AssertNormal(a / f, "number over double");
+            if (b.Value != 0) AssertNormal(a / b, "number over number");
+            AssertNormal(a.Floor(), "Floor");
+            AssertNormal(a.Ceil(), "Ceil");
+            AssertNormal(a.Round(), "Round");
+        });
+    }
+
+    [Fact]
+    public void A_number_printed_without_a_suffix_reads_back()
+    {
+        Gen.Select(Gen.Double[-999.999, 999.999], Gen.Int[0, 1], (v, m) => new InfiniteNumber(v, m)).Sample(x =>
+        {
+            string text = x.ToString();
+            if (!text.All(c => char.IsAsciiDigit(c) || c is '.' or '-')) return;
+            var back = text.ToInfiniteNumber();
+            double expected = x.Value * Math.Pow(1000, x.Magnitude);
+            double actual = back.Value * Math.Pow(1000, back.Magnitude);
+            Assert.True(Math.Abs(actual - expected) <= 0.005 + 1e-12 * Math.Abs(expected), $"'{text}' read back as {actual}, not {expected}");
+            // Non-negative amounts also print the same again; "1000" is where rounding reaches the next magnitude.
+            if (x.Value >= 0 && text != "1000") Assert.Equal(text, back.ToString());
+        });
+    }
+}
