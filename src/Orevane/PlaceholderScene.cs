@@ -52,6 +52,7 @@ public static class PlaceholderScene
 
         var taps = cameraObject.AddComponent<PlaceholderTaps>();
         taps.Sparks = sparks;
+        taps.AmbientArea = new RectF(-2.5f, -1f, 5f, 4.5f);
         BuildInterface(host, sprites, taps, slab.Transform);
     }
 

@@ -132,9 +132,10 @@ public sealed partial class ParticleSystem
     }
 
     // xorshift32: cheap and allocation free; the top 24 bits make a float in [0, 1).
+    // Unless seeded, each system takes its seed from its creation order, so the same scene plays the same sparks every run.
     private float NextRandom()
     {
-        uint x = _random;
+        uint x = _random != 0 ? _random : ((uint)Sequence * 2654435761u) | 1u;
         x ^= x << 13;
         x ^= x >> 17;
         x ^= x << 5;

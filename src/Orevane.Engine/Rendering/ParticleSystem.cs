@@ -20,7 +20,6 @@ public sealed partial class ParticleSystem : Renderer
     private float _emitDebt;
     private Sprite? _defaultSprite;
 
-    public ParticleSystem() => _random = (uint)RuntimeHelpers.GetHashCode(this) | 1u;
 
     /// <summary>Starts playing before the first update and whenever the object is enabled again.</summary>
     public bool PlayOnAwake { get; set; } = true;
