@@ -1,10 +1,30 @@
 namespace Orevane.Bench;
 
+/// <summary>Runs the benchmarks named on the command line (all when none is named) and prints their figures.</summary>
 public static class Program
 {
+    private static readonly (string Name, Action<TextWriter> Run)[] Benchmarks =
+    [
+        ("frames", FrameBench.Run),
+        ("lifecycle", LifecycleBench.Run),
+        ("numbers", NumbersBench.Run),
+        ("savewrite", SaveWriteBench.Run),
+    ];
+
     public static int Main(string[] args)
     {
-        _ = args;
+        var unknown = args.Where(a => !Benchmarks.Any(b => b.Name == a)).ToList();
+        if (unknown.Count > 0)
+        {
+            Console.Error.WriteLine($"Unknown benchmark '{unknown[0]}'. Known: {string.Join(", ", Benchmarks.Select(b => b.Name))}.");
+            return 2;
+        }
+        foreach (var (name, run) in Benchmarks)
+        {
+            if (args.Length > 0 && !args.Contains(name)) continue;
+            Console.WriteLine($"== {name}");
+            run(Console.Out);
+        }
         return 0;
     }
 }
