@@ -1,0 +1,37 @@
+namespace Orevane.Economy.Boosters;
+
+/// <summary>The booster kinds; the number is the save key and the iteration order.</summary>
+public enum BoosterElementsType
+{
+    MaxTemperaturePerk = 0,
+    GolemDamagePerk = 1,
+    HeatResistancePerk = 2,
+    SmallCoolerPerk = 3,
+    MiddleCoolerPerk = 4,
+    BigCoolerPerk = 5,
+    MoreAdsCoinPerAd1 = 6,
+    MoreAdsCoinPerAd2 = 7,
+    MoreAdsCoinPerAd3 = 8,
+    MoreCoinPerAd1 = 9,
+    MoreCoinPerAd2 = 10,
+    MoreCoinPerAd3 = 11,
+    SmallDamagePerk = 12,
+    MiddleDamagePerk = 13,
+    BigDamagePerk = 14,
+    TapTapCooler = 15,
+    GoldenGolem = 16,
+    TriggerEffectChance = 17,
+    AdsCoinGenerator = 18,
+    MultiShot = 19,
+    MoreCrystalsPerAd1 = 20,
+    MoreCrystalsPerAd2 = 21,
+    MoreCrystalsPerAd3 = 22,
+    PermanentCoolerBooster = 23,
+    PermanentDamageBooster = 24,
+    PermanentGolemBooster = 25,
+    PermanentCoinBooster = 26,
+    CoolerBooster = 27,
+    DamageBooster = 28,
+    GolemBooster = 29,
+    CoinBooster = 30,
+}

@@ -1,0 +1,7 @@
+namespace Orevane.Economy.Caves;
+
+/// <summary>Every cave, in chain order.</summary>
+public sealed class CaveDataCollection
+{
+    public List<CaveData> Caves { get; set; } = [];
+}
