@@ -37,6 +37,8 @@ public sealed class GameHost : IDisposable
     private readonly InputFrame _inputFrame = new();
     private readonly List<PlatformEvent> _events = new();
     private bool _disposed;
+    private volatile bool _quitRequested;
+    private bool _shutDown;
 
     public GameHost(IPlatform platform, GameHostOptions? options = null)
     {
@@ -104,10 +106,10 @@ public sealed class GameHost : IDisposable
     public bool IsPaused { get; private set; }
 
     /// <summary>Set when the window asked to close or <see cref="Quit"/> was called; the loop ends after this frame.</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => _quitRequested;
 
-    /// <summary>Asks the loop to end after the current frame.</summary>
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asks the loop to end after the current frame; safe to call from a signal handler's thread.</summary>
+    public void Quit() => _quitRequested = true;
 
     /// <summary>Runs frames until the window closes or <see cref="Quit"/> is called, then sends the quit callbacks.</summary>
     public void Run()
@@ -149,16 +151,18 @@ public sealed class GameHost : IDisposable
         Platform.EndFrame();
     }
 
-    /// <summary>The closing sequence of a phone app: pause (if not already), then quit, to every component.</summary>
+    /// <summary>The closing sequence of a phone app, once: pause (if not already), then quit, to every component.</summary>
     public void Shutdown()
     {
+        if (_shutDown) return;
+        _shutDown = true;
         if (!IsPaused)
         {
             IsPaused = true;
             Components.BroadcastPause(true);
         }
         Components.BroadcastQuit();
-        QuitRequested = true;
+        _quitRequested = true;
     }
 
     public void Dispose()
@@ -182,7 +186,7 @@ public sealed class GameHost : IDisposable
                 Components.BroadcastPause(false);
                 break;
             case PlatformEvent.QuitRequested:
-                QuitRequested = true;
+                _quitRequested = true;
                 break;
         }
     }
