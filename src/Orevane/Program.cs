@@ -5,6 +5,7 @@ using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Platform.Raylib;
 using Orevane.Engine.Random;
 using Orevane.Engine.Storage;
+using Orevane.Lifecycle.Config;
 
 namespace Orevane;
 
@@ -50,13 +51,21 @@ public static class Program
         var paths = AppPaths.Resolve(options.DataDir);
         var log = new Log();
         log.OpenFile(paths.PersistentDataPath);
-        IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(log);
-        using var host = new GameHost(platform, new GameHostOptions
+        var hostOptions = new GameHostOptions
         {
             Paths = paths,
             Log = log,
             Random = options.Seed is int seed ? new SeededRandom(seed) : null,
-        });
+        };
+        // The game does not start on broken designer data; the message names the file and the fault.
+        if (!ConfigurationAssets.TryLoad(ConfigurationAssets.FolderIn(hostOptions.AssetsFolder), log, out var assets))
+        {
+            Console.Error.WriteLine("Orevane: the designer data does not load; see the error above.");
+            log.Dispose();
+            return 1;
+        }
+        IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(log);
+        using var host = new GameHost(platform, hostOptions);
         // A logout or kill asks politely first: run the closing sequence so nothing unsaved is lost.
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
         {
@@ -64,6 +73,7 @@ public static class Program
             host.Quit();
         });
         GameScenes.Register(host);
+        _ = assets;
         host.Scenes.LoadImmediately(GameScenes.First);
 
         if (options.Frames is not int frames)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Orevane.Engine.Platform.Raylib;
 using Orevane.Engine.Rendering;
 
@@ -21,7 +20,7 @@ public sealed class WindowSmokeTests : IDisposable
         Directory.CreateDirectory(_folder);
         var shot = Path.Combine(_folder, "shot.png");
 
-        var (code, output) = RunGame("--screenshot", shot, "--frames", "30", "--data-dir", Path.Combine(_folder, "data"));
+        var (code, output) = GameProcess.Run("--screenshot", shot, "--frames", "30", "--data-dir", Path.Combine(_folder, "data"));
 
         Assert.True(code == 0, $"The game exited with {code}:\n{output}");
         var image = ImageFile.Read(shot);
@@ -39,22 +38,5 @@ public sealed class WindowSmokeTests : IDisposable
             for (int x = 0; x < image.Width; x += 4) seen.Add(image.GetPixel(x, y));
         }
         return seen.Count;
-    }
-
-    private static (int Code, string Output) RunGame(params string[] args)
-    {
-        var game = Path.Combine(AppContext.BaseDirectory, "Orevane.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(game);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "The game did not exit within two minutes.");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }
