@@ -1,0 +1,55 @@
+using Orevane.Engine;
+using Orevane.Engine.Injection;
+using Orevane.Engine.Random;
+using Orevane.Engine.Rendering;
+using Orevane.Engine.Scene;
+using Orevane.Engine.Storage;
+using Orevane.Engine.Time;
+using Orevane.Lifecycle.Config;
+
+namespace Orevane.Lifecycle;
+
+/// <summary>
+/// Builds the "Game" scene: a container with the engine's pieces, the save profiles and a fresh copy of the
+/// configuration, the scene installer's services, and the initializer that starts the game on the first frame.
+/// </summary>
+public static class GameSceneBuilder
+{
+    /// <summary>Background of the cave until the cave model draws over it.</summary>
+    private static readonly Color CaveDark = Color.FromHex("#2A2030");
+
+    /// <summary>Registers the templates the game scene instantiates; once per host, since a reload reuses them.</summary>
+    public static void RegisterTemplates(Templates templates)
+    {
+        FrameUpdateSenderTemplate.Register(templates);
+        ApplicationLaunchQuitSenderTemplate.Register(templates);
+    }
+
+    public static SceneInstaller Build(GameHost host, ConfigurationAssets assets)
+    {
+        var container = new Container();
+        container.BindInstance(host);
+        container.BindInstance(host.Log);
+        container.BindInstance(host.Paths);
+        container.BindInstance<IClock>(host.Clock);
+        container.BindInstance<IRandomSource>(host.Random);
+        container.BindInstance(GamePrefs.Of(host));
+        BootstrapInstaller.Install(container);
+        ConfigurationInstaller.Install(container, assets.FreshCopy());
+        host.Injector = container;
+
+        var cameraObject = new SceneObject(host, "Main Camera") { Tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 8f;
+        camera.BackgroundColor = CaveDark;
+
+        var sceneContext = new SceneObject(host, "SceneContext");
+        var installer = sceneContext.AddComponent<SceneInstaller>();
+        installer.Camera = camera;
+        installer.GameObjectsContainer = new SceneObject(host, "GameObjects");
+        installer.InstallBindings(container);
+
+        sceneContext.AddComponent<GameInitializer>().GameContext = installer.GameContext;
+        return installer;
+    }
+}

@@ -1,0 +1,99 @@
+using Orevane.Engine.Injection;
+using Orevane.Engine.Rendering;
+using Orevane.Engine.Scene;
+using Orevane.Lifecycle.Entities;
+using Orevane.Monetization.Analytics;
+
+namespace Orevane.Lifecycle;
+
+/// <summary>
+/// The game scene's composition root. Every service is created and registered with the game context here, in one
+/// fixed order: that order is the order of every init, start and finish call of the game. A step may resolve only
+/// what earlier steps bound. The numbers are the steps' places in the full list; steps whose systems do not exist
+/// yet are simply absent.
+/// </summary>
+public sealed partial class SceneInstaller : Component
+{
+    private readonly List<(char Kind, object Target)> _registrations = new();
+    private Container _container = null!;
+    private GameContext _gameContext = null!;
+
+    /// <summary>The scene camera.</summary>
+    public Camera Camera { get; set; } = null!;
+
+    /// <summary>The parent under which entity templates are created.</summary>
+    public SceneObject GameObjectsContainer { get; set; } = null!;
+
+    /// <summary>The context this installer created and registered everything with.</summary>
+    public GameContext GameContext => _gameContext;
+
+    /// <summary>What was registered with the context, in order: 'E' for an element, 'S' for a service.</summary>
+    public IReadOnlyList<(char Kind, object Target)> Registrations => _registrations;
+
+    /// <summary>The installation steps in order: their number, what they install, and how.</summary>
+    public IReadOnlyList<(int Number, string Name, Action Install)> Steps =>
+    [
+        (2, "game context", InstallGameContext),
+        (3, "frame updates", InstallFrameUpdates),
+        (5, "analytics", Single<AnalyticsService>),
+        (17, "application events", InstallApplicationEvents),
+        (18, "camera", () => _container.BindInstance(Camera)),
+        (19, "entity database", Single<EntityDatabaseService>),
+        (68, "start actions", InstallStartActions),
+    ];
+
+    /// <summary>Runs every step against <paramref name="container"/>.</summary>
+    public void InstallBindings(Container container)
+    {
+        _container = container;
+        foreach (var step in Steps) step.Install();
+    }
+
+    private void InstallGameContext()
+    {
+        _gameContext = new GameContext();
+        _container.BindInstance<IGameContext>(_gameContext);
+    }
+
+    private void InstallFrameUpdates()
+    {
+        var sender = _container.InstantiateTemplate<FrameUpdateSender>(Host, FrameUpdateSenderTemplate.Path, SceneObject);
+        Single<GameFrameUpdateService>();
+        var service = _container.Resolve<GameFrameUpdateService>();
+        service.GameFrameUpdateComponent = sender.FrameUpdateComponent;
+        Element(sender.GameElementGroup);
+        Element(service);
+    }
+
+    private void InstallApplicationEvents()
+    {
+        var sender = _container.InstantiateTemplate<ApplicationLaunchQuitSender>(Host, ApplicationLaunchQuitSenderTemplate.Path, SceneObject);
+        Single<ApplicationLaunchQuitService>();
+        var service = _container.Resolve<ApplicationLaunchQuitService>();
+        service.ApplicationLaunchQuitComponent = sender.LaunchQuitComponent;
+        Element(sender.GameElementGroup);
+        Element(service);
+    }
+
+    private void InstallStartActions()
+    {
+        Single<StartActionsService>();
+        var service = _container.Resolve<StartActionsService>();
+        Element(service);
+        Service(service);
+    }
+
+    private void Single<T>() where T : class => _container.BindSingle<T>();
+
+    private void Element(IGameElement element)
+    {
+        _gameContext.RegisterElement(element);
+        _registrations.Add(('E', element));
+    }
+
+    private void Service(object service)
+    {
+        _gameContext.RegisterService(service);
+        _registrations.Add(('S', service));
+    }
+}

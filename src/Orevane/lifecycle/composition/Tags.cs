@@ -1,0 +1,7 @@
+namespace Orevane.Lifecycle;
+
+/// <summary>Scene object tags the game looks objects up by.</summary>
+public static class Tags
+{
+    public const string UICamera = "UiCamera";
+}

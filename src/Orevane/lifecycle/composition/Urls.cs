@@ -1,0 +1,10 @@
+using Orevane.Monetization;
+
+namespace Orevane.Lifecycle;
+
+/// <summary>Web addresses the game opens; they come from the settings file, never from code.</summary>
+public static class Urls
+{
+    /// <summary>The game's store page.</summary>
+    public static string GetMarketUrl(GameSettings settings) => settings.StorePageUrl;
+}

@@ -1,0 +1,77 @@
+using Orevane.Engine;
+using Orevane.Engine.Platform.Headless;
+using Orevane.Engine.Random;
+using Orevane.Engine.Storage;
+using Orevane.Engine.Time;
+using Orevane.Lifecycle;
+using Orevane.Lifecycle.Config;
+using Orevane.Monetization.Analytics;
+using Orevane.Save;
+
+namespace Orevane.Tests.Lifecycle.Composition;
+
+/// <summary>The game scene built through the real composition root on the headless backend.</summary>
+public sealed class GameSceneTests : IDisposable
+{
+    private static readonly Lazy<ConfigurationAssets> Assets =
+        new(() => ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets"))));
+
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "orevane-game-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+    }
+
+    private (GameHost Host, SceneInstaller Installer) StartGame()
+    {
+        var host = new GameHost(new HeadlessPlatform(), new GameHostOptions
+        {
+            Paths = new AppPaths(_data),
+            Random = new SeededRandom(1),
+            Clock = new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)),
+            Log = new Log { ToConsole = false },
+        });
+        GameSceneBuilder.RegisterTemplates(host.Templates);
+        var installer = GameSceneBuilder.Build(host, Assets.Value);
+        host.RunFrame();
+        return (host, installer);
+    }
+
+    private static void Quit(GameHost host)
+    {
+        host.Shutdown();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void First_frame_plays_and_the_first_start_is_reported_once()
+    {
+        var (host, installer) = StartGame();
+        Assert.Equal(GameState.PLAY, installer.GameContext.State);
+        Quit(host);
+        var (again, _) = StartGame();
+        Quit(again);
+
+        var events = AnalyticsEventLog.Read(AnalyticsEventLog.FilePath(new AppPaths(_data)));
+        Assert.Equal(["game_start", "consent_window", "candidate_selected", "game_start"], events.Select(e => e.Name));
+        Assert.Equal("google_consent_window", events[1].Parameters["window"]);
+        Assert.Equal(true, events[1].Parameters["status"]);
+        Assert.Contains(events[2].Parameters["choice"], new object[] { "blue", "red" });
+        Assert.Equal(2, new GeneralSaveProfile(new AppPaths(_data), new Log { ToConsole = false }).LaunchingQuantity);
+    }
+
+    [Fact]
+    public void Services_are_registered_in_the_order_of_the_steps()
+    {
+        var (host, installer) = StartGame();
+        var numbers = installer.Steps.Select(s => s.Number).ToList();
+        Assert.Equal(numbers.Order(), numbers);
+        Assert.Equal(numbers.Count, numbers.Distinct().Count());
+        Assert.Equal(
+            ["E MonoGameElementGroup_ComponentsInChildren", "E GameFrameUpdateService", "E MonoGameElementGroup_ComponentsInChildren",
+             "E ApplicationLaunchQuitService", "E StartActionsService", "S StartActionsService"],
+            installer.Registrations.Select(r => $"{r.Kind} {r.Target.GetType().Name}"));
+        Quit(host);
+    }
+}
