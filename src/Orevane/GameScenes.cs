@@ -1,4 +1,6 @@
 using Orevane.Engine;
+using Orevane.Lifecycle;
+using Orevane.Lifecycle.Config;
 
 namespace Orevane;
 
@@ -6,10 +8,13 @@ namespace Orevane;
 public static class GameScenes
 {
     /// <summary>The scene built when the game starts.</summary>
-    public const string First = PlaceholderScene.Name;
+    public const string First = SceneNames.Boot;
 
-    public static void Register(GameHost host)
+    /// <summary>Registers every scene and the templates they instantiate; <paramref name="assets"/> is the checked designer data.</summary>
+    public static void Register(GameHost host, ConfigurationAssets assets)
     {
-        host.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        StartupScenes.Register(host);
+        GameSceneBuilder.RegisterTemplates(host.Templates);
+        host.Scenes.Register(SceneNames.GameScene, h => GameSceneBuilder.Build(h, assets));
     }
 }

@@ -72,8 +72,7 @@ public static class Program
             signal.Cancel = true;
             host.Quit();
         });
-        GameScenes.Register(host);
-        _ = assets;
+        GameScenes.Register(host, assets);
         host.Scenes.LoadImmediately(GameScenes.First);
 
         if (options.Frames is not int frames)

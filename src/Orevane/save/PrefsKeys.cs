@@ -6,7 +6,7 @@ namespace Orevane.Save;
 /// </summary>
 public static class PrefsKeys
 {
-    /// <summary>Integer: the chosen candidate colour, 0 blue, 1 red.</summary>
+    /// <summary>Integer: the chosen candidate colour; 0 or absent none yet, 1 blue, 2 red.</summary>
     public const string Color = "Color";
 
     /// <summary>Integer 1: the consent was given.</summary>

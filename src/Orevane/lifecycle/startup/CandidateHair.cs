@@ -1,0 +1,9 @@
+namespace Orevane.Lifecycle;
+
+/// <summary>What shows of a candidate's hair under the hard hat.</summary>
+internal enum CandidateHair
+{
+    None,
+    Ponytail,
+    Moustache,
+}

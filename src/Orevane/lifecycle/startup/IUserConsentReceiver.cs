@@ -1,0 +1,7 @@
+namespace Orevane.Lifecycle;
+
+/// <summary>What the start scene hands the player's consent to: the ad service, which passes it on to the ad network.</summary>
+public interface IUserConsentReceiver
+{
+    void SetHasUserConsent(bool consent);
+}

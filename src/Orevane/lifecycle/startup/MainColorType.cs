@@ -1,0 +1,8 @@
+namespace Orevane.Lifecycle;
+
+/// <summary>The two candidate colours.</summary>
+public enum MainColorType
+{
+    Blue = 0,
+    Red = 1,
+}
