@@ -1,3 +1,7 @@
+using Orevane.Economy.Boosters;
+using Orevane.Economy.Currencies;
+using Orevane.Economy.Income;
+using Orevane.Economy.Upgrades;
 using Orevane.Engine.Injection;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -36,9 +40,17 @@ public sealed partial class SceneInstaller : Component
         (2, "game context", InstallGameContext),
         (3, "frame updates", InstallFrameUpdates),
         (5, "analytics", Single<AnalyticsService>),
+        (11, "wallet", InstallElement<Wallet>),
+        (12, "smart coin value", InstallElement<SmartCoinsValueService>),
+        (13, "upgrades", InstallImprovements),
+        (14, "boosters", InstallElement<BoostersService>),
         (17, "application events", InstallApplicationEvents),
         (18, "camera", () => _container.BindInstance(Camera)),
         (19, "entity database", Single<EntityDatabaseService>),
+        (21, "timed boosters", InstallElement<CountdownBoostersService>),
+        (29, "income", InstallIncome),
+        (30, "income level", InstallElement<IncomeLevelService>),
+        (55, "upgrade level", InstallElement<ImprovementLevelService>),
         (68, "start actions", InstallStartActions),
     ];
 
@@ -75,6 +87,22 @@ public sealed partial class SceneInstaller : Component
         Element(service);
     }
 
+    private void InstallImprovements()
+    {
+        Single<ImprovementService>();
+        var service = _container.Resolve<ImprovementService>();
+        Service(service);
+        Element(service);
+    }
+
+    private void InstallIncome()
+    {
+        Single<IncomeService>();
+        var service = _container.Resolve<IncomeService>();
+        Element(service);
+        Service(service);
+    }
+
     private void InstallStartActions()
     {
         Single<StartActionsService>();
@@ -84,6 +112,13 @@ public sealed partial class SceneInstaller : Component
     }
 
     private void Single<T>() where T : class => _container.BindSingle<T>();
+
+    /// <summary>Binds <typeparamref name="T"/> single and registers it as an element.</summary>
+    private void InstallElement<T>() where T : class, IGameElement
+    {
+        Single<T>();
+        Element(_container.Resolve<T>());
+    }
 
     private void Element(IGameElement element)
     {

@@ -1,0 +1,79 @@
+using Orevane.Economy.Boosters;
+using Orevane.Economy.Caves;
+using Orevane.Economy.Upgrades;
+using Orevane.Lifecycle.Config;
+
+namespace Orevane.Tests.Economy;
+
+/// <summary>
+/// Small designer data for the economy's tests: caves "A" to "E", and every upgrade and booster kind with short,
+/// plain tables that a test can change before the services read them.
+/// </summary>
+internal sealed class EconomyData
+{
+    public EconomyData()
+    {
+        string[] names = ["A", "B", "C", "D", "E"];
+        for (int i = 0; i < names.Length; i++)
+        {
+            Caves.Caves.Add(new CaveData { Name = names[i], Number = i + 1, Income = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        }
+        foreach (var kind in Enum.GetValues<ImprovementElementsType>())
+        {
+            Upgrades.Data.Add(new ImprovementElementData
+            {
+                Name = kind.ToString(),
+                Title = kind.ToString(),
+                Costs = ["0", "10", "20"],
+                Values = ["1", "2", "3"],
+                CaveForUnlock = Caves.Caves[0],
+            });
+        }
+        var mine = Upgrade(ImprovementElementsType.Mine);
+        mine.Title = ImprovementElementData.FundTitle;
+        mine.Costs = ["0", "100", "200"];
+        mine.Values = ["1000", "5000", "1000000000"];
+        mine.CaveForUnlock = Caves.Caves[1];
+        foreach (var kind in Enum.GetValues<BoosterElementsType>())
+        {
+            Boosters.Data.Add(new BoosterElementData { Name = kind.ToString(), DefaultValue = 0f, Value = 1f, StackingType = BoosterStackingType.MuchWithoutCounter });
+        }
+        foreach (var kind in (BoosterElementsType[])[BoosterElementsType.CoinBooster, BoosterElementsType.DamageBooster, BoosterElementsType.MultiShot])
+        {
+            Booster(kind).StackingType = BoosterStackingType.OnceBeforeCountdown;
+        }
+        Booster(BoosterElementsType.TapTapCooler).StackingType = BoosterStackingType.Once;
+        Booster(BoosterElementsType.TriggerEffectChance).StackingType = BoosterStackingType.MuchWithCounter;
+    }
+
+    /// <summary>The shipped designer data instead.</summary>
+    public EconomyData(ConfigurationAssets assets)
+    {
+        Caves = assets.CaveDataCollection;
+        Upgrades = assets.ImprovementElementsData;
+        Boosters = assets.BoosterElementsData;
+        SmartCoins = assets.SmartCoinsConfig;
+    }
+
+    public CaveDataCollection Caves { get; } = new();
+
+    public ImprovementElementsData Upgrades { get; } = new();
+
+    public BoosterElementsData Boosters { get; } = new();
+
+    /// <summary>Floors 1, 2, 3, 50 by highest cave; no spread unless a test sets one.</summary>
+    public SmartCoinsConfig SmartCoins { get; } = new()
+    {
+        CaveABaseValue = 1,
+        CaveBBaseValue = 2,
+        CaveCBaseValue = 3,
+        CaveDBaseValue = 50,
+        Power = 1,
+    };
+
+    public ImprovementElementData Upgrade(ImprovementElementsType kind) => Upgrades.Data.Single(d => d.Name == kind.ToString());
+
+    public BoosterElementData Booster(BoosterElementsType kind) => Boosters.Data.Single(d => d.Name == kind.ToString());
+
+    public CaveData Cave(string name) => Caves.Caves.Single(c => c.Name == name);
+}

@@ -1,0 +1,157 @@
+using Orevane.Economy.Boosters;
+using Orevane.Economy.Currencies;
+using Orevane.Economy.Income;
+using Orevane.Economy.Upgrades;
+using Orevane.Engine;
+using Orevane.Engine.Platform.Headless;
+using Orevane.Engine.Random;
+using Orevane.Engine.Storage;
+using Orevane.Engine.Time;
+using Orevane.Lifecycle;
+using Orevane.Monetization;
+using Orevane.Monetization.Analytics;
+using Orevane.Save;
+
+namespace Orevane.Tests.Economy;
+
+/// <summary>
+/// The economy's services over one data folder on a headless host, registered with a game context in the order of
+/// the composition root. Frames last a quarter of a second; the device clock is local time two hours ahead of UTC
+/// and stands still unless a test moves it.
+/// </summary>
+internal sealed class EconomyGame : IDisposable
+{
+    /// <summary>Local noon of the day most tests play on.</summary>
+    public static readonly DateTime Noon = new(2026, 1, 1, 12, 0, 0);
+
+    public const double FrameSeconds = 0.25;
+
+    private bool _ownsFolder = true;
+
+    public EconomyGame(EconomyData? data = null, string? dataFolder = null, DateTime? localNow = null, IRandomSource? random = null)
+    {
+        Data = data ?? new EconomyData();
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
+        Paths = new AppPaths(DataFolder);
+        Clock = new SettableClock(localNow ?? Noon, TimeSpan.FromHours(2));
+        var log = new Log { ToConsole = false };
+        log.Written += (level, text) =>
+        {
+            if (level == LogLevel.Error) Errors.Add(text);
+        };
+        Platform = new HeadlessPlatform(frameSeconds: FrameSeconds);
+        Host = new GameHost(Platform, new GameHostOptions { Paths = Paths, Random = random ?? new MidpointRandom(), Clock = Clock, Log = log });
+
+        General = new GeneralSaveProfile(Paths, log);
+        ImprovementsSave = new ImprovementElementsSaveProfile(Paths, log);
+        BoostersSave = new BoostersElementsSaveProfile(Paths, log);
+        Prefs = new Prefs(Path.Combine(DataFolder, "Prefs.json"), log);
+        var analytics = new AnalyticsService(Host);
+
+        FrameUpdateSenderTemplate.Register(Host.Templates);
+        ApplicationLaunchQuitSenderTemplate.Register(Host.Templates);
+        var frameSender = Host.Templates.Instantiate<FrameUpdateSender>(FrameUpdateSenderTemplate.Path);
+        var frameUpdate = new GameFrameUpdateService { GameFrameUpdateComponent = frameSender.FrameUpdateComponent };
+        var appSender = Host.Templates.Instantiate<ApplicationLaunchQuitSender>(ApplicationLaunchQuitSenderTemplate.Path);
+        var appEvents = new ApplicationLaunchQuitService(General) { ApplicationLaunchQuitComponent = appSender.LaunchQuitComponent };
+
+        Wallet = new Wallet(General, log);
+        SmartCoins = new SmartCoinsValueService(Data.SmartCoins, General, Host.Random);
+        Improvements = new ImprovementService(Data.Upgrades, ImprovementsSave, General, SmartCoins, analytics, log);
+        Boosters = new BoostersService(Data.Boosters, BoostersSave, log);
+        Countdown = new CountdownBoostersService(Boosters, frameUpdate, General, Clock);
+        Income = new IncomeService(frameUpdate, appEvents, Improvements, Boosters, Wallet, analytics, General, Prefs, Clock, Host);
+        IncomeLevel = new IncomeLevelService(General);
+        ImprovementLevel = new ImprovementLevelService(Improvements, General);
+
+        Context.RegisterElement(frameSender.GameElementGroup);
+        Context.RegisterElement(frameUpdate);
+        Context.RegisterElement(Wallet);
+        Context.RegisterElement(SmartCoins);
+        Context.RegisterService(Improvements);
+        Context.RegisterElement(Improvements);
+        Context.RegisterElement(Boosters);
+        Context.RegisterElement(appSender.GameElementGroup);
+        Context.RegisterElement(appEvents);
+        Context.RegisterElement(Countdown);
+        Context.RegisterElement(Income);
+        Context.RegisterService(Income);
+        Context.RegisterElement(IncomeLevel);
+        Context.RegisterElement(ImprovementLevel);
+    }
+
+    public EconomyData Data { get; }
+
+    public string DataFolder { get; }
+
+    public AppPaths Paths { get; }
+
+    public SettableClock Clock { get; }
+
+    public HeadlessPlatform Platform { get; }
+
+    public GameHost Host { get; }
+
+    public GameContext Context { get; } = new();
+
+    public GeneralSaveProfile General { get; }
+
+    public ImprovementElementsSaveProfile ImprovementsSave { get; }
+
+    public BoostersElementsSaveProfile BoostersSave { get; }
+
+    public Prefs Prefs { get; }
+
+    public Wallet Wallet { get; }
+
+    public SmartCoinsValueService SmartCoins { get; }
+
+    public ImprovementService Improvements { get; }
+
+    public BoostersService Boosters { get; }
+
+    public CountdownBoostersService Countdown { get; }
+
+    public IncomeService Income { get; }
+
+    public IncomeLevelService IncomeLevel { get; }
+
+    public ImprovementLevelService ImprovementLevel { get; }
+
+    /// <summary>The error log's entries, in order.</summary>
+    public List<string> Errors { get; } = new();
+
+    /// <summary>Initialises, readies and starts the game, as the scene's initializer does on the first frame.</summary>
+    public EconomyGame Start()
+    {
+        Context.InitGame();
+        Context.ReadyGame();
+        Context.StartGame();
+        return this;
+    }
+
+    public void Frames(int count) => Host.RunFrames(count);
+
+    /// <summary>Closes the game (which saves what is saved on quitting) and opens a fresh one on the same folder later.</summary>
+    public EconomyGame Restart(TimeSpan closedFor)
+    {
+        var reopenedAt = Clock.LocalNow + closedFor;
+        Host.Shutdown();
+        Host.Dispose();
+        _ownsFolder = false;
+        return new EconomyGame(Data, DataFolder, reopenedAt);
+    }
+
+    /// <summary>The analytics events written so far, after writing out those still waiting.</summary>
+    public List<AnalyticsEvent> Events()
+    {
+        ExternalSDKMaster.Instance(Host)!.EventManager.Analytics.SendEventsBuffer();
+        return AnalyticsEventLog.Read(AnalyticsEventLog.FilePath(Paths));
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (_ownsFolder && Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
+    }
+}
