@@ -40,18 +40,18 @@ public sealed partial class SceneInstaller : Component
         (2, "game context", InstallGameContext),
         (3, "frame updates", InstallFrameUpdates),
         (5, "analytics", Single<AnalyticsService>),
-        (11, "wallet", InstallElement<Wallet>),
-        (12, "smart coin value", InstallElement<SmartCoinsValueService>),
-        (13, "upgrades", InstallImprovements),
-        (14, "boosters", InstallElement<BoostersService>),
+        (11, "wallet", Registered<Wallet>('E')),
+        (12, "smart coin value", Registered<SmartCoinsValueService>('E')),
+        (13, "upgrades", Registered<ImprovementService>('S', 'E')),
+        (14, "boosters", Registered<BoostersService>('E')),
         (17, "application events", InstallApplicationEvents),
         (18, "camera", () => _container.BindInstance(Camera)),
         (19, "entity database", Single<EntityDatabaseService>),
-        (21, "timed boosters", InstallElement<CountdownBoostersService>),
-        (29, "income", InstallIncome),
-        (30, "income level", InstallElement<IncomeLevelService>),
-        (55, "upgrade level", InstallElement<ImprovementLevelService>),
-        (68, "start actions", InstallStartActions),
+        (21, "timed boosters", Registered<CountdownBoostersService>('E')),
+        (29, "income", Registered<IncomeService>('E', 'S')),
+        (30, "income level", Registered<IncomeLevelService>('E')),
+        (55, "upgrade level", Registered<ImprovementLevelService>('E')),
+        (68, "start actions", Registered<StartActionsService>('E', 'S')),
     ];
 
     /// <summary>Runs every step against <paramref name="container"/>.</summary>
@@ -87,38 +87,22 @@ public sealed partial class SceneInstaller : Component
         Element(service);
     }
 
-    private void InstallImprovements()
-    {
-        Single<ImprovementService>();
-        var service = _container.Resolve<ImprovementService>();
-        Service(service);
-        Element(service);
-    }
-
-    private void InstallIncome()
-    {
-        Single<IncomeService>();
-        var service = _container.Resolve<IncomeService>();
-        Element(service);
-        Service(service);
-    }
-
-    private void InstallStartActions()
-    {
-        Single<StartActionsService>();
-        var service = _container.Resolve<StartActionsService>();
-        Element(service);
-        Service(service);
-    }
-
     private void Single<T>() where T : class => _container.BindSingle<T>();
 
-    /// <summary>Binds <typeparamref name="T"/> single and registers it as an element.</summary>
-    private void InstallElement<T>() where T : class, IGameElement
+    /// <summary>
+    /// A step that binds <typeparamref name="T"/> single, resolves it and registers it in the order given:
+    /// 'E' as an element, 'S' as a service.
+    /// </summary>
+    private Action Registered<T>(params char[] kinds) where T : class => () =>
     {
         Single<T>();
-        Element(_container.Resolve<T>());
-    }
+        var service = _container.Resolve<T>();
+        foreach (var kind in kinds)
+        {
+            if (kind == 'E') Element((IGameElement)service);
+            else Service(service);
+        }
+    };
 
     private void Element(IGameElement element)
     {
