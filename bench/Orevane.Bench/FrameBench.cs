@@ -6,6 +6,8 @@ using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Tweening;
+using Orevane.Lifecycle;
+using Orevane.Lifecycle.Config;
 
 namespace Orevane.Bench;
 
@@ -25,6 +27,17 @@ public static class FrameBench
             {
                 Populate(busy);
                 FrameHarness.Print(output, FrameHarness.Measure("1000 sprites + 50 tweens", busy));
+            }
+            using (var game = NewHost(Path.Combine(folder, "game")))
+            {
+                var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
+                GameSceneBuilder.RegisterTemplates(game.Templates);
+                game.Scenes.Register(SceneNames.GameScene, h => GameSceneBuilder.Build(h, assets));
+                var start = System.Diagnostics.Stopwatch.StartNew();
+                game.Scenes.LoadImmediately(SceneNames.GameScene);
+                game.RunFrame();
+                output.WriteLine($"{"game scene: build + first frame",-36} {start.Elapsed.TotalMilliseconds,9:F1} ms");
+                FrameHarness.Print(output, FrameHarness.Measure("game scene frame (all services so far)", game));
             }
         }
         finally

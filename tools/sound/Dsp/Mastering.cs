@@ -1,0 +1,31 @@
+namespace Orevane.Tools.Sound.Dsp;
+
+/// <summary>Brings a rendered clip to its level: peak-normalised, softly limited, edges faded, 16-bit.</summary>
+internal static class Mastering
+{
+    private const double Drive = 1.6;
+
+    /// <param name="peakDb">the peak level in dBFS the clip is brought to.</param>
+    /// <param name="fadeEdges">false for a loop, whose ends must meet.</param>
+    public static short[] Finish(double[] samples, double peakDb, bool fadeEdges)
+    {
+        double peak = 0;
+        foreach (double s in samples) peak = Math.Max(peak, Math.Abs(s));
+        if (peak == 0) throw new InvalidOperationException("A clip rendered silent.");
+
+        double target = Math.Pow(10, peakDb / 20);
+        double norm = Math.Tanh(Drive);
+        int fadeIn = fadeEdges ? Synth.SampleAt(0.002) : 0;
+        int fadeOut = fadeEdges ? Synth.SampleAt(0.015) : 0;
+        var output = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            double x = Math.Tanh(Drive * samples[i] / peak) / norm;
+            if (i < fadeIn) x *= (double)i / fadeIn;
+            int fromEnd = samples.Length - 1 - i;
+            if (fromEnd < fadeOut) x *= (double)fromEnd / fadeOut;
+            output[i] = (short)Math.Clamp(Math.Round(x * target * 32767), -32766, 32766);
+        }
+        return output;
+    }
+}
