@@ -21,8 +21,12 @@ public interface IGraphics
 
     void DrawTexture(Texture texture, RectF source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint);
 
-    /// <summary>Draws a texture stretched into <paramref name="destination"/> keeping its borders (in texture pixels) unscaled.</summary>
-    void DrawNinePatch(Texture texture, RectF source, float left, float top, float right, float bottom, RectF destination, Color tint);
+    /// <summary>
+    /// Draws a texture stretched into <paramref name="destination"/> as a nine-patch: the borders (in texture pixels) are drawn
+    /// <paramref name="borderScale"/> screen pixels per texture pixel and only the middle stretches. Callers keep the scaled
+    /// borders within the destination.
+    /// </summary>
+    void DrawNinePatch(Texture texture, RectF source, float left, float top, float right, float bottom, RectF destination, float borderScale, Color tint);
 
     void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color);
 

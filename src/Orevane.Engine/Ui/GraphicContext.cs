@@ -74,14 +74,20 @@ public sealed class GraphicContext
         Graphics.DrawTexture(texture, source, position, size, Vector2.Zero, rotation, color);
     }
 
-    /// <summary>Draws a sprite as a nine-patch over the screen box of a local rect (its borders keep their texture size; no turning).</summary>
+    /// <summary>
+    /// Draws a sprite as a nine-patch over the screen box of a local rect (no turning). Borders keep their texture size,
+    /// and shrink evenly when the rect is smaller than its borders, so a short pill keeps round ends.
+    /// </summary>
     public void DrawNinePatch(Sprite sprite, RectF local, Color color)
     {
         if (color.A <= 0f || sprite.Texture.IsDisposed) return;
         var destination = ScreenBounds(local);
         if (destination.Width <= 0f || destination.Height <= 0f) return;
         var b = sprite.Border;
-        Graphics.DrawNinePatch(sprite.Texture, sprite.Source, b.X, b.Y, b.Z, b.W, destination, color);
+        float scale = 1f;
+        if (b.X + b.Z > 0f) scale = MathF.Min(scale, destination.Width / (b.X + b.Z));
+        if (b.Y + b.W > 0f) scale = MathF.Min(scale, destination.Height / (b.Y + b.W));
+        Graphics.DrawNinePatch(sprite.Texture, sprite.Source, b.X, b.Y, b.Z, b.W, destination, scale, color);
     }
 
     /// <summary>Draws triangles (three local points each) in one colour.</summary>

@@ -82,9 +82,9 @@ public sealed class HeadlessGraphics(int width, int height) : IGraphics
     public void DrawTexture(Texture texture, RectF source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint) =>
         Record(new DrawRecord(DrawKind.Texture, texture, source, position, size, origin, rotation, tint, null, CurrentClip, 0, 0));
 
-    /// <summary>Records the borders as the source's margins: <see cref="DrawRecord.Origin"/> holds left and top, <see cref="DrawRecord.Size"/> the destination size.</summary>
-    public void DrawNinePatch(Texture texture, RectF source, float left, float top, float right, float bottom, RectF destination, Color tint) =>
-        Record(new DrawRecord(DrawKind.NinePatch, texture, source, destination.Min, destination.Size, new Vector2(left, top), 0f, tint, null, CurrentClip, 0, 0));
+    /// <summary>Records the borders as the source's margins: <see cref="DrawRecord.Origin"/> holds left and top, <see cref="DrawRecord.Size"/> the destination size, <see cref="DrawRecord.Rotation"/> the border scale.</summary>
+    public void DrawNinePatch(Texture texture, RectF source, float left, float top, float right, float bottom, RectF destination, float borderScale, Color tint) =>
+        Record(new DrawRecord(DrawKind.NinePatch, texture, source, destination.Min, destination.Size, new Vector2(left, top), borderScale, tint, null, CurrentClip, 0, 0));
 
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color) =>
         Record(new DrawRecord(DrawKind.Rectangle, null, default, position, size, origin, rotation, color, null, CurrentClip, 0, 0));

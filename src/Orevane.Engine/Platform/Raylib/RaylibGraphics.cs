@@ -54,19 +54,26 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
         DrawTexturePro(native, ToRectangle(source), new Rectangle(position.X, position.Y, size.X, size.Y), origin, rotation, ToRl(tint));
     }
 
-    public void DrawNinePatch(Texture texture, RectF source, float left, float top, float right, float bottom, RectF destination, Color tint)
+    public void DrawNinePatch(Texture texture, RectF source, float left, float top, float right, float bottom, RectF destination, float borderScale, Color tint)
     {
         if (texture.Native is not Texture2D native || texture.IsDisposed) return;
-        var info = new NPatchInfo
+        // Nine quads rather than raylib's own nine-patch, which draws borders only at texture size and folds them
+        // into points when the destination is smaller than the borders.
+        Span<float> sx = [source.X, source.X + left, source.XMax - right, source.XMax];
+        Span<float> sy = [source.Y, source.Y + top, source.YMax - bottom, source.YMax];
+        Span<float> dx = [destination.X, destination.X + left * borderScale, destination.XMax - right * borderScale, destination.XMax];
+        Span<float> dy = [destination.Y, destination.Y + top * borderScale, destination.YMax - bottom * borderScale, destination.YMax];
+        var color = ToRl(tint);
+        for (int row = 0; row < 3; row++)
         {
-            Source = ToRectangle(source),
-            Left = (int)left,
-            Top = (int)top,
-            Right = (int)right,
-            Bottom = (int)bottom,
-            Layout = NPatchLayout.NinePatch,
-        };
-        DrawTextureNPatch(native, info, ToRectangle(destination), Vector2.Zero, 0f, ToRl(tint));
+            for (int column = 0; column < 3; column++)
+            {
+                float dw = dx[column + 1] - dx[column], dh = dy[row + 1] - dy[row];
+                float sw = sx[column + 1] - sx[column], sh = sy[row + 1] - sy[row];
+                if (dw <= 0f || dh <= 0f || sw <= 0f || sh <= 0f) continue;
+                DrawTexturePro(native, new Rectangle(sx[column], sy[row], sw, sh), new Rectangle(dx[column], dy[row], dw, dh), Vector2.Zero, 0f, color);
+            }
+        }
     }
 
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color) =>
