@@ -6,6 +6,7 @@ using Orevane.Engine.Scene;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
 using Orevane.Lifecycle.Config;
+using Orevane.Ui;
 
 namespace Orevane.Lifecycle;
 
@@ -23,6 +24,7 @@ public static class GameSceneBuilder
     {
         FrameUpdateSenderTemplate.Register(templates);
         ApplicationLaunchQuitSenderTemplate.Register(templates);
+        WindowTemplates.Register(templates);
     }
 
     public static SceneInstaller Build(GameHost host, ConfigurationAssets assets)

@@ -6,7 +6,9 @@ using Orevane.Engine.Injection;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Lifecycle.Entities;
+using Orevane.Mining;
 using Orevane.Monetization.Analytics;
+using Orevane.Ui;
 
 namespace Orevane.Lifecycle;
 
@@ -40,6 +42,7 @@ public sealed partial class SceneInstaller : Component
         (2, "game context", InstallGameContext),
         (3, "frame updates", InstallFrameUpdates),
         (5, "analytics", Single<AnalyticsService>),
+        (7, "developer tools", Registered<DevelopService>('E')),
         (11, "wallet", Registered<Wallet>('E')),
         (12, "smart coin value", Registered<SmartCoinsValueService>('E')),
         (13, "upgrades", Registered<ImprovementService>('S', 'E')),
@@ -48,9 +51,13 @@ public sealed partial class SceneInstaller : Component
         (18, "camera", () => _container.BindInstance(Camera)),
         (19, "entity database", Single<EntityDatabaseService>),
         (21, "timed boosters", Registered<CountdownBoostersService>('E')),
+        (23, "taps", Registered<ClickHandlerService>('S')),
         (29, "income", Registered<IncomeService>('E', 'S')),
         (30, "income level", Registered<IncomeLevelService>('E')),
         (55, "upgrade level", Registered<ImprovementLevelService>('E')),
+        (60, "view dependencies", Single<DependenciesToView>),
+        (61, "windows", InstallWindowManager),
+        (67, "window loading", Registered<WindowsLoader>('E')),
         (68, "start actions", Registered<StartActionsService>('E', 'S')),
     ];
 
@@ -85,6 +92,14 @@ public sealed partial class SceneInstaller : Component
         service.ApplicationLaunchQuitComponent = sender.LaunchQuitComponent;
         Element(sender.GameElementGroup);
         Element(service);
+    }
+
+    private void InstallWindowManager()
+    {
+        var windowManager = _container.InstantiateComponentOnNewObject<WindowManager>(Host, "WindowManager");
+        windowManager.ClickService = _container.Resolve<ClickHandlerService>();
+        _container.BindInstance(windowManager);
+        Service(windowManager);
     }
 
     private void Single<T>() where T : class => _container.BindSingle<T>();

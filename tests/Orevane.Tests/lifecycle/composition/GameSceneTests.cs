@@ -69,10 +69,11 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(numbers.Order(), numbers);
         Assert.Equal(numbers.Count, numbers.Distinct().Count());
         Assert.Equal(
-            ["E MonoGameElementGroup_ComponentsInChildren", "E GameFrameUpdateService", "E Wallet", "E SmartCoinsValueService",
+            ["E MonoGameElementGroup_ComponentsInChildren", "E GameFrameUpdateService", "E DevelopService", "E Wallet", "E SmartCoinsValueService",
              "S ImprovementService", "E ImprovementService", "E BoostersService", "E MonoGameElementGroup_ComponentsInChildren",
-             "E ApplicationLaunchQuitService", "E CountdownBoostersService", "E IncomeService", "S IncomeService",
-             "E IncomeLevelService", "E ImprovementLevelService", "E StartActionsService", "S StartActionsService"],
+             "E ApplicationLaunchQuitService", "E CountdownBoostersService", "S ClickHandlerService", "E IncomeService", "S IncomeService",
+             "E IncomeLevelService", "E ImprovementLevelService", "S WindowManager", "E WindowsLoader", "E StartActionsService",
+             "S StartActionsService"],
             installer.Registrations.Select(r => $"{r.Kind} {r.Target.GetType().Name}"));
         Quit(host);
     }

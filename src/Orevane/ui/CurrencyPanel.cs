@@ -1,0 +1,7 @@
+using Orevane.Engine.Scene;
+using Orevane.Engine.Ui;
+
+namespace Orevane.Ui;
+
+/// <summary>One panel of the currency bar: its object, the amount text and the icon.</summary>
+public sealed record CurrencyPanel(SceneObject Root, Text Amount, Image Icon);

@@ -1,0 +1,9 @@
+using Orevane.Engine.Ui;
+
+namespace Orevane.Ui;
+
+/// <summary>A window showing the income button that wall payouts fly income icons to.</summary>
+public interface IIncomeButtonOwner
+{
+    Image? IncomeButton { get; }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Orevane.Economy.Currencies;
+using Orevane.Engine.Scene;
+using Orevane.Engine.Tweening;
+using Orevane.Engine.Ui;
+
+namespace Orevane.Ui;
+
+/// <summary>The permanent currency bar: coins, ad coins and crystals, each bouncing when its amount changes.</summary>
+public sealed class WindowCurrencies : WindowBase
+{
+    private const float BounceScale = 1.1f;
+    private const float BounceSeconds = 0.15f;
+
+    private Action<Currency>? _onCurrencyChanged;
+    private Wallet? _wallet;
+
+    /// <summary>The coins panel; set by the template.</summary>
+    public CurrencyPanel Coins { get; internal set; } = null!;
+
+    public CurrencyPanel AdsCoins { get; internal set; } = null!;
+
+    public CurrencyPanel Crystals { get; internal set; } = null!;
+
+    /// <summary>The currencies shown, as a <see cref="CurrencyType"/> bit mask.</summary>
+    public CurrencyType ShowedCurrency { get; private set; } = CurrencyType.Coins | CurrencyType.Crystals | CurrencyType.AdsCoins;
+
+    /// <summary>Shows coins for bit 1, crystals for bit 2 and ad coins for bit 4, and remembers the mask.</summary>
+    public void ShowCurrency(CurrencyType mask)
+    {
+        Coins.Root.SetActive((mask & CurrencyType.Coins) != 0);
+        Crystals.Root.SetActive((mask & CurrencyType.Crystals) != 0);
+        AdsCoins.Root.SetActive((mask & CurrencyType.AdsCoins) != 0);
+        ShowedCurrency = mask;
+    }
+
+    /// <summary>World position of the icon of <paramref name="currency"/>; zero for anything but a single currency.</summary>
+    public Vector3 GetCurrencyPanelPos(CurrencyType currency) => currency switch
+    {
+        CurrencyType.Coins => Coins.Icon.Transform.Position,
+        CurrencyType.Crystals => Crystals.Icon.Transform.Position,
+        CurrencyType.AdsCoins => AdsCoins.Icon.Transform.Position,
+        _ => Vector3.Zero,
+    };
+
+    /// <summary>Draws the bar above the topmost window with <paramref name="mask"/> shown; returns the mask to restore.</summary>
+    public CurrencyType LiftAbove(CurrencyType mask)
+    {
+        var previous = ShowedCurrency;
+        Canvas.SortingOrder = WindowManager.MaxSortingOrder + 1;
+        ShowCurrency(mask);
+        return previous;
+    }
+
+    /// <summary>Undoes <see cref="LiftAbove"/> when the window that asked for it closes.</summary>
+    public void Restore(CurrencyType previous)
+    {
+        Canvas.SortingOrder = WindowManager.MaxSortingOrder + 1;
+        ShowCurrency(previous);
+    }
+
+    public override void OnShow(bool withPause)
+    {
+        base.OnShow(withPause);
+        ShowCurrency(CurrencyType.Coins | CurrencyType.Crystals | CurrencyType.AdsCoins);
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        ShowCurrency(CurrencyType.Coins | CurrencyType.Crystals | CurrencyType.AdsCoins);
+    }
+
+    protected override void Start()
+    {
+        _wallet = WindowManager.Dependencies.Wallet;
+        if (_wallet is null) return;
+        _onCurrencyChanged = OnCurrencyChanged;
+        _wallet.CurrencyChanged += _onCurrencyChanged;
+        Coins.Amount.Value = _wallet.GetExistAmount(CurrencyType.Coins).ToString();
+        AdsCoins.Amount.Value = _wallet.GetExistAmount(CurrencyType.AdsCoins).ToString();
+        Crystals.Amount.Value = _wallet.GetExistAmount(CurrencyType.Crystals).ToString();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_wallet is not null) _wallet.CurrencyChanged -= _onCurrencyChanged;
+        Coins.Amount.Transform.KillTweens();
+        AdsCoins.Amount.Transform.KillTweens();
+        Crystals.Amount.Transform.KillTweens();
+    }
+
+    private void OnCurrencyChanged(Currency currency)
+    {
+        var panel = currency.Type switch
+        {
+            CurrencyType.Coins => Coins,
+            CurrencyType.Crystals => Crystals,
+            CurrencyType.AdsCoins => AdsCoins,
+            _ => null,
+        };
+        if (panel is null) return;
+        panel.Amount.Value = currency.Amount.ToString();
+        Bounce(panel.Amount.Transform);
+    }
+
+    private void Bounce(Transform text)
+    {
+        text.KillTweens();
+        text.LocalScale = Vector3.One;
+        Host.Tweens.Sequence()
+            .Append(text.ScaleTo(BounceScale, BounceSeconds))
+            .Append(text.ScaleTo(1f, BounceSeconds));
+    }
+}

@@ -1,0 +1,166 @@
+using Orevane.Engine.Injection;
+using Orevane.Engine.Scene;
+using Orevane.Engine.Ui;
+using Orevane.Mining;
+
+namespace Orevane.Ui;
+
+/// <summary>
+/// Keeps every window of the scene in one list: creates a window from its template on first request, brings it to
+/// the front on later ones, and destroys it on close. A shared sorting-order counter keeps the newest window on top.
+/// </summary>
+public sealed class WindowManager : Component
+{
+    private const float ReferenceWidth = 1920f;
+    private const float ReferenceHeight = 1080f;
+
+    private readonly List<WindowBase> _windows = new();
+
+    [Inject]
+    private readonly DevelopService _developService = null!;
+
+    [Inject]
+    private readonly DependenciesToView _dependenciesToView = null!;
+
+    private int _sortingOrder;
+    private Action<bool>? _onCanShowUIChanged;
+
+    /// <summary>Raised after every <see cref="Show{T}"/>.</summary>
+    public event Action<WindowBase>? OnWindowOpened;
+
+    /// <summary>The width-or-height match given to each new window's canvas scaler (0 width, 1 height).</summary>
+    public float CanvasScale { get; private set; }
+
+    /// <summary>The tap service windows forward pointer events to; set from outside.</summary>
+    public ClickHandlerService? ClickService { get; set; }
+
+    /// <summary>The services windows read.</summary>
+    public DependenciesToView Dependencies => _dependenciesToView;
+
+    /// <summary>The sorting order of the most recently shown window.</summary>
+    public int MaxSortingOrder => _sortingOrder;
+
+    /// <summary>Every window that exists, open or hidden, in order of creation.</summary>
+    public IReadOnlyList<WindowBase> GetAllWindows() => _windows;
+
+    /// <summary>Opens the window of class <typeparamref name="T"/>, or brings the existing one to the front.</summary>
+    public T Show<T>(bool withPause = false, bool withSound = true) where T : WindowBase
+    {
+        int order = ++_sortingOrder;
+        var window = FirstOf<T>(activeOnly: false);
+        if (window is null)
+        {
+            window = Host.Templates.Instantiate<T>(Paths.Windows + "/" + typeof(T).Name, SceneObject);
+            window.WindowManager = this;
+            window.Canvas.SortingOrder = order;
+            _windows.Add(window);
+            window.OnShow(withPause);
+            if (window.GetComponent<CanvasScaler>() is { } scaler) scaler.MatchWidthOrHeight = CanvasScale;
+        }
+        else
+        {
+            window.Transform.SetAsLastSibling();
+            window.Canvas.SortingOrder = order;
+            if (window.SceneObject.ActiveSelf)
+            {
+                window.OnBecameCurrent();
+            }
+            else
+            {
+                window.SceneObject.SetActive(true);
+                window.OnShow(withPause);
+            }
+        }
+        OnWindowOpened?.Invoke(window);
+        if (!_developService.CanShowUI && !window.StaysVisibleWithoutUI) window.Canvas.Enabled = false;
+        return window;
+    }
+
+    /// <summary>The first open (active) window of class <typeparamref name="T"/>; null when there is none.</summary>
+    public T? Get<T>() where T : WindowBase => FirstOf<T>(activeOnly: true);
+
+    public bool IsOpen<T>() where T : WindowBase => Get<T>() is not null;
+
+    public bool IsClosed<T>() where T : WindowBase => !IsOpen<T>();
+
+    /// <summary>Closes the window of class <typeparamref name="T"/>; the counter drops only when it is the topmost one.</summary>
+    public void Close<T>(bool withDestroy = true, bool withSound = true) where T : WindowBase
+    {
+        var top = LastActive(includeClosing: true);
+        if (top is T)
+        {
+            _sortingOrder--;
+            CloseWindow(top);
+            return;
+        }
+        CloseWindow(FirstOf<T>(activeOnly: false));
+    }
+
+    /// <summary>Closes <paramref name="window"/>; a closed window is always destroyed.</summary>
+    public void Close(WindowBase window, bool withDestroy = true, bool withSound = true)
+    {
+        if (window is not null && LastActive(includeClosing: true) == window) _sortingOrder--;
+        CloseWindow(window);
+    }
+
+    /// <summary>Destroys every window outside the "AboveWindows" and "System" layers and resets the counter.</summary>
+    public void Clear()
+    {
+        for (int i = _windows.Count - 1; i >= 0; i--)
+        {
+            var window = _windows[i];
+            int layer = window.Canvas.SortingLayer;
+            if (layer == Layers.AboveWindowsSortingLayer || layer == Layers.SystemWindowsSortingLayer) continue;
+            _windows.RemoveAt(i);
+            window.SceneObject.Destroy();
+        }
+        _sortingOrder = 0;
+    }
+
+    protected override void Awake()
+    {
+        _sortingOrder = 1;
+        var graphics = Host.Graphics;
+        CanvasScale = graphics.Width / ReferenceWidth > graphics.Height / ReferenceHeight ? 1f : 0f;
+        _onCanShowUIChanged = ApplyCanShowUI;
+        _developService.CanShowUIChanged += _onCanShowUIChanged;
+    }
+
+    protected override void OnDestroy() => _developService.CanShowUIChanged -= _onCanShowUIChanged;
+
+    private void CloseWindow(WindowBase? window)
+    {
+        if (window is null || window.IsClosing) return;
+        window.OnClose();
+        _windows.Remove(window);
+        window.SceneObject.Destroy();
+        LastActive(includeClosing: false)?.OnBecameCurrent();
+    }
+
+    private void ApplyCanShowUI(bool canShow)
+    {
+        foreach (var window in _windows)
+        {
+            if (!window.StaysVisibleWithoutUI) window.Canvas.Enabled = canShow;
+        }
+    }
+
+    private T? FirstOf<T>(bool activeOnly) where T : WindowBase
+    {
+        foreach (var window in _windows)
+        {
+            if (window is T typed && (!activeOnly || window.SceneObject.ActiveSelf)) return typed;
+        }
+        return null;
+    }
+
+    private WindowBase? LastActive(bool includeClosing)
+    {
+        for (int i = _windows.Count - 1; i >= 0; i--)
+        {
+            var window = _windows[i];
+            if (window.SceneObject.ActiveSelf && (includeClosing || !window.IsClosing)) return window;
+        }
+        return null;
+    }
+}

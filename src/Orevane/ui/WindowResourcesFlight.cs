@@ -1,0 +1,41 @@
+using System.Numerics;
+using Orevane.Economy.Currencies;
+using Orevane.Engine.Ui;
+
+namespace Orevane.Ui;
+
+/// <summary>Flies currency icons into the currency bar; the currency is added by the action when they arrive.</summary>
+public sealed class WindowResourcesFlight : WindowFlight
+{
+    private const float Spread = 125f;
+    private const float SpreadSeconds = 1f;
+
+    /// <summary>The coin icons; set by the template.</summary>
+    public FlightIcons CoinIcons { get; internal set; } = null!;
+
+    public FlightIcons AdsCoinIcons { get; internal set; } = null!;
+
+    public FlightIcons CrystalIcons { get; internal set; } = null!;
+
+    /// <summary>Flies <paramref name="quantity"/> icons of <paramref name="currency"/> to the bar, then runs <paramref name="action"/>.</summary>
+    public void SendToHUD(CurrencyType currency, Action? action, int quantity)
+    {
+        var target = BarTarget(currency);
+        var pool = currency switch
+        {
+            CurrencyType.Crystals => CrystalIcons,
+            CurrencyType.AdsCoins => AdsCoinIcons,
+            _ => CoinIcons,
+        };
+        int count = Math.Max(quantity, 0);
+        var icons = new List<Image>(count);
+        var spread = new Vector3[count];
+        var random = Host.Random;
+        for (int i = 0; i < count; i++)
+        {
+            icons.Add(pool.Take());
+            spread[i] = new Vector3(random.Range(-Spread, Spread), random.Range(-Spread, Spread), 0.5f);
+        }
+        Fly(pool, icons, spread, SpreadSeconds, target, action);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Orevane.Core;
+using Orevane.Engine.Rendering;
+using Orevane.Engine.Scene;
+using Orevane.Engine.Ui;
+
+namespace Orevane.Ui;
+
+/// <summary>The window templates under "Windows/", registered once per host.</summary>
+public static partial class WindowTemplates
+{
+    public static void Register(Templates templates)
+    {
+        Add<WindowClickHandler>(templates, BuildClickHandler);
+        Add<WindowFade>(templates, BuildFade);
+        Add<WindowCurrencies>(templates, BuildCurrencies);
+        Add<WindowConfirmation>(templates, BuildConfirmation);
+        Add<WindowResourcesFlight>(templates, BuildResourcesFlight);
+        Add<WindowWinCoinsFlight>(templates, BuildWinCoinsFlight);
+        Add<WindowFreeCrystals>(templates, BuildFreeCrystals);
+    }
+
+    private static void Add<T>(Templates templates, Action<SceneObject> build) where T : WindowBase =>
+        templates.Register(Paths.Windows + "/" + typeof(T).Name, root =>
+        {
+            WindowUi.UseGameFont(root.Host);
+            WindowUi.MakeWindow(root);
+            build(root);
+        }, WindowUi.CreateRoot);
+
+    private static void BuildClickHandler(SceneObject root)
+    {
+        var surface = UiObject.Create<Image>(root.Host, "Surface", root);
+        surface.Color = Color.Clear;
+        surface.RectTransform.StretchToParent();
+        var receiver = surface.SceneObject.AddComponent<EventReceiver_Int>();
+        surface.SceneObject.AddComponent<ClickHandler>().Receiver = receiver;
+        root.AddComponent<WindowClickHandler>().Receiver = receiver;
+    }
+
+    private static void BuildFade(SceneObject root)
+    {
+        var cover = UiObject.Create<Image>(root.Host, "Cover", root);
+        cover.Color = Color.Black;
+        cover.RectTransform.StretchToParent();
+        var group = cover.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        root.AddComponent<WindowFade>().Group = group;
+    }
+
+    /// <summary>A centred, stretched layer for flights: icons start at its local origin.</summary>
+    private static SceneObject FlightLayer(SceneObject root)
+    {
+        var layer = UiObject.Create(root.Host, "Icons", root);
+        layer.GetRectTransform().SetLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        return layer;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Orevane.Tests.Ui;
+
+public sealed class SecondProbeWindow : ProbeWindow;
