@@ -1,12 +1,11 @@
 using Orevane.Core;
 using Orevane.Economy.Boosters;
+using Orevane.Map;
 
 namespace Orevane.Save;
 
 /// <remarks>
 /// Each member reads its key with the key's one type and default, and each setter writes the file at once.
-/// <see cref="ProfileVariableType.StatesQueue"/> (a list of the states queue's entries, empty by default) holds a
-/// type of the states queue, which reads and writes it with <c>LoadDefault</c> and <c>Set</c>.
 /// <see cref="ProfileVariableType.CurrentPickaxeSkin"/> has no reader or writer.
 /// </remarks>
 public sealed partial class GeneralSaveProfile
@@ -217,6 +216,13 @@ public sealed partial class GeneralSaveProfile
     {
         get => LoadDefault(ProfileVariableType.GolemAcidPurchased, false);
         set => Set(ProfileVariableType.GolemAcidPurchased, value, true);
+    }
+
+    /// <summary>The states queue in order, empty until first saved (the cached list).</summary>
+    public List<StateQueueElement> StatesQueue
+    {
+        get => LoadDefaultWith(ProfileVariableType.StatesQueue, static () => new List<StateQueueElement>());
+        set => Set(ProfileVariableType.StatesQueue, value, true);
     }
 
     private InfiniteNumber LoadNumber(ProfileVariableType type) =>

@@ -1,3 +1,4 @@
+using Orevane.Audio;
 using Orevane.Engine;
 using Orevane.Engine.Injection;
 using Orevane.Engine.Random;
@@ -25,6 +26,7 @@ public static class GameSceneBuilder
         FrameUpdateSenderTemplate.Register(templates);
         ApplicationLaunchQuitSenderTemplate.Register(templates);
         WindowTemplates.Register(templates);
+        AudioManagerTemplate.Register(templates);
     }
 
     public static SceneInstaller Build(GameHost host, ConfigurationAssets assets)

@@ -1,3 +1,4 @@
+using Orevane.Audio;
 using Orevane.Economy.Boosters;
 using Orevane.Economy.Currencies;
 using Orevane.Economy.Income;
@@ -6,6 +7,7 @@ using Orevane.Engine.Injection;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Lifecycle.Entities;
+using Orevane.Map;
 using Orevane.Mining;
 using Orevane.Monetization.Analytics;
 using Orevane.Ui;
@@ -41,6 +43,7 @@ public sealed partial class SceneInstaller : Component
     [
         (2, "game context", InstallGameContext),
         (3, "frame updates", InstallFrameUpdates),
+        (4, "settings", Single<SettingsService>),
         (5, "analytics", Single<AnalyticsService>),
         (7, "developer tools", Registered<DevelopService>('E')),
         (11, "wallet", Registered<Wallet>('E')),
@@ -50,10 +53,12 @@ public sealed partial class SceneInstaller : Component
         (17, "application events", InstallApplicationEvents),
         (18, "camera", () => _container.BindInstance(Camera)),
         (19, "entity database", Single<EntityDatabaseService>),
+        (20, "audio", () => AudioManagerTemplate.Install(_container, Host, SceneObject)),
         (21, "timed boosters", Registered<CountdownBoostersService>('E')),
         (23, "taps", Registered<ClickHandlerService>('S')),
         (29, "income", Registered<IncomeService>('E', 'S')),
         (30, "income level", Registered<IncomeLevelService>('E')),
+        (54, "states queue", Registered<StatesQueueService>('S')),
         (55, "upgrade level", Registered<ImprovementLevelService>('E')),
         (60, "view dependencies", Single<DependenciesToView>),
         (61, "windows", InstallWindowManager),

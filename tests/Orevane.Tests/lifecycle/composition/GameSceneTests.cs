@@ -72,8 +72,8 @@ public sealed class GameSceneTests : IDisposable
             ["E MonoGameElementGroup_ComponentsInChildren", "E GameFrameUpdateService", "E DevelopService", "E Wallet", "E SmartCoinsValueService",
              "S ImprovementService", "E ImprovementService", "E BoostersService", "E MonoGameElementGroup_ComponentsInChildren",
              "E ApplicationLaunchQuitService", "E CountdownBoostersService", "S ClickHandlerService", "E IncomeService", "S IncomeService",
-             "E IncomeLevelService", "E ImprovementLevelService", "S WindowManager", "E WindowsLoader", "E StartActionsService",
-             "S StartActionsService"],
+             "E IncomeLevelService", "S StatesQueueService", "E ImprovementLevelService", "S WindowManager", "E WindowsLoader",
+             "E StartActionsService", "S StartActionsService"],
             installer.Registrations.Select(r => $"{r.Kind} {r.Target.GetType().Name}"));
         Quit(host);
     }

@@ -1,0 +1,46 @@
+using Orevane.Audio;
+using Orevane.Engine;
+using Orevane.Engine.Injection;
+using Orevane.Engine.Platform.Headless;
+using Orevane.Engine.Random;
+using Orevane.Engine.Storage;
+using Orevane.Engine.Time;
+using Orevane.Lifecycle;
+using Orevane.Lifecycle.Config;
+
+namespace Orevane.Tests.Audio;
+
+/// <summary>The audio manager as the game scene installs it.</summary>
+public sealed class GameAudioTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+    }
+
+    [Fact]
+    public void The_game_scene_binds_one_manager_and_starts_the_background_music_with_the_scene()
+    {
+        var platform = new HeadlessPlatform();
+        using var host = new GameHost(platform, new GameHostOptions
+        {
+            Paths = new AppPaths(_data),
+            Random = new SeededRandom(1),
+            Clock = new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)),
+            Log = new Log { ToConsole = false },
+        });
+        GameSceneBuilder.RegisterTemplates(host.Templates);
+        var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
+        GameSceneBuilder.Build(host, assets);
+        host.RunFrames(60);
+
+        var manager = ((Container)host.Injector!).Resolve<AudioManager>();
+        Assert.True(manager.IsMusicPlaying);
+        var music = Assert.Single(platform.AudioRecorder.Played, p => p.Name == SoundsNames.Music);
+        Assert.True(music.Loop);
+        Assert.Single(host.World.FindAll<AudioManager>());
+        host.Shutdown();
+    }
+}
