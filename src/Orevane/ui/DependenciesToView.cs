@@ -1,3 +1,4 @@
+using Orevane.Audio;
 using Orevane.Economy.Boosters;
 using Orevane.Economy.Caves;
 using Orevane.Economy.Currencies;
@@ -29,7 +30,8 @@ public sealed class DependenciesToView(
     SmartCoinsValueService? smartCoinsValueService = null,
     DevelopService? developService = null,
     AnalyticsService? analyticsService = null,
-    StatesInfo? statesInfo = null)
+    StatesInfo? statesInfo = null,
+    AudioManager? audioManager = null)
 {
     public Wallet? Wallet { get; } = wallet;
 
@@ -62,4 +64,6 @@ public sealed class DependenciesToView(
     public AnalyticsService? AnalyticsService { get; } = analyticsService;
 
     public StatesInfo? StatesInfo { get; } = statesInfo;
+
+    public AudioManager? AudioManager { get; } = audioManager;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Audio;
 using Orevane.Engine.Ui;
 
 namespace Orevane.Ui;
@@ -36,6 +37,13 @@ public sealed class WindowConfirmation : WindowBase
         Icon.SetNativeSize();
         rect.SizeDelta = new Vector2(TextWidthWithIcon, rect.SizeDelta.Y);
         rect.LocalPosition = rect.LocalPosition with { X = TextWithIconX };
+    }
+
+    /// <summary>Closing the dialog, by either answer, clicks.</summary>
+    public override void OnClose()
+    {
+        base.OnClose();
+        WindowManager.Dependencies.AudioManager?.PlayOneShot(SoundsNames.Click);
     }
 
     /// <summary>Runs the pending action once and forgets it.</summary>

@@ -34,6 +34,7 @@ public sealed class TapSurfaceTests : IDisposable
         Assert.True(confirmed);
         Assert.Equal((1, 1), (downs, ups));
         Assert.True(_game.Manager.IsClosed<WindowConfirmation>());
+        Assert.Single(_game.Platform.AudioRecorder.Played, p => p.Name == "click");
 
         _game.Platform.Click(middle);
         _game.Host.RunFrames(3);
