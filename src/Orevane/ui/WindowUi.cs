@@ -79,14 +79,16 @@ internal static class WindowUi
         return button;
     }
 
-    public static Image Picture(GameHost host, SceneObject parent, string name, Sprite sprite, Vector2 size, Vector2 position)
+    /// <summary>A picture keeping the sprite's proportions, its centre <paramref name="position"/> from <paramref name="anchor"/> (the parent's centre by default).</summary>
+    public static Image Picture(GameHost host, SceneObject parent, string name, Sprite sprite, Vector2 size, Vector2 position, Vector2? anchor = null)
     {
         var image = UiObject.Create<Image>(host, name, parent);
         image.Sprite = sprite;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         var centre = new Vector2(0.5f, 0.5f);
-        image.RectTransform.SetLayout(centre, centre, centre, size, position);
+        var at = anchor ?? centre;
+        image.RectTransform.SetLayout(at, at, centre, size, position);
         return image;
     }
 

@@ -3,21 +3,21 @@ using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Ui;
 
 namespace Orevane.Lifecycle;
 
 /// <summary>The pieces the start-up screens are built from: a portrait canvas, texts, rounded panels and buttons.</summary>
 internal static class StartupUi
 {
-    /// <summary>The layout size of the start-up canvases (portrait 9:16).</summary>
-    public static readonly Vector2 ReferenceSize = new(1080f, 1920f);
+    /// <summary>The layout size of the start-up canvases: the windows' portrait 9:16.</summary>
+    public static readonly Vector2 ReferenceSize = WindowUi.ReferenceSize;
 
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>Makes sure the host's interface font is the game's rounded display font.</summary>
-    public static void UseGameFont(GameHost host) =>
-        UiDefaults.Of(host).Font ??= host.Resources.LoadFont("Fonts/Fredoka-Bold");
+    public static void UseGameFont(GameHost host) => WindowUi.UseGameFont(host);
 
     public static Camera CreateCamera(GameHost host, Color background)
     {
@@ -66,14 +66,8 @@ internal static class StartupUi
     }
 
     /// <summary>A rounded panel placed by its centre: <paramref name="position"/> is from the parent's top centre (x right, y down).</summary>
-    public static Image Panel(GameHost host, SceneObject parent, string name, Vector2 size, Vector2 position, int cornerRadius, Color fill, Color border = default, float borderWidth = 0f)
-    {
-        var image = UiObject.Create<Image>(host, name, parent);
-        image.Sprite = ProceduralSprites.Of(host).RoundedPanel(cornerRadius, fill, border, borderWidth);
-        image.Type = ImageType.Sliced;
-        image.RectTransform.SetLayout(TopCentre, TopCentre, Centre, size, new Vector2(position.X, -position.Y));
-        return image;
-    }
+    public static Image Panel(GameHost host, SceneObject parent, string name, Vector2 size, Vector2 position, int cornerRadius, Color fill, Color border = default, float borderWidth = 0f) =>
+        WindowUi.Panel(host, parent, name, TopCentre, size, new Vector2(position.X, -position.Y), cornerRadius, fill, border, borderWidth);
 
     /// <summary>A rounded button with a centred caption, placed like <see cref="Panel"/>.</summary>
     public static Button TextButton(GameHost host, SceneObject parent, string name, string caption, Vector2 size, Vector2 position, ButtonLook look)
@@ -86,13 +80,6 @@ internal static class StartupUi
     }
 
     /// <summary>A picture of a procedural sprite, placed like <see cref="Panel"/>, keeping the sprite's proportions.</summary>
-    public static Image Picture(GameHost host, SceneObject parent, string name, Sprite sprite, Vector2 size, Vector2 position)
-    {
-        var image = UiObject.Create<Image>(host, name, parent);
-        image.Sprite = sprite;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        image.RectTransform.SetLayout(TopCentre, TopCentre, Centre, size, new Vector2(position.X, -position.Y));
-        return image;
-    }
+    public static Image Picture(GameHost host, SceneObject parent, string name, Sprite sprite, Vector2 size, Vector2 position) =>
+        WindowUi.Picture(host, parent, name, sprite, size, new Vector2(position.X, -position.Y), TopCentre);
 }
