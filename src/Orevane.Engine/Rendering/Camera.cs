@@ -9,19 +9,42 @@ namespace Orevane.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>The field of view at which <see cref="OrthographicSize"/> is shown as set.</summary>
+    public const float DefaultFieldOfView = 60f;
+
+    private float _fieldOfView = DefaultFieldOfView;
+    private float _zoom = 1f;
+
     public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>
+    /// A perspective-style zoom in degrees: the visible height scales with tan(fov / 2) against the default, so
+    /// narrowing it zooms in about the camera's position. Kept within 1–179.
+    /// </summary>
+    public float FieldOfView
+    {
+        get => _fieldOfView;
+        set
+        {
+            _fieldOfView = Math.Clamp(value, 1f, 179f);
+            _zoom = MathF.Tan(_fieldOfView * MathF.PI / 360f) / MathF.Tan(DefaultFieldOfView * MathF.PI / 360f);
+        }
+    }
+
+    /// <summary>Half the visible height in world units, after the field-of-view zoom.</summary>
+    public float VisibleHalfHeight => OrthographicSize * _zoom;
 
     public Color BackgroundColor { get; set; } = Color.Black;
 
     /// <summary>Cameras draw from low to high depth; the lowest one clears the screen.</summary>
     public int Depth { get; set; }
 
-    public float PixelsPerUnit => ScreenHeight / (2f * OrthographicSize);
+    public float PixelsPerUnit => ScreenHeight / (2f * VisibleHalfHeight);
 
     public float Aspect => ScreenHeight == 0 ? 1f : (float)ScreenWidth / ScreenHeight;
 
     /// <summary>Visible half width in world units.</summary>
-    public float HalfWidth => OrthographicSize * Aspect;
+    public float HalfWidth => VisibleHalfHeight * Aspect;
 
     private int ScreenWidth => Host.Graphics.Width;
 
