@@ -9,9 +9,14 @@ public static class FrameHarness
     public readonly record struct Result(string Name, double MedianMicroseconds, double P90Microseconds, double BytesPerFrame);
 
     /// <summary>Warms up, then times <paramref name="frames"/> single frames and counts allocations over all of them.</summary>
-    public static Result Measure(string name, GameHost host, int warmup = 300, int frames = 3000)
+    /// <remarks><paramref name="beforeFrame"/> runs before every frame, warm-up included, with the frame's index.</remarks>
+    public static Result Measure(string name, GameHost host, int warmup = 300, int frames = 3000, Action<int>? beforeFrame = null)
     {
-        host.RunFrames(warmup);
+        for (int i = 0; i < warmup; i++)
+        {
+            beforeFrame?.Invoke(i);
+            host.RunFrame();
+        }
         var samples = new double[frames];
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -19,6 +24,7 @@ public static class FrameHarness
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
+            beforeFrame?.Invoke(warmup + i);
             host.RunFrame();
             long now = Stopwatch.GetTimestamp();
             samples[i] = (now - start) * 1e6 / Stopwatch.Frequency;

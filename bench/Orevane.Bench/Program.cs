@@ -9,6 +9,7 @@ public static class Program
         ("lifecycle", LifecycleBench.Run),
         ("numbers", NumbersBench.Run),
         ("savewrite", SaveWriteBench.Run),
+        ("tapping", TappingBench.Run),
     ];
 
     public static int Main(string[] args)

@@ -107,6 +107,20 @@ public sealed class WorldRenderingTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(60f, 5f)]
+    [InlineData(52f, 4.2239f)]
+    [InlineData(0f, 0.0756f)]
+    public void Narrowing_the_field_of_view_zooms_in_about_the_camera(float fieldOfView, float visibleHalfHeight)
+    {
+        _camera.Transform.Position = new Vector3(1f, 1f, -10f);
+        _camera.FieldOfView = fieldOfView;
+
+        Assert.Equal(visibleHalfHeight, _camera.VisibleHalfHeight, 3);
+        Assert.Equal(960f / (2f * _camera.VisibleHalfHeight), _camera.PixelsPerUnit, 3);
+        AssertNear(new Vector2(270f, 480f), _camera.WorldToScreenPoint(new Vector3(1f, 1f, 0f)));
+    }
+
     [Fact]
     public void World_text_is_sized_by_the_camera_and_aligned_on_its_object()
     {

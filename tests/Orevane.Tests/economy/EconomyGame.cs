@@ -1,16 +1,23 @@
+using Orevane.Audio;
 using Orevane.Economy.Boosters;
+using Orevane.Economy.Caves;
 using Orevane.Economy.Currencies;
 using Orevane.Economy.Income;
 using Orevane.Economy.Upgrades;
 using Orevane.Engine;
 using Orevane.Engine.Platform.Headless;
+using Orevane.Engine.Injection;
 using Orevane.Engine.Random;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
 using Orevane.Lifecycle;
+using Orevane.Lifecycle.Entities;
+using Orevane.Map;
+using Orevane.Mining;
 using Orevane.Monetization;
 using Orevane.Monetization.Analytics;
 using Orevane.Save;
+using Orevane.Ui;
 
 namespace Orevane.Tests.Economy;
 
@@ -60,7 +67,19 @@ internal sealed class EconomyGame : IDisposable
         Improvements = new ImprovementService(Data.Upgrades, ImprovementsSave, General, SmartCoins, analytics, log);
         Boosters = new BoostersService(Data.Boosters, BoostersSave, log);
         Countdown = new CountdownBoostersService(Boosters, frameUpdate, General, Clock);
-        Income = new IncomeService(frameUpdate, appEvents, Improvements, Boosters, Wallet, analytics, General, Prefs, Clock, Host);
+        // The wall only has to exist here: income listens to its breaks; the wall's own rules are tested with the mining.
+        var container = new Container();
+        container.BindInstance(General);
+        container.BindInstance(new SettingsService(General));
+        container.BindInstance(new DevelopService());
+        container.BindSingle<DependenciesToView>();
+        Host.Injector = container;
+        AudioManagerTemplate.Register(Host.Templates);
+        var audio = container.InstantiateTemplate<AudioManager>(Host, AudioManagerTemplate.Path);
+        Caves = new CaveLoader(Data.Caves, General, frameUpdate, analytics, new EntityDatabaseService(), Prefs, Clock, Host);
+        Wall = new BlockDamageService(Caves, frameUpdate, Improvements, Wallet, Boosters, audio, General, Host.Random, Host);
+        States = new StatesQueueService(General);
+        Income = new IncomeService(Wall, Caves, frameUpdate, appEvents, Improvements, Boosters, Wallet, analytics, General, Prefs, Clock, Host);
         IncomeLevel = new IncomeLevelService(General);
         ImprovementLevel = new ImprovementLevelService(Improvements, General);
 
@@ -78,6 +97,7 @@ internal sealed class EconomyGame : IDisposable
         Context.RegisterService(Income);
         Context.RegisterElement(IncomeLevel);
         Context.RegisterElement(ImprovementLevel);
+        Context.RegisterService(States);
     }
 
     public EconomyData Data { get; }
@@ -111,6 +131,12 @@ internal sealed class EconomyGame : IDisposable
     public BoostersService Boosters { get; }
 
     public CountdownBoostersService Countdown { get; }
+
+    public CaveLoader Caves { get; }
+
+    public BlockDamageService Wall { get; }
+
+    public StatesQueueService States { get; }
 
     public IncomeService Income { get; }
 

@@ -38,6 +38,30 @@ public sealed class IncomeTests : IDisposable
         Assert.Equal(["s7 510 s3 490", "total 1K", "s7 510 s3 490", "total 1K"], events);
     }
 
+    [Theory]
+    [InlineData(Orevane.Lifecycle.MainColorType.Blue, "s2")]
+    [InlineData(Orevane.Lifecycle.MainColorType.Red, "s49")]
+    public void Each_broken_wall_adds_the_cave_s_income_to_the_state_at_its_place_in_the_queue(Orevane.Lifecycle.MainColorType color, string state)
+    {
+        var previous = Orevane.Lifecycle.MainColor.Color;
+        Orevane.Lifecycle.MainColor.Color = color;
+        try
+        {
+            _game.General.CurrentCave = "B";
+            _game.Start();
+
+            Income.IncreaseIncome();
+            Income.IncreaseIncome();
+
+            Assert.Equal([state], Income.IncomeStates);
+            Assert.Equal(new InfiniteNumber(4), Income.GetIncomePerSecond(state));
+        }
+        finally
+        {
+            Orevane.Lifecycle.MainColor.Color = previous;
+        }
+    }
+
     [Fact]
     public void Frames_earn_by_the_unscaled_clock_from_the_start_of_the_application()
     {

@@ -27,6 +27,13 @@ public sealed class Bundle : IEnumerable<KeyValuePair<string, object?>>
         return this;
     }
 
+    /// <summary>Adds <paramref name="key"/> or replaces its value; replacing allocates nothing.</summary>
+    public Bundle Set(string key, object? element)
+    {
+        _items[key] = element;
+        return this;
+    }
+
     /// <summary>Removes the key if present.</summary>
     public Bundle Remove(string key)
     {

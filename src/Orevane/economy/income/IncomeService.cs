@@ -7,6 +7,8 @@ using Orevane.Engine;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
 using Orevane.Lifecycle;
+using Orevane.Map;
+using Orevane.Mining;
 using Orevane.Monetization.Analytics;
 using Orevane.Save;
 
@@ -22,6 +24,8 @@ public sealed partial class IncomeService : IGameInitElement, IGameStartElement,
     /// <summary>Game seconds after a collection during which the state shows no income to collect.</summary>
     public const float CollectCooldown = 5f;
 
+    private readonly BlockDamageService _blockDamageService;
+    private readonly CaveLoader _caveLoader;
     private readonly GameFrameUpdateService _frameUpdateService;
     private readonly ApplicationLaunchQuitService _applicationLaunchQuitService;
     private readonly ImprovementService _improvementService;
@@ -40,8 +44,12 @@ public sealed partial class IncomeService : IGameInitElement, IGameStartElement,
     private readonly Dictionary<string, float> _lastCollectDict = new(StringComparer.Ordinal);
     private InfiniteNumber _totalAccumulation = InfiniteNumber.Zero;
     private float _lastTime;
+    private readonly Action _increaseIncome;
+    private StatesQueueService? _statesQueueService;
 
     public IncomeService(
+        BlockDamageService blockDamageService,
+        CaveLoader caveLoader,
         GameFrameUpdateService frameUpdateService,
         ApplicationLaunchQuitService applicationLaunchQuitService,
         ImprovementService improvementService,
@@ -53,6 +61,8 @@ public sealed partial class IncomeService : IGameInitElement, IGameStartElement,
         IClock clock,
         GameHost host)
     {
+        _blockDamageService = blockDamageService;
+        _caveLoader = caveLoader;
         _frameUpdateService = frameUpdateService;
         _applicationLaunchQuitService = applicationLaunchQuitService;
         _improvementService = improvementService;
@@ -63,6 +73,7 @@ public sealed partial class IncomeService : IGameInitElement, IGameStartElement,
         _prefs = prefs;
         _clock = clock;
         _time = host.Time;
+        _increaseIncome = IncreaseIncome;
     }
 
     /// <summary>Raised after a collection that was not quiet, with the state and its new accumulation.</summary>
@@ -98,12 +109,15 @@ public sealed partial class IncomeService : IGameInitElement, IGameStartElement,
 
     public void InitGame(IGameContext context)
     {
+        _statesQueueService = context.GetService<StatesQueueService>();
+        _blockDamageService.Destroyed += _increaseIncome;
         _frameUpdateService.Updated += Update;
         _applicationLaunchQuitService.ApplicationQuit += SaveData;
     }
 
     public void FinishGame(IGameContext context)
     {
+        _blockDamageService.Destroyed -= _increaseIncome;
         _frameUpdateService.Updated -= Update;
         _applicationLaunchQuitService.ApplicationQuit -= SaveData;
     }
@@ -151,6 +165,22 @@ public sealed partial class IncomeService : IGameInitElement, IGameStartElement,
         var incomes = new Dictionary<string, InfiniteNumber.SavingObject>(_incomeOrder.Count, StringComparer.Ordinal);
         foreach (string stateId in _incomeOrder) incomes[stateId] = _incomePerSecDist[stateId].ToSavingObject;
         _generalSaveProfile.CaveIncomePerSecDict = incomes;
+    }
+
+    /// <summary>A wall of the current cave broke: its state earns the cave's income step more.</summary>
+    public void IncreaseIncome()
+    {
+        var cave = _caveLoader.CurrentCaveData;
+        if (cave is not null) IncreaseIncomeForCave(cave);
+    }
+
+    /// <summary>Adds <paramref name="caveData"/>'s income step to the state at the cave's place in the states queue.</summary>
+    public void IncreaseIncomeForCave(CaveData caveData)
+    {
+        var states = (_statesQueueService ?? throw new InvalidOperationException("The income service is not initialised.")).States;
+        int index = caveData.Number - 1;
+        if (index < 0 || index >= states.Count) return;
+        IncreaseIncomeForState(states[index].ID, caveData);
     }
 
     /// <summary>Adds a broken wall's income step of <paramref name="caveData"/> to the state that cave stands for.</summary>

@@ -1,4 +1,5 @@
 using Orevane.Audio;
+using Orevane.Economy.Caves.Scene;
 using Orevane.Engine;
 using Orevane.Engine.Injection;
 using Orevane.Engine.Random;
@@ -7,6 +8,7 @@ using Orevane.Engine.Scene;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
 using Orevane.Lifecycle.Config;
+using Orevane.Mining.Scene;
 using Orevane.Ui;
 
 namespace Orevane.Lifecycle;
@@ -27,6 +29,8 @@ public static class GameSceneBuilder
         ApplicationLaunchQuitSenderTemplate.Register(templates);
         WindowTemplates.Register(templates);
         AudioManagerTemplate.Register(templates);
+        PlayerTemplate.Register(templates);
+        CaveModelTemplate.Register(templates);
     }
 
     public static SceneInstaller Build(GameHost host, ConfigurationAssets assets)

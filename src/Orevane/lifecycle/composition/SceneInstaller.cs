@@ -1,5 +1,7 @@
 using Orevane.Audio;
 using Orevane.Economy.Boosters;
+using Orevane.Economy.Caves;
+using Orevane.Economy.Caves.Scene;
 using Orevane.Economy.Currencies;
 using Orevane.Economy.Income;
 using Orevane.Economy.Upgrades;
@@ -9,6 +11,7 @@ using Orevane.Engine.Scene;
 using Orevane.Lifecycle.Entities;
 using Orevane.Map;
 using Orevane.Mining;
+using Orevane.Mining.Scene;
 using Orevane.Monetization.Analytics;
 using Orevane.Ui;
 
@@ -56,8 +59,20 @@ public sealed partial class SceneInstaller : Component
         (20, "audio", () => AudioManagerTemplate.Install(_container, Host, SceneObject)),
         (21, "timed boosters", Registered<CountdownBoostersService>('E')),
         (23, "taps", Registered<ClickHandlerService>('S')),
+        (24, "player", InstallPlayer),
+        (25, "caves", Registered<CaveLoader>('E', 'S')),
+        (26, "camera movement", Registered<CameraMovementService>('E')),
+        (27, "cave model", InstallCaveModel),
+        (28, "wall damage", InstallWallDamage),
         (29, "income", Registered<IncomeService>('E', 'S')),
         (30, "income level", Registered<IncomeLevelService>('E')),
+        (31, "location shift", InstallLocationShift),
+        (33, "location change", InstallLocationChange),
+        (34, "state change", InstallStateChange),
+        (35, "multi-shot", Single<PlayerAttackMultiShotService>),
+        (36, "pickaxe attack", Registered<PlayerAttackService>('S', 'E')),
+        (37, "clicks per second", Registered<ClicksPerSecondService>('E')),
+        (40, "crowd jump", InstallCrowdJump),
         (54, "states queue", Registered<StatesQueueService>('S')),
         (55, "upgrade level", Registered<ImprovementLevelService>('E')),
         (60, "view dependencies", Single<DependenciesToView>),
@@ -99,12 +114,83 @@ public sealed partial class SceneInstaller : Component
         Element(service);
     }
 
+    private void InstallPlayer()
+    {
+        var player = _container.InstantiateTemplate<PlayerModel>(Host, PlayerTemplate.Path, GameObjectsContainer);
+        _container.BindInstance<IEntity>(player.Entity);
+        Single<CharacterService>();
+        _container.BindInstance<IPlayerAnimationComponent>(player.AnimationComponent);
+        Element(player.GameElementGroup);
+        Service(_container.Resolve<CharacterService>());
+    }
+
+    private void InstallCaveModel()
+    {
+        Single<CaveModelFactory>();
+        Service(_container.Resolve<CaveModelFactory>());
+        var caveModel = _container.InstantiateTemplate<CaveModel>(Host, CaveModelTemplate.Path, GameObjectsContainer);
+        _container.BindInstance(caveModel);
+        Element(caveModel.GameElementGroup ?? throw new InvalidOperationException("The cave model has no element group."));
+        Service(caveModel);
+    }
+
     private void InstallWindowManager()
     {
         var windowManager = _container.InstantiateComponentOnNewObject<WindowManager>(Host, "WindowManager");
         windowManager.ClickService = _container.Resolve<ClickHandlerService>();
         _container.BindInstance(windowManager);
         Service(windowManager);
+    }
+
+    private IEntity CaveEntity =>
+        _container.Resolve<CaveModel>().Entity ?? throw new InvalidOperationException("The cave model has no entity.");
+
+    private IEntity PlayerEntity => _container.Resolve<IEntity>();
+
+    private void InstallWallDamage()
+    {
+        var wall = Resolved<BlockDamageService>();
+        var cave = CaveEntity;
+        wall.BlockDamageComponent = cave.Get<IBlockDamageComponent>();
+        wall.CritEffectComponent = cave.Get<IWallCritEffectComponent>();
+        wall.AttackEffect = cave.Get<IAttackEffectComponent>();
+        Element(wall);
+        Service(wall);
+    }
+
+    private void InstallLocationShift()
+    {
+        var shift = Resolved<LocationShiftService>();
+        shift.LocationShifter = CaveEntity.Get<ILocationShiftComponent>();
+        shift.PlayerAnimation = PlayerEntity.Get<IPlayerAnimationComponent>();
+        Element(shift);
+    }
+
+    private void InstallLocationChange()
+    {
+        var change = Resolved<LocationChangeService>();
+        change.LocationChanger = CaveEntity.Get<ILocationChangeComponent>();
+        Element(change);
+    }
+
+    private void InstallStateChange()
+    {
+        var change = Resolved<StateChangeService>();
+        change.StateChanger = CaveEntity.Get<IStateChangeComponent>();
+        Element(change);
+    }
+
+    private void InstallCrowdJump()
+    {
+        var jump = Resolved<CrowdJumpService>();
+        jump.CrowdJumpComponent = CaveEntity.Get<ICrowdJumpComponent>();
+        Element(jump);
+    }
+
+    private T Resolved<T>() where T : class
+    {
+        Single<T>();
+        return _container.Resolve<T>();
     }
 
     private void Single<T>() where T : class => _container.BindSingle<T>();

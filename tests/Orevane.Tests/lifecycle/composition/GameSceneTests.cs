@@ -71,8 +71,12 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(
             ["E MonoGameElementGroup_ComponentsInChildren", "E GameFrameUpdateService", "E DevelopService", "E Wallet", "E SmartCoinsValueService",
              "S ImprovementService", "E ImprovementService", "E BoostersService", "E MonoGameElementGroup_ComponentsInChildren",
-             "E ApplicationLaunchQuitService", "E CountdownBoostersService", "S ClickHandlerService", "E IncomeService", "S IncomeService",
-             "E IncomeLevelService", "S StatesQueueService", "E ImprovementLevelService", "S WindowManager", "E WindowsLoader",
+             "E ApplicationLaunchQuitService", "E CountdownBoostersService", "S ClickHandlerService",
+             "E MonoGameElementGroup_ComponentsInChildren", "S CharacterService", "E CaveLoader", "S CaveLoader", "E CameraMovementService",
+             "S CaveModelFactory", "E MonoGameElementGroup_ComponentsInChildren", "S CaveModel", "E BlockDamageService", "S BlockDamageService",
+             "E IncomeService", "S IncomeService", "E IncomeLevelService", "E LocationShiftService", "E LocationChangeService",
+             "E StateChangeService", "S PlayerAttackService", "E PlayerAttackService", "E ClicksPerSecondService", "E CrowdJumpService",
+             "S StatesQueueService", "E ImprovementLevelService", "S WindowManager", "E WindowsLoader",
              "E StartActionsService", "S StartActionsService"],
             installer.Registrations.Select(r => $"{r.Kind} {r.Target.GetType().Name}"));
         Quit(host);

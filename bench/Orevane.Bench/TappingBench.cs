@@ -1,0 +1,76 @@
+using Orevane.Engine;
+using Orevane.Engine.Injection;
+using Orevane.Engine.Platform.Headless;
+using Orevane.Engine.Random;
+using Orevane.Engine.Storage;
+using Orevane.Engine.Time;
+using Orevane.Lifecycle;
+using Orevane.Lifecycle.Config;
+using Orevane.Mining;
+using Orevane.Save;
+
+namespace Orevane.Bench;
+
+/// <summary>
+/// The real game scene on the headless backend in a big cave (210 voters), idle and then tapped ten times a second:
+/// wall regeneration, the crowd's routine and voter tweens, pending hits landing, the whole frame.
+/// </summary>
+public static class TappingBench
+{
+    private const string BigCave = "AJ";
+
+    public static void Run(TextWriter output)
+    {
+        string dataFolder = Path.Combine(Path.GetTempPath(), "orevane-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var paths = new AppPaths(dataFolder);
+            var log = new Log { ToConsole = false };
+            var general = new GeneralSaveProfile(paths, log);
+            var unlocked = new List<string>();
+            var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
+            foreach (var cave in assets.CaveDataCollection.Caves)
+            {
+                unlocked.Add(cave.Name);
+                if (cave.Name == BigCave) break;
+            }
+            general.UnlockedCaveList = unlocked;
+            general.CurrentCave = BigCave;
+
+            var host = new GameHost(new HeadlessPlatform(), new GameHostOptions
+            {
+                Paths = paths,
+                Random = new SeededRandom(1),
+                Clock = new SettableClock(new DateTime(2026, 1, 1, 12, 0, 0)),
+                Log = log,
+            });
+            using (host)
+            {
+                GameSceneBuilder.RegisterTemplates(host.Templates);
+                GameSceneBuilder.Build(host, assets);
+                host.RunFrames(120);
+                output.WriteLine($"Game scene, cave {BigCave}: managed bytes allocated");
+                FrameHarness.Print(output, FrameHarness.Measure("idle wall and crowd", host));
+
+                var taps = ((Container)host.Injector!).Resolve<ClickHandlerService>();
+                var tapper = new Tapper(taps);
+                FrameHarness.Print(output, FrameHarness.Measure("10 taps/s, hits landing", host, beforeFrame: tapper.Frame));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dataFolder)) Directory.Delete(dataFolder, recursive: true);
+        }
+    }
+
+    /// <summary>One tap every sixth frame: ten a second at the headless backend's 60 frames a second.</summary>
+    private sealed class Tapper(ClickHandlerService taps)
+    {
+        public void Frame(int index)
+        {
+            if (index % 6 != 0) return;
+            taps.OnPointerDown();
+            taps.OnPointerUp();
+        }
+    }
+}

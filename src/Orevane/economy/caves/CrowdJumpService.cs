@@ -1,0 +1,36 @@
+using Orevane.Lifecycle;
+using Orevane.Mining;
+
+namespace Orevane.Economy.Caves;
+
+/// <summary>Makes the crowd jump at every tap on the playing surface, unless the pickaxe is overheated.</summary>
+public sealed class CrowdJumpService : IGameInitElement, IGameFinishElement
+{
+    private readonly ClickHandlerService _clickHandlerService;
+    private readonly Action _jump;
+
+    public CrowdJumpService(ClickHandlerService clickHandlerService)
+    {
+        _clickHandlerService = clickHandlerService;
+        _jump = Jump;
+    }
+
+    /// <summary>The cave model's crowd-jump part; assigned by the composition root.</summary>
+    public ICrowdJumpComponent? CrowdJumpComponent { get; set; }
+
+    /// <summary>Whether the pickaxe is overheated; until the heat model is wired in here, it never is.</summary>
+    private static bool IsOverheated => false;
+
+    public void InitGame(IGameContext context) => _clickHandlerService.PointDownEvent += _jump;
+
+    public void FinishGame(IGameContext context) => _clickHandlerService.PointDownEvent -= _jump;
+
+    private void Jump()
+    {
+        if (IsOverheated) return;
+        Component.Jump();
+    }
+
+    private ICrowdJumpComponent Component =>
+        CrowdJumpComponent ?? throw new InvalidOperationException("The crowd-jump service has no crowd-jump component.");
+}

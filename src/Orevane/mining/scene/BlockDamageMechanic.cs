@@ -1,0 +1,79 @@
+using System.Globalization;
+using Orevane.Core;
+using Orevane.Economy.Caves.Scene;
+using Orevane.Engine.Scene;
+using Orevane.Lifecycle;
+
+namespace Orevane.Mining.Scene;
+
+/// <summary>
+/// Shows the wall's hit points on the current location: the crowd turns with the broken share, the state's bar fills
+/// with it, its text counts the damage done out of the total, the slab cracks, and a broken wall pops the bar.
+/// </summary>
+public sealed class BlockDamageMechanic : Component, IGameInitElement, IGameFinishElement
+{
+    /// <summary>The bar animator's trigger fired when a wall breaks.</summary>
+    public const string ShowTrigger = "Show";
+
+    private readonly Action<Bundle> _showDamageEffect;
+    private Location? _wallLocation;
+    private WallSlab? _wall;
+    private Location? _textLocation;
+    private int _shownDone = -1;
+    private int _shownFull = -1;
+
+    public BlockDamageMechanic() => _showDamageEffect = ShowDamageEffect;
+
+    /// <summary>The relay of the <see cref="BlockDamageComponent"/>.</summary>
+    public EventReceiver_Bundle? Receiver { get; set; }
+
+    /// <summary>Knows the current location.</summary>
+    public LocationChangeMechanic? LocationChanger { get; set; }
+
+    public void InitGame(IGameContext context) => Relay.OnEvent += _showDamageEffect;
+
+    public void FinishGame(IGameContext context) => Relay.OnEvent -= _showDamageEffect;
+
+    public void ShowDamageEffect(Bundle bundle) =>
+        ShowDamageEffect(bundle.Get<int>(BlockDamageComponent.CurrentHPKey), bundle.Get<int>(BlockDamageComponent.FullHPKey));
+
+    public void ShowDamageEffect(int currentHP, int fullHP)
+    {
+        // No wall yet (nothing loaded): nothing to show, and no division by zero.
+        if (fullHP <= 0 || LocationChanger?.Location is not { } location) return;
+        float a = (float)currentHP / fullHP;
+        location.Crowd?.Captivate(a);
+        if (location.StateHpView is { } bar) bar.Fill = 1f - a;
+        WriteText(location, Math.Max(0, fullHP - currentHP), fullHP);
+        WallOf(location)?.SetIntegrity(a);
+        if (a == 0f && location.StateHpAnim is { } animator)
+        {
+            animator.Rebind();
+            animator.SetTrigger(ShowTrigger);
+        }
+    }
+
+    // The text changes only when the numbers do, so a steady wall builds no strings.
+    private void WriteText(Location location, int done, int full)
+    {
+        if (location.StateHpText is not { } text) return;
+        if (location == _textLocation && done == _shownDone && full == _shownFull) return;
+        _textLocation = location;
+        _shownDone = done;
+        _shownFull = full;
+        text.Text = string.Create(CultureInfo.InvariantCulture, $"{done}/{full}");
+    }
+
+    private WallSlab? WallOf(Location location)
+    {
+        if (location != _wallLocation)
+        {
+            _wallLocation = location;
+            _wall = location.SceneObject.GetComponentInChildren<WallSlab>(includeInactive: true);
+        }
+        return _wall;
+    }
+
+    private EventReceiver_Bundle Relay =>
+        Receiver ?? throw new InvalidOperationException($"The block-damage mechanic on '{Name}' has no relay.");
+}

@@ -1,0 +1,21 @@
+using Orevane.Mining;
+
+namespace Orevane.Tests.Mining;
+
+/// <summary>Lists the miner's animation calls by name.</summary>
+internal sealed class PlayerAnimationProbe : IPlayerAnimationComponent
+{
+    public List<string> Calls { get; } = new();
+
+    public void SetActiveOverheat(bool value) => Calls.Add(nameof(SetActiveOverheat));
+
+    public void GoingAttack() => Calls.Add(nameof(GoingAttack));
+
+    public void Attack() => Calls.Add(nameof(Attack));
+
+    public void MissedAttack() => Calls.Add(nameof(MissedAttack));
+
+    public void BoundedAttack() => Calls.Add(nameof(BoundedAttack));
+
+    public void CaveShift() => Calls.Add(nameof(CaveShift));
+}

@@ -1,0 +1,198 @@
+using Orevane.Audio;
+using Orevane.Economy.Boosters;
+using Orevane.Economy.Caves;
+using Orevane.Economy.Currencies;
+using Orevane.Economy.Upgrades;
+using Orevane.Engine;
+using Orevane.Engine.Injection;
+using Orevane.Engine.Platform.Headless;
+using Orevane.Engine.Random;
+using Orevane.Engine.Rendering;
+using Orevane.Engine.Scene;
+using Orevane.Engine.Storage;
+using Orevane.Engine.Time;
+using Orevane.Lifecycle;
+using Orevane.Lifecycle.Entities;
+using Orevane.Map;
+using Orevane.Mining;
+using Orevane.Monetization.Analytics;
+using Orevane.Save;
+using Orevane.Tests.Economy;
+using Orevane.Ui;
+
+namespace Orevane.Tests.Mining;
+
+/// <summary>
+/// The wall, the pickaxe and their collaborators over one data folder on a headless host, registered in the order of
+/// the composition root, with probe displays. Frames last 0.05 s. Draws come from a script and, past it, the middle
+/// of their range. Cave "A" has 100 hit points, pays 100 gold, has no defences and no regeneration; every upgrade
+/// is 1 except accuracy 0, and every booster adds 1 per step.
+/// </summary>
+internal sealed class WallGame : IDisposable
+{
+    public const double FrameSeconds = 0.05;
+
+    public WallGame()
+    {
+        foreach (var cave in Data.Caves.Caves)
+        {
+            cave.HP = 100;
+            cave.Gold = "100";
+            cave.VisualCoins = 2;
+        }
+        Upgrade(ImprovementElementsType.Accuracy, 0);
+
+        DataFolder = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
+        var paths = new AppPaths(DataFolder);
+        Clock = new SettableClock(EconomyGame.Noon, TimeSpan.FromHours(2));
+        var log = new Log { ToConsole = false };
+        Platform = new HeadlessPlatform(frameSeconds: FrameSeconds);
+        Host = new GameHost(Platform, new GameHostOptions { Paths = paths, Random = Random, Clock = Clock, Log = log });
+
+        General = new GeneralSaveProfile(paths, log);
+        var prefs = new Prefs(Path.Combine(DataFolder, "Prefs.json"), log);
+        var analytics = new AnalyticsService(Host);
+        FrameUpdateSenderTemplate.Register(Host.Templates);
+        AudioManagerTemplate.Register(Host.Templates);
+        WindowTemplates.Register(Host.Templates);
+
+        var frameSender = Host.Templates.Instantiate<FrameUpdateSender>(FrameUpdateSenderTemplate.Path);
+        FrameUpdate = new GameFrameUpdateService { GameFrameUpdateComponent = frameSender.FrameUpdateComponent };
+        Wallet = new Wallet(General, log);
+        var smartCoins = new SmartCoinsValueService(Data.SmartCoins, General, Host.Random);
+        Improvements = new ImprovementService(Data.Upgrades, new ImprovementElementsSaveProfile(paths, log), General, smartCoins, analytics, log);
+        Boosters = new BoostersService(Data.Boosters, new BoostersElementsSaveProfile(paths, log), log);
+
+        var container = new Container();
+        container.BindInstance(General);
+        container.BindInstance(new SettingsService(General));
+        container.BindInstance(new DevelopService());
+        container.BindSingle<DependenciesToView>();
+        Host.Injector = container;
+        var audio = container.InstantiateTemplate<AudioManager>(Host, AudioManagerTemplate.Path);
+        Windows = container.InstantiateComponentOnNewObject<WindowManager>(Host, "WindowManager");
+
+        Taps = new ClickHandlerService();
+        var character = new CharacterService(new Entity(Animation));
+        Caves = new CaveLoader(Data.Caves, General, FrameUpdate, analytics, new EntityDatabaseService(), prefs, Clock, Host);
+        Wall = new BlockDamageService(Caves, FrameUpdate, Improvements, Wallet, Boosters, audio, General, Random, Host)
+        {
+            BlockDamageComponent = Display,
+            CritEffectComponent = Display,
+            AttackEffect = Display,
+        };
+        Shift = new LocationShiftService(Wall, FrameUpdate, Host) { LocationShifter = Shifter, PlayerAnimation = Animation };
+        Camera = new SceneObject(Host, "Camera").AddComponent<Camera>();
+        Attack = new PlayerAttackService(character, Taps, Wall, Improvements, Boosters, new PlayerAttackMultiShotService(Boosters, Random), Camera, Host);
+        Meter = new ClicksPerSecondService(FrameUpdate, Attack, Clock);
+        States = new StatesQueueService(General);
+
+        Context.RegisterElement(frameSender.GameElementGroup);
+        Context.RegisterElement(FrameUpdate);
+        Context.RegisterElement(Wallet);
+        Context.RegisterElement(smartCoins);
+        Context.RegisterService(Improvements);
+        Context.RegisterElement(Improvements);
+        Context.RegisterElement(Boosters);
+        Context.RegisterService(Taps);
+        Context.RegisterService(character);
+        Context.RegisterElement(Caves);
+        Context.RegisterService(Caves);
+        Context.RegisterElement(Wall);
+        Context.RegisterService(Wall);
+        Context.RegisterElement(Shift);
+        Context.RegisterService(Attack);
+        Context.RegisterElement(Attack);
+        Context.RegisterElement(Meter);
+        Context.RegisterService(States);
+        Context.RegisterService(Windows);
+    }
+
+    public EconomyData Data { get; } = new();
+
+    public ScriptedRandom Random { get; } = new(new MidpointRandom());
+
+    public string DataFolder { get; }
+
+    public SettableClock Clock { get; }
+
+    public HeadlessPlatform Platform { get; }
+
+    public GameHost Host { get; }
+
+    public GameContext Context { get; } = new();
+
+    public GeneralSaveProfile General { get; }
+
+    public GameFrameUpdateService FrameUpdate { get; }
+
+    public Wallet Wallet { get; }
+
+    public ImprovementService Improvements { get; }
+
+    public BoostersService Boosters { get; }
+
+    public WindowManager Windows { get; }
+
+    public ClickHandlerService Taps { get; }
+
+    public CaveLoader Caves { get; }
+
+    public BlockDamageService Wall { get; }
+
+    public LocationShiftService Shift { get; }
+
+    public Camera Camera { get; }
+
+    public PlayerAttackService Attack { get; }
+
+    public ClicksPerSecondService Meter { get; }
+
+    public StatesQueueService States { get; }
+
+    public WallDisplayProbe Display { get; } = new();
+
+    public PlayerAnimationProbe Animation { get; } = new();
+
+    public LocationShifterProbe Shifter { get; } = new();
+
+    /// <summary>The first cave, the one the game starts in.</summary>
+    public CaveData CaveA => Data.Cave("A");
+
+    /// <summary>The names of the sounds played so far.</summary>
+    public IEnumerable<string> Sounds => Platform.AudioRecorder.Played.Select(s => s.Name);
+
+    /// <summary>Sets a designer value before the game reads it: one level of <paramref name="kind"/> worth <paramref name="value"/>.</summary>
+    public WallGame Upgrade(ImprovementElementsType kind, double value)
+    {
+        Data.Upgrade(kind).Values = [value.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+        return this;
+    }
+
+    /// <summary>Initialises, readies and starts the game (which applies cave "A"), then runs one frame.</summary>
+    public WallGame Start()
+    {
+        Context.InitGame();
+        Context.ReadyGame();
+        Context.StartGame();
+        Host.RunFrame();
+        return this;
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>
+    public void Run(double seconds) => Host.RunFrames((int)Math.Round(seconds / FrameSeconds));
+
+    /// <summary>Receives a booster as the shop does, announced as permanent.</summary>
+    public void Receive(BoosterElementsType kind) => Boosters.Receive(kind, BoosterStackingType.MuchWithoutCounter);
+
+    /// <summary>Breaks the wall now with a landed hit of all its hit points.</summary>
+    public void BreakWall() => Wall.ApplyDamage(Wall.CurrentHP);
+
+    public string Coins => Wallet.GetExistAmount(CurrencyType.Coins).ToString();
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
+    }
+}
