@@ -1,0 +1,12 @@
+using Orevane.Core;
+using Orevane.Engine.Scene;
+
+namespace Orevane.Mining.Strikes;
+
+/// <summary>Sends the effect's duration in seconds through its relay.</summary>
+public sealed class WallFrostStrikeEffectComponent : Component, IWallFrostStrikeEffectComponent
+{
+    public EventReceiver_Float? Receiver { get; set; }
+
+    public void ShowEffect(float duration) => Receiver?.Call(duration);
+}
