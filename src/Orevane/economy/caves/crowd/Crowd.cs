@@ -109,6 +109,7 @@ public sealed class Crowd : Component
     /// <summary>Shows the wall's state: <paramref name="value"/> is its current hit points ÷ full hit points.</summary>
     public void Captivate(float value)
     {
+        if (float.IsNaN(value)) return;
         CaptivateValue = 1f - value;
         int target = (int)MathF.Round(Math.Clamp(1f - value, 0f, 1f) * Quantity, MidpointRounding.ToEven);
         var random = Host.Random;
