@@ -95,7 +95,7 @@ public sealed partial class BlockDamageService
         _acidStrikeDuration = 0;
         _shatteringStrikeDuration = 0;
         _spikesServiceDuration = 0;
-        // The gold golem plays its apply-effect animation here once it exists.
+        _golemGoldService?.PlayApplyEffectAnimation();
 
         CountCapturePoint(caveData);
         Destroyed?.Invoke();

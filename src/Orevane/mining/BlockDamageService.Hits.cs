@@ -1,8 +1,8 @@
 using System.Globalization;
 using Orevane.Audio;
-using Orevane.Economy.Boosters;
 using Orevane.Economy.Upgrades;
 using Orevane.Lifecycle;
+using Orevane.Mining.Strikes;
 
 namespace Orevane.Mining;
 
@@ -16,6 +16,12 @@ public sealed partial class BlockDamageService
     private static readonly string[] s_freezingSounds = Variants(SoundsNames.Freezing, 3);
     private static readonly string[] s_wallDestroyedSounds = Variants(SoundsNames.WallDestroyed, 3);
 
+    private AdditionalStrikesService? _additionalStrikesService;
+    private FrostStrikeService? _frostStrikeService;
+    private AcidStrikeService? _acidStrikeService;
+    private ShatteringStrikeService? _shatteringStrikeService;
+    private SpikesService? _spikesService;
+
     /// <summary>
     /// A pickaxe hit. Draws in order: critical, additional strikes, miss, bound, frost, acid, shattering, spikes,
     /// then the sound variant. Ignored entirely while asleep.
@@ -28,7 +34,7 @@ public sealed partial class BlockDamageService
         double critFactor = crit ? _improvementService.GetValue(ImprovementElementsType.CritPower) : 1;
         if (crit) CritEffectComponent?.ShowEffect();
         double baseDamage = critFactor * damage;
-        double extra = TryApplyAdditionalStrikes(baseDamage);
+        double extra = _additionalStrikesService?.TryApply(baseDamage) ?? 0;
 
         // Strikes triggered by this very hit do not soften its own armour.
         double armor = _armor;
@@ -43,11 +49,12 @@ public sealed partial class BlockDamageService
         }
 
         bool bound = TryApplyBound();
-        bool frost = TryApplyFrostStrike();
-        bool acid = TryApplyAcidStrike();
+        // A bound still lets every strike take effect; only its damage is lost.
+        bool frost = _frostStrikeService?.TryApply() ?? false;
+        bool acid = _acidStrikeService?.TryApply() ?? false;
         if (acid) ApplyAcidStrike();
-        if (TryApplyShatteringStrike()) ApplyShatteringStrike();
-        if (TryApplySpikes()) ApplySpikes();
+        if (_shatteringStrikeService?.TryApply() ?? false) ApplyShatteringStrike();
+        if (_spikesService?.TryApply() ?? false) ApplySpikes();
 
         if (bound)
         {
@@ -69,7 +76,8 @@ public sealed partial class BlockDamageService
 
         if (TryApplyMiss())
         {
-            // Every golem miss is reported with the simple golem as the attacker, once the golems exist.
+            // Every golem miss is reported with the simple golem as the attacker, whichever golem swung.
+            if (_golemService is not null) AttackMissed?.Invoke(_golemService);
             return;
         }
 
@@ -129,21 +137,17 @@ public sealed partial class BlockDamageService
         _spikesServiceDuration = _improvementService.GetValue(ImprovementElementsType.EffectDuration);
     }
 
-    private bool TryApplyCrit() => _improvementService.GetValue(ImprovementElementsType.CritChance) * Percent > TriggerDraw();
+    /// <summary>The special strikes of a pickaxe hit, each drawing its own chance.</summary>
+    private void LookUpStrikes(IGameContext context)
+    {
+        _additionalStrikesService = context.GetService<AdditionalStrikesService>();
+        _frostStrikeService = context.GetService<FrostStrikeService>();
+        _acidStrikeService = context.GetService<AcidStrikeService>();
+        _shatteringStrikeService = context.GetService<ShatteringStrikeService>();
+        _spikesService = context.GetService<SpikesService>();
+    }
 
-    // Until the strike services exist no strike triggers, and none of them draws: each makes its own draw.
-    private static double TryApplyAdditionalStrikes(double damage) => 0;
-
-    private static bool TryApplyFrostStrike() => false;
-
-    private static bool TryApplyAcidStrike() => false;
-
-    private static bool TryApplyShatteringStrike() => false;
-
-    private static bool TryApplySpikes() => false;
-
-    /// <summary>A uniform draw lowered by the trigger-chance booster, so that booster raises every chance it favours.</summary>
-    private float TriggerDraw() => Math.Max(0f, _random.Value - _boostersService.GetValue(BoosterElementsType.TriggerEffectChance));
+    private bool TryApplyCrit() => StrikeChance.Test(_improvementService.GetValue(ImprovementElementsType.CritChance), _random, _boostersService);
 
     /// <summary>The number's kind and its sound, first match wins: multi-shot (silent), critical, acid, frost, plain (silent).</summary>
     private DamagePrinterTextType PlayHitSound(bool crit, bool acid, bool frost)

@@ -10,7 +10,8 @@ using Orevane.Engine.Random;
 using Orevane.Engine.Time;
 using Orevane.Lifecycle;
 using Orevane.Map;
-using Orevane.Save;
+using Orevane.Mining.Golems;
+using Orevane.Monetization.Offers;
 using Orevane.Ui;
 
 namespace Orevane.Mining;
@@ -31,7 +32,6 @@ public sealed partial class BlockDamageService : IGameInitElement, IGameFinishEl
     private readonly Wallet _wallet;
     private readonly BoostersService _boostersService;
     private readonly AudioManager _audioManager;
-    private readonly GeneralSaveProfile _generalSaveProfile;
     private readonly IRandomSource _random;
     private readonly GameTime _time;
 
@@ -41,10 +41,16 @@ public sealed partial class BlockDamageService : IGameInitElement, IGameFinishEl
     private readonly Action<BoosterElementsType> _onBoostersChanged;
     private readonly Action<CaveData> _setData;
     private readonly Action<double> _tryApplyPlayerDamage;
+    private readonly Action<int, double> _tryApplyGolemDamage;
     private readonly Action _regenHP;
     private readonly Action _update;
 
     private PlayerAttackService? _playerAttackService;
+    private GolemService? _golemService;
+    private GolemAcidService? _golemAcidService;
+    private GolemFrostService? _golemFrostService;
+    private GolemGoldService? _golemGoldService;
+    private GolemOffersService? _golemOffersService;
     private WindowManager? _windowManager;
     private StatesQueueService? _statesQueueService;
 
@@ -74,7 +80,6 @@ public sealed partial class BlockDamageService : IGameInitElement, IGameFinishEl
         Wallet wallet,
         BoostersService boostersService,
         AudioManager audioManager,
-        GeneralSaveProfile generalSaveProfile,
         IRandomSource random,
         GameHost host)
     {
@@ -84,12 +89,12 @@ public sealed partial class BlockDamageService : IGameInitElement, IGameFinishEl
         _wallet = wallet;
         _boostersService = boostersService;
         _audioManager = audioManager;
-        _generalSaveProfile = generalSaveProfile;
         _random = random;
         _time = host.Time;
         _onBoostersChanged = OnBoostersChanged;
         _setData = SetData;
         _tryApplyPlayerDamage = TryApplyPlayerDamage;
+        _tryApplyGolemDamage = TryApplyGolemDamage;
         _regenHP = RegenHP;
         _update = Update;
     }
@@ -142,14 +147,19 @@ public sealed partial class BlockDamageService : IGameInitElement, IGameFinishEl
     /// <summary>True during the sleep window that follows a break or <see cref="Sleep"/>.</summary>
     public bool IsSleep => _time.GameSeconds - _sleepTime < EnvironmentShiftSettings.Duration;
 
-    private bool GolemGoldPurchased => _generalSaveProfile.GolemGoldPurchased;
+    private bool GolemGoldPurchased => _golemOffersService is { GolemGoldPurchased: true };
 
-    private bool GolemAcidPurchased => _generalSaveProfile.GolemAcidPurchased;
+    private bool GolemAcidPurchased => _golemOffersService is { GolemAcidPurchased: true };
 
     public void InitGame(IGameContext context)
     {
         _playerAttackService = context.GetService<PlayerAttackService>();
-        // The strike services, the golems and the golem offers join these look-ups when they exist.
+        LookUpStrikes(context);
+        _golemService = context.GetService<GolemService>();
+        _golemAcidService = context.GetService<GolemAcidService>();
+        _golemFrostService = context.GetService<GolemFrostService>();
+        _golemGoldService = context.GetService<GolemGoldService>();
+        _golemOffersService = context.GetService<GolemOffersService>();
         _windowManager = context.GetService<WindowManager>();
         _statesQueueService = context.GetService<StatesQueueService>();
 
@@ -159,7 +169,10 @@ public sealed partial class BlockDamageService : IGameInitElement, IGameFinishEl
         _caveLoader.CaveChangeEnded += _setData;
         _caveLoader.CaveChangeFast += _setData;
         _playerAttackService.Attacked += _tryApplyPlayerDamage;
-        // The four golems subscribe TryApplyGolemDamage here, in the order simple, acid, frost, gold.
+        _golemService.Attacked += _tryApplyGolemDamage;
+        _golemAcidService.Attacked += _tryApplyGolemDamage;
+        _golemFrostService.Attacked += _tryApplyGolemDamage;
+        _golemGoldService.Attacked += _tryApplyGolemDamage;
         _frameUpdateService.Updated += _regenHP;
         _frameUpdateService.Updated += _update;
     }
@@ -172,6 +185,10 @@ public sealed partial class BlockDamageService : IGameInitElement, IGameFinishEl
         _caveLoader.CaveChangeEnded -= _setData;
         _caveLoader.CaveChangeFast -= _setData;
         if (_playerAttackService is not null) _playerAttackService.Attacked -= _tryApplyPlayerDamage;
+        if (_golemService is not null) _golemService.Attacked -= _tryApplyGolemDamage;
+        if (_golemAcidService is not null) _golemAcidService.Attacked -= _tryApplyGolemDamage;
+        if (_golemFrostService is not null) _golemFrostService.Attacked -= _tryApplyGolemDamage;
+        if (_golemGoldService is not null) _golemGoldService.Attacked -= _tryApplyGolemDamage;
         _frameUpdateService.Updated -= _regenHP;
         _frameUpdateService.Updated -= _update;
     }

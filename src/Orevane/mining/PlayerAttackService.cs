@@ -4,6 +4,8 @@ using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Time;
 using Orevane.Lifecycle;
+using Orevane.Mining.Heat;
+using Orevane.Monetization.Rewards;
 
 namespace Orevane.Mining;
 
@@ -23,6 +25,7 @@ public sealed class PlayerAttackService : AttackService
     private readonly ImprovementService _improvementService;
     private readonly BoostersService _boostersService;
     private readonly PlayerAttackMultiShotService _multiShotService;
+    private readonly DailyAdsQuestService _dailyAdsQuestService;
     private readonly Camera _camera;
     private readonly GameTime _time;
     private readonly Action _attack;
@@ -30,6 +33,7 @@ public sealed class PlayerAttackService : AttackService
     private readonly Action<AttackService> _onAttackMissed;
 
     private IPlayerAnimationComponent? _playerAnimation;
+    private HeatService? _heatService;
     // In the past, so the first taps after a start at game time 0 swing.
     private double _sleepTime = double.NegativeInfinity;
     private float _baseCameraFOV;
@@ -42,6 +46,7 @@ public sealed class PlayerAttackService : AttackService
         ImprovementService improvementService,
         BoostersService boostersService,
         PlayerAttackMultiShotService multiShotService,
+        DailyAdsQuestService dailyAdsQuestService,
         Camera camera,
         GameHost host)
     {
@@ -51,6 +56,7 @@ public sealed class PlayerAttackService : AttackService
         _improvementService = improvementService;
         _boostersService = boostersService;
         _multiShotService = multiShotService;
+        _dailyAdsQuestService = dailyAdsQuestService;
         _camera = camera;
         _time = host.Time;
         _attack = Attack;
@@ -64,14 +70,14 @@ public sealed class PlayerAttackService : AttackService
     /// <summary>True only while the multi-shot swing is being delivered.</summary>
     public bool UseMultiShot { get; private set; }
 
-    // The heat service joins with the heat model; until then the pickaxe never overheats.
-    private static bool IsOverheated => false;
+    private bool IsOverheated => _heatService is { IsOverheat: true };
 
-    // The daily ad quest's multiplier joins with the ad rewards; until then it is 1.
-    private static double DamageMultiplier => 1;
+    /// <summary>The daily ad quest's bonus, widened for the products.</summary>
+    private double DamageMultiplier => _dailyAdsQuestService.DamageMultiplier;
 
     public override void InitGame(IGameContext context)
     {
+        _heatService = context.GetService<HeatService>();
         _baseCameraFOV = _camera.FieldOfView;
         _playerAnimation = _characterService.GetCharacter().Get<IPlayerAnimationComponent>();
         _clickHandlerService.PointDownEvent += _attack;
@@ -131,7 +137,7 @@ public sealed class PlayerAttackService : AttackService
         if (attackService is PlayerAttackService) _playerAnimation?.MissedAttack();
     }
 
-    /// <summary>The damage upgrade times the damage boosters, which are summed in single precision in this order.</summary>
+    /// <summary>The damage upgrade times the damage boosters (summed in single precision in this order) times the daily quest's bonus.</summary>
     private double SwingDamage()
     {
         float boosters = _boostersService.GetValue(BoosterElementsType.DamageBooster)

@@ -18,6 +18,7 @@ public static partial class WindowTemplates
         Add<WindowResourcesFlight>(templates, BuildResourcesFlight);
         Add<WindowWinCoinsFlight>(templates, BuildWinCoinsFlight);
         Add<WindowFreeCrystals>(templates, BuildFreeCrystals);
+        Add<WindowOverheat>(templates, BuildOverheat);
     }
 
     private static void Add<T>(Templates templates, Action<SceneObject> build) where T : WindowBase =>

@@ -13,6 +13,7 @@ using Orevane.Lifecycle;
 using Orevane.Lifecycle.Entities;
 using Orevane.Map;
 using Orevane.Mining;
+using Orevane.Mining.Heat;
 using Orevane.Monetization;
 using Orevane.Monetization.Analytics;
 using Orevane.Save;
@@ -67,6 +68,7 @@ internal sealed class CaveGame : IDisposable
         Context.RegisterService(CaveLoader);
         Context.RegisterElement(CameraMovement);
         Context.RegisterService(Wall);
+        Context.RegisterService(Heat);
         Context.RegisterElement(LocationChange);
         Context.RegisterElement(StateChange);
         Context.RegisterElement(CrowdJump);
@@ -100,6 +102,9 @@ internal sealed class CaveGame : IDisposable
     /// the wall's collaborators.
     /// </summary>
     public BlockDamageService Wall { get; } = (BlockDamageService)RuntimeHelpers.GetUninitializedObject(typeof(BlockDamageService));
+
+    /// <summary>The heat service, made the same way: the crowd only asks it whether the pickaxe is overheated, and it never is.</summary>
+    public HeatService Heat { get; } = (HeatService)RuntimeHelpers.GetUninitializedObject(typeof(HeatService));
 
     public CaveLoader CaveLoader { get; }
 

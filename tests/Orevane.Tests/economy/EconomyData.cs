@@ -2,6 +2,7 @@ using Orevane.Economy.Boosters;
 using Orevane.Economy.Caves;
 using Orevane.Economy.Upgrades;
 using Orevane.Lifecycle.Config;
+using Orevane.Monetization;
 
 namespace Orevane.Tests.Economy;
 
@@ -53,6 +54,7 @@ internal sealed class EconomyData
         Upgrades = assets.ImprovementElementsData;
         Boosters = assets.BoosterElementsData;
         SmartCoins = assets.SmartCoinsConfig;
+        GolemOffers = assets.GolemOffersConfig;
     }
 
     public CaveDataCollection Caves { get; } = new();
@@ -69,6 +71,18 @@ internal sealed class EconomyData
         CaveCBaseValue = 3,
         CaveDBaseValue = 50,
         Power = 1,
+    };
+
+    /// <summary>Golems 3, 2 and 4 times as strong and slow as the simple one (acid, frost, gold); a pack of 500 crystals and 50 ad coins.</summary>
+    public GolemOffersConfig GolemOffers { get; } = new()
+    {
+        AdsCoins = 50,
+        Crystals = 500,
+        CoinsMultiplier = 30,
+        Sale = 0.5f,
+        GolemAcidMultiplier = 3,
+        GolemFrostMultiplier = 2,
+        GolemGoldMultiplier = 4,
     };
 
     public ImprovementElementData Upgrade(ImprovementElementsType kind) => Upgrades.Data.Single(d => d.Name == kind.ToString());

@@ -16,6 +16,7 @@ using Orevane.Map;
 using Orevane.Mining;
 using Orevane.Monetization;
 using Orevane.Monetization.Analytics;
+using Orevane.Monetization.Offers;
 using Orevane.Save;
 using Orevane.Ui;
 
@@ -77,11 +78,13 @@ internal sealed class EconomyGame : IDisposable
         AudioManagerTemplate.Register(Host.Templates);
         var audio = container.InstantiateTemplate<AudioManager>(Host, AudioManagerTemplate.Path);
         Caves = new CaveLoader(Data.Caves, General, frameUpdate, analytics, new EntityDatabaseService(), Prefs, Clock, Host);
-        Wall = new BlockDamageService(Caves, frameUpdate, Improvements, Wallet, Boosters, audio, General, Host.Random, Host);
+        Wall = new BlockDamageService(Caves, frameUpdate, Improvements, Wallet, Boosters, audio, Host.Random, Host);
         States = new StatesQueueService(General);
         Income = new IncomeService(Wall, Caves, frameUpdate, appEvents, Improvements, Boosters, Wallet, analytics, General, Prefs, Clock, Host);
         IncomeLevel = new IncomeLevelService(General);
         ImprovementLevel = new ImprovementLevelService(Improvements, General);
+        // Income reads the gold golem from the golem offers.
+        GolemOffers = new GolemOffersService(frameUpdate, appEvents, General, Data.GolemOffers, Host);
 
         Context.RegisterElement(frameSender.GameElementGroup);
         Context.RegisterElement(frameUpdate);
@@ -98,6 +101,7 @@ internal sealed class EconomyGame : IDisposable
         Context.RegisterElement(IncomeLevel);
         Context.RegisterElement(ImprovementLevel);
         Context.RegisterService(States);
+        Context.RegisterService(GolemOffers);
     }
 
     public EconomyData Data { get; }
@@ -143,6 +147,8 @@ internal sealed class EconomyGame : IDisposable
     public IncomeLevelService IncomeLevel { get; }
 
     public ImprovementLevelService ImprovementLevel { get; }
+
+    public GolemOffersService GolemOffers { get; }
 
     /// <summary>The error log's entries, in order.</summary>
     public List<string> Errors { get; } = new();

@@ -15,12 +15,13 @@ public sealed class BlockDamageTests : IDisposable
     private BlockDamageService Wall => _game.Wall;
 
     [Theory]
-    // critChance, cave miss, cave bound, draws, critical burst, number shown, its kind, sound, hit points after landing
-    [InlineData(0, 0f, 0f, new[] { 0.5f, 0.5f, 0.5f }, false, "10", DamagePrinterTextType.Simple, null, 90)]
-    [InlineData(50, 0f, 0f, new[] { 0.1f, 0.5f, 0.5f, 0f }, true, "20", DamagePrinterTextType.Crit, "pickaxe_crit_1", 80)]
-    [InlineData(50, 0.5f, 0f, new[] { 0.1f, 0.1f, 0.9f }, true, "0", DamagePrinterTextType.Miss, "pickaxe_miss_3", 100)]
-    [InlineData(0, 0f, 0.5f, new[] { 0.5f, 0.5f, 0.1f, 0f }, false, null, DamagePrinterTextType.Simple, "pickaxe_whoosh_1", 100)]
-    public void A_pickaxe_hit_draws_critical_miss_bound_and_then_its_sound_variant(
+    // critChance, cave miss, cave bound, draws (critical, extra strikes, miss, bound, frost, acid, shattering, spikes,
+    // sound variant), critical burst, number shown, its kind, sound, hit points after landing
+    [InlineData(0, 0f, 0f, new[] { 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f }, false, "10", DamagePrinterTextType.Simple, null, 90)]
+    [InlineData(50, 0f, 0f, new[] { 0.1f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f }, true, "20", DamagePrinterTextType.Crit, "pickaxe_crit_1", 80)]
+    [InlineData(50, 0.5f, 0f, new[] { 0.1f, 0.5f, 0.1f, 0.9f }, true, "0", DamagePrinterTextType.Miss, "pickaxe_miss_3", 100)]
+    [InlineData(0, 0f, 0.5f, new[] { 0.5f, 0.5f, 0.5f, 0.1f, 0.5f, 0.5f, 0.5f, 0.5f, 0f }, false, null, DamagePrinterTextType.Simple, "pickaxe_whoosh_1", 100)]
+    public void A_pickaxe_hit_draws_critical_extra_strikes_miss_bound_the_strikes_and_then_its_sound_variant(
         double critChance, float miss, float bound, float[] draws, bool crit, string? number, DamagePrinterTextType kind, string? sound, double hpAfter)
     {
         _game.Upgrade(ImprovementElementsType.CritChance, critChance).Upgrade(ImprovementElementsType.CritPower, 2);

@@ -7,7 +7,10 @@ internal sealed class PlayerAnimationProbe : IPlayerAnimationComponent
 {
     public List<string> Calls { get; } = new();
 
-    public void SetActiveOverheat(bool value) => Calls.Add(nameof(SetActiveOverheat));
+    /// <summary>The overheat switches, kept apart from <see cref="Calls"/>: the heat switches it off at every load and direct cooling.</summary>
+    public List<bool> Overheat { get; } = new();
+
+    public void SetActiveOverheat(bool value) => Overheat.Add(value);
 
     public void GoingAttack() => Calls.Add(nameof(GoingAttack));
 

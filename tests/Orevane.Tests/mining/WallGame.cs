@@ -15,9 +15,16 @@ using Orevane.Lifecycle;
 using Orevane.Lifecycle.Entities;
 using Orevane.Map;
 using Orevane.Mining;
+using Orevane.Mining.Golems;
+using Orevane.Mining.Heat;
+using Orevane.Mining.Strikes;
 using Orevane.Monetization.Analytics;
+using Orevane.Monetization.Offers;
+using Orevane.Monetization.Rewards;
 using Orevane.Save;
 using Orevane.Tests.Economy;
+using Orevane.Tests.Golems;
+using Orevane.Tests.Strikes;
 using Orevane.Ui;
 
 namespace Orevane.Tests.Mining;
@@ -26,7 +33,8 @@ namespace Orevane.Tests.Mining;
 /// The wall, the pickaxe and their collaborators over one data folder on a headless host, registered in the order of
 /// the composition root, with probe displays. Frames last 0.05 s. Draws come from a script and, past it, the middle
 /// of their range. Cave "A" has 100 hit points, pays 100 gold, has no defences and no regeneration; every upgrade
-/// is 1 except accuracy 0, and every booster adds 1 per step.
+/// is 1 except accuracy 0, additional strikes 0 and the maximum temperature, which is out of reach (lower it to
+/// overheat), and every booster adds 1 per step. The golems stand locked: the golem upgrade is 0 and none is bought.
 /// </summary>
 internal sealed class WallGame : IDisposable
 {
@@ -41,6 +49,9 @@ internal sealed class WallGame : IDisposable
             cave.VisualCoins = 2;
         }
         Upgrade(ImprovementElementsType.Accuracy, 0);
+        Upgrade(ImprovementElementsType.Golem, 0);
+        Upgrade(ImprovementElementsType.AdditionalStrikes, 0);
+        Upgrade(ImprovementElementsType.MaxTemperature, 1e9);
 
         DataFolder = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
         var paths = new AppPaths(DataFolder);
@@ -51,6 +62,7 @@ internal sealed class WallGame : IDisposable
 
         General = new GeneralSaveProfile(paths, log);
         var prefs = new Prefs(Path.Combine(DataFolder, "Prefs.json"), log);
+        Prefs = prefs;
         var analytics = new AnalyticsService(Host);
         FrameUpdateSenderTemplate.Register(Host.Templates);
         AudioManagerTemplate.Register(Host.Templates);
@@ -66,7 +78,7 @@ internal sealed class WallGame : IDisposable
         var container = new Container();
         container.BindInstance(General);
         container.BindInstance(new SettingsService(General));
-        container.BindInstance(new DevelopService());
+        container.BindInstance(Develop);
         container.BindSingle<DependenciesToView>();
         Host.Injector = container;
         var audio = container.InstantiateTemplate<AudioManager>(Host, AudioManagerTemplate.Path);
@@ -75,7 +87,7 @@ internal sealed class WallGame : IDisposable
         Taps = new ClickHandlerService();
         var character = new CharacterService(new Entity(Animation));
         Caves = new CaveLoader(Data.Caves, General, FrameUpdate, analytics, new EntityDatabaseService(), prefs, Clock, Host);
-        Wall = new BlockDamageService(Caves, FrameUpdate, Improvements, Wallet, Boosters, audio, General, Random, Host)
+        Wall = new BlockDamageService(Caves, FrameUpdate, Improvements, Wallet, Boosters, audio, Random, Host)
         {
             BlockDamageComponent = Display,
             CritEffectComponent = Display,
@@ -83,7 +95,8 @@ internal sealed class WallGame : IDisposable
         };
         Shift = new LocationShiftService(Wall, FrameUpdate, Host) { LocationShifter = Shifter, PlayerAnimation = Animation };
         Camera = new SceneObject(Host, "Camera").AddComponent<Camera>();
-        Attack = new PlayerAttackService(character, Taps, Wall, Improvements, Boosters, new PlayerAttackMultiShotService(Boosters, Random), Camera, Host);
+        Quest = new DailyAdsQuestService(FrameUpdate, General, Clock);
+        Attack = new PlayerAttackService(character, Taps, Wall, Improvements, Boosters, new PlayerAttackMultiShotService(Boosters, Random), Quest, Camera, Host);
         Meter = new ClicksPerSecondService(FrameUpdate, Attack, Clock);
         States = new StatesQueueService(General);
 
@@ -106,6 +119,43 @@ internal sealed class WallGame : IDisposable
         Context.RegisterElement(Meter);
         Context.RegisterService(States);
         Context.RegisterService(Windows);
+
+        ApplicationLaunchQuitSenderTemplate.Register(Host.Templates);
+        var launchQuitSender = Host.Templates.Instantiate<ApplicationLaunchQuitSender>(ApplicationLaunchQuitSenderTemplate.Path);
+        LaunchQuit = new ApplicationLaunchQuitService(General) { ApplicationLaunchQuitComponent = launchQuitSender.LaunchQuitComponent };
+        Audio = audio;
+        Heat = new HeatService(character, Attack, FrameUpdate, Improvements, General, LaunchQuit, Boosters, audio, Develop, prefs, Clock, Host);
+        Context.RegisterElement(launchQuitSender.GameElementGroup);
+        Context.RegisterElement(LaunchQuit);
+        Context.RegisterElement(Heat);
+        Context.RegisterService(Heat);
+
+        FrostStrike = new FrostStrikeService(Improvements, Heat, Boosters, Random) { FrostStrikeEffect = StrikeEffects };
+        AdditionalStrikes = new AdditionalStrikesService(Improvements, Boosters, Random);
+        AcidStrike = new AcidStrikeService(Improvements, Boosters, Random) { AcidEffect = StrikeEffects };
+        ShatteringStrike = new ShatteringStrikeService(Improvements, Boosters, Random) { ShatteringEffect = StrikeEffects };
+        Spikes = new SpikesService(Improvements, Boosters, Random) { SpikesEffect = StrikeEffects };
+        Context.RegisterService(FrostStrike);
+        Context.RegisterElement(FrostStrike);
+        Context.RegisterService(AdditionalStrikes);
+        Context.RegisterService(AcidStrike);
+        Context.RegisterElement(AcidStrike);
+        Context.RegisterService(ShatteringStrike);
+        Context.RegisterService(Spikes);
+
+        Context.RegisterElement(Quest);
+        Offers = new GolemOffersService(FrameUpdate, LaunchQuit, General, Data.GolemOffers, Host);
+        Golem = new GolemService(FrameUpdate, Improvements, Wall, Boosters, Quest, audio, Random, Host) { Animation = GolemAnimations[0] };
+        GolemAcid = new GolemAcidService(FrameUpdate, Improvements, Wall, Boosters, Quest, audio, Random, Host, Offers, Data.GolemOffers) { Animation = GolemAnimations[1] };
+        GolemGold = new GolemGoldService(FrameUpdate, Improvements, Wall, Boosters, Quest, audio, Random, Host, Offers, Data.GolemOffers) { Animation = GolemAnimations[2] };
+        GolemFrost = new GolemFrostService(FrameUpdate, Improvements, Wall, Boosters, Quest, audio, Random, Host, Offers, Data.GolemOffers) { Animation = GolemAnimations[3] };
+        Context.RegisterElement(Offers);
+        Context.RegisterService(Offers);
+        foreach (var golem in (GolemService[])[Golem, GolemAcid, GolemGold, GolemFrost])
+        {
+            Context.RegisterElement(golem);
+            Context.RegisterService(golem);
+        }
     }
 
     public EconomyData Data { get; } = new();
@@ -149,6 +199,44 @@ internal sealed class WallGame : IDisposable
     public ClicksPerSecondService Meter { get; }
 
     public StatesQueueService States { get; }
+
+    public Prefs Prefs { get; }
+
+    public DevelopService Develop { get; } = new();
+
+    public AudioManager Audio { get; }
+
+    public ApplicationLaunchQuitService LaunchQuit { get; }
+
+    public HeatService Heat { get; }
+
+    public FrostStrikeService FrostStrike { get; }
+
+    public AdditionalStrikesService AdditionalStrikes { get; }
+
+    public AcidStrikeService AcidStrike { get; }
+
+    public ShatteringStrikeService ShatteringStrike { get; }
+
+    public SpikesService Spikes { get; }
+
+    /// <summary>The four wall effects of the strikes.</summary>
+    public StrikeEffectsProbe StrikeEffects { get; } = new();
+
+    public DailyAdsQuestService Quest { get; }
+
+    public GolemOffersService Offers { get; }
+
+    public GolemService Golem { get; }
+
+    public GolemAcidService GolemAcid { get; }
+
+    public GolemGoldService GolemGold { get; }
+
+    public GolemFrostService GolemFrost { get; }
+
+    /// <summary>The animations of the simple, acid, gold and frost golem, in that order.</summary>
+    public GolemAnimationProbe[] GolemAnimations { get; } = [new(), new(), new(), new()];
 
     public WallDisplayProbe Display { get; } = new();
 

@@ -1,5 +1,6 @@
 using Orevane.Lifecycle;
 using Orevane.Mining;
+using Orevane.Mining.Heat;
 
 namespace Orevane.Economy.Caves;
 
@@ -8,6 +9,7 @@ public sealed class CrowdJumpService : IGameInitElement, IGameFinishElement
 {
     private readonly ClickHandlerService _clickHandlerService;
     private readonly Action _jump;
+    private HeatService? _heatService;
 
     public CrowdJumpService(ClickHandlerService clickHandlerService)
     {
@@ -18,10 +20,13 @@ public sealed class CrowdJumpService : IGameInitElement, IGameFinishElement
     /// <summary>The cave model's crowd-jump part; assigned by the composition root.</summary>
     public ICrowdJumpComponent? CrowdJumpComponent { get; set; }
 
-    /// <summary>Whether the pickaxe is overheated; until the heat model is wired in here, it never is.</summary>
-    private static bool IsOverheated => false;
+    private bool IsOverheated => _heatService is { IsOverheat: true };
 
-    public void InitGame(IGameContext context) => _clickHandlerService.PointDownEvent += _jump;
+    public void InitGame(IGameContext context)
+    {
+        _heatService = context.GetService<HeatService>();
+        _clickHandlerService.PointDownEvent += _jump;
+    }
 
     public void FinishGame(IGameContext context) => _clickHandlerService.PointDownEvent -= _jump;
 

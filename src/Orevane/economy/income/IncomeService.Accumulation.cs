@@ -21,7 +21,7 @@ public sealed partial class IncomeService
         else
         {
             // The coin boosters are added to the gold multiplier, not multiplied with it.
-            double factor = (_generalSaveProfile.GolemGoldPurchased ? 2 : 1) * _improvementService.GetValue(ImprovementElementsType.GoldMultiplier)
+            double factor = (_golemOffersService is { GolemGoldPurchased: true } ? 2 : 1) * _improvementService.GetValue(ImprovementElementsType.GoldMultiplier)
                 + _boostersService.GetValue(BoosterElementsType.CoinBooster)
                 + _boostersService.GetValue(BoosterElementsType.PermanentCoinBooster);
             for (int i = 0; i < _incomeOrder.Count; i++)

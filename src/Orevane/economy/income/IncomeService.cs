@@ -10,6 +10,7 @@ using Orevane.Lifecycle;
 using Orevane.Map;
 using Orevane.Mining;
 using Orevane.Monetization.Analytics;
+using Orevane.Monetization.Offers;
 using Orevane.Save;
 
 namespace Orevane.Economy.Income;
@@ -46,6 +47,7 @@ public sealed partial class IncomeService : IGameInitElement, IGameStartElement,
     private float _lastTime;
     private readonly Action _increaseIncome;
     private StatesQueueService? _statesQueueService;
+    private GolemOffersService? _golemOffersService;
 
     public IncomeService(
         BlockDamageService blockDamageService,
@@ -109,6 +111,7 @@ public sealed partial class IncomeService : IGameInitElement, IGameStartElement,
 
     public void InitGame(IGameContext context)
     {
+        _golemOffersService = context.GetService<GolemOffersService>();
         _statesQueueService = context.GetService<StatesQueueService>();
         _blockDamageService.Destroyed += _increaseIncome;
         _frameUpdateService.Updated += Update;

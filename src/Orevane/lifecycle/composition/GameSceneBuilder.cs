@@ -8,6 +8,7 @@ using Orevane.Engine.Scene;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
 using Orevane.Lifecycle.Config;
+using Orevane.Mining.Golems.Scene;
 using Orevane.Mining.Scene;
 using Orevane.Ui;
 
@@ -31,6 +32,7 @@ public static class GameSceneBuilder
         AudioManagerTemplate.Register(templates);
         PlayerTemplate.Register(templates);
         CaveModelTemplate.Register(templates);
+        GolemTemplate.Register(templates);
     }
 
     public static SceneInstaller Build(GameHost host, ConfigurationAssets assets)

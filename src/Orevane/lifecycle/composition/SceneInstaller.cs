@@ -11,8 +11,14 @@ using Orevane.Engine.Scene;
 using Orevane.Lifecycle.Entities;
 using Orevane.Map;
 using Orevane.Mining;
+using Orevane.Mining.Golems;
+using Orevane.Mining.Golems.Scene;
+using Orevane.Mining.Heat;
 using Orevane.Mining.Scene;
+using Orevane.Mining.Strikes;
 using Orevane.Monetization.Analytics;
+using Orevane.Monetization.Offers;
+using Orevane.Monetization.Rewards;
 using Orevane.Ui;
 
 namespace Orevane.Lifecycle;
@@ -53,11 +59,13 @@ public sealed partial class SceneInstaller : Component
         (12, "smart coin value", Registered<SmartCoinsValueService>('E')),
         (13, "upgrades", Registered<ImprovementService>('S', 'E')),
         (14, "boosters", Registered<BoostersService>('E')),
+        (15, "tap cooler", Registered<TapTapCoolerService>('E')),
         (17, "application events", InstallApplicationEvents),
         (18, "camera", () => _container.BindInstance(Camera)),
         (19, "entity database", Single<EntityDatabaseService>),
         (20, "audio", () => AudioManagerTemplate.Install(_container, Host, SceneObject)),
         (21, "timed boosters", Registered<CountdownBoostersService>('E')),
+        (22, "daily ad quest", Registered<DailyAdsQuestService>('E')),
         (23, "taps", Registered<ClickHandlerService>('S')),
         (24, "player", InstallPlayer),
         (25, "caves", Registered<CaveLoader>('E', 'S')),
@@ -72,7 +80,20 @@ public sealed partial class SceneInstaller : Component
         (35, "multi-shot", Single<PlayerAttackMultiShotService>),
         (36, "pickaxe attack", Registered<PlayerAttackService>('S', 'E')),
         (37, "clicks per second", Registered<ClicksPerSecondService>('E')),
+        (39, "heat", Registered<HeatService>('E', 'S')),
         (40, "crowd jump", InstallCrowdJump),
+        (41, "frost strike", InstallFrostStrike),
+        (42, "cooling tablets", Single<FastCoolingTabletService>),
+        (43, "additional strikes", Registered<AdditionalStrikesService>('S')),
+        (44, "acid strike", InstallAcidStrike),
+        (45, "shattering strike", InstallShatteringStrike),
+        (46, "spikes", InstallSpikes),
+        (47, "liquid nitrogen", Registered<LiquidNitrogenService>('S', 'E')),
+        (48, "golem offers", Registered<GolemOffersService>('E', 'S')),
+        (49, "golem", InstallGolem),
+        (50, "acid golem", InstallSpecialGolem<GolemAcidService>(GolemTemplate.AcidPath)),
+        (51, "gold golem", InstallSpecialGolem<GolemGoldService>(GolemTemplate.GoldPath)),
+        (52, "frost golem", InstallSpecialGolem<GolemFrostService>(GolemTemplate.FrostPath)),
         (54, "states queue", Registered<StatesQueueService>('S')),
         (55, "upgrade level", Registered<ImprovementLevelService>('E')),
         (60, "view dependencies", Single<DependenciesToView>),
@@ -186,6 +207,61 @@ public sealed partial class SceneInstaller : Component
         jump.CrowdJumpComponent = CaveEntity.Get<ICrowdJumpComponent>();
         Element(jump);
     }
+
+    private void InstallFrostStrike()
+    {
+        var frost = Resolved<FrostStrikeService>();
+        frost.FrostStrikeEffect = CaveEntity.Get<IWallFrostStrikeEffectComponent>();
+        Service(frost);
+        Element(frost);
+    }
+
+    private void InstallAcidStrike()
+    {
+        var acid = Resolved<AcidStrikeService>();
+        acid.AcidEffect = CaveEntity.Get<IWallAcidEffectComponent>();
+        Service(acid);
+        Element(acid);
+    }
+
+    private void InstallShatteringStrike()
+    {
+        var shattering = Resolved<ShatteringStrikeService>();
+        Service(shattering);
+        shattering.ShatteringEffect = CaveEntity.Get<IWallShatteringEffectComponent>();
+    }
+
+    private void InstallSpikes()
+    {
+        var spikes = Resolved<SpikesService>();
+        Service(spikes);
+        spikes.SpikesEffect = CaveEntity.Get<IWallSpikesEffectComponent>();
+    }
+
+    private void InstallGolem()
+    {
+        var golem = Resolved<GolemService>();
+        var model = _container.InstantiateTemplate<GolemModel>(Host, GolemTemplate.Path, GameObjectsContainer);
+        var skinChanger = Resolved<GolemSkinChanger>();
+        Element(golem);
+        Service(golem);
+        Element(model.GameElementGroup);
+        golem.Animation = model.Entity.Get<IGolemAnimationComponent>();
+        skinChanger.GolemSkinChangerComponent = model.Entity.Get<IGolemSkinChangerComponent>();
+        Element(skinChanger);
+        Service(skinChanger);
+    }
+
+    /// <summary>A bought golem: its service, its character from <paramref name="templatePath"/> and the character's animations.</summary>
+    private Action InstallSpecialGolem<T>(string templatePath) where T : GolemService => () =>
+    {
+        var golem = Resolved<T>();
+        var model = _container.InstantiateTemplate<GolemModel>(Host, templatePath, GameObjectsContainer);
+        Element(golem);
+        Service(golem);
+        Element(model.GameElementGroup);
+        golem.Animation = model.Entity.Get<IGolemAnimationComponent>();
+    };
 
     private T Resolved<T>() where T : class
     {

@@ -70,12 +70,17 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(numbers.Count, numbers.Distinct().Count());
         Assert.Equal(
             ["E MonoGameElementGroup_ComponentsInChildren", "E GameFrameUpdateService", "E DevelopService", "E Wallet", "E SmartCoinsValueService",
-             "S ImprovementService", "E ImprovementService", "E BoostersService", "E MonoGameElementGroup_ComponentsInChildren",
-             "E ApplicationLaunchQuitService", "E CountdownBoostersService", "S ClickHandlerService",
+             "S ImprovementService", "E ImprovementService", "E BoostersService", "E TapTapCoolerService", "E MonoGameElementGroup_ComponentsInChildren",
+             "E ApplicationLaunchQuitService", "E CountdownBoostersService", "E DailyAdsQuestService", "S ClickHandlerService",
              "E MonoGameElementGroup_ComponentsInChildren", "S CharacterService", "E CaveLoader", "S CaveLoader", "E CameraMovementService",
              "S CaveModelFactory", "E MonoGameElementGroup_ComponentsInChildren", "S CaveModel", "E BlockDamageService", "S BlockDamageService",
              "E IncomeService", "S IncomeService", "E IncomeLevelService", "E LocationShiftService", "E LocationChangeService",
-             "E StateChangeService", "S PlayerAttackService", "E PlayerAttackService", "E ClicksPerSecondService", "E CrowdJumpService",
+             "E StateChangeService", "S PlayerAttackService", "E PlayerAttackService", "E ClicksPerSecondService", "E HeatService", "S HeatService", "E CrowdJumpService",
+             "S FrostStrikeService", "E FrostStrikeService", "S AdditionalStrikesService", "S AcidStrikeService", "E AcidStrikeService",
+             "S ShatteringStrikeService", "S SpikesService", "S LiquidNitrogenService", "E LiquidNitrogenService", "E GolemOffersService",
+             "S GolemOffersService", "E GolemService", "S GolemService", "E MonoGameElementGroup_ComponentsInChildren", "E GolemSkinChanger", "S GolemSkinChanger",
+             "E GolemAcidService", "S GolemAcidService", "E MonoGameElementGroup_ComponentsInChildren", "E GolemGoldService", "S GolemGoldService", "E MonoGameElementGroup_ComponentsInChildren",
+             "E GolemFrostService", "S GolemFrostService", "E MonoGameElementGroup_ComponentsInChildren",
              "S StatesQueueService", "E ImprovementLevelService", "S WindowManager", "E WindowsLoader",
              "E StartActionsService", "S StartActionsService"],
             installer.Registrations.Select(r => $"{r.Kind} {r.Target.GetType().Name}"));

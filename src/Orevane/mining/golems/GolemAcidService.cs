@@ -1,0 +1,32 @@
+using Orevane.Audio;
+using Orevane.Economy.Boosters;
+using Orevane.Economy.Upgrades;
+using Orevane.Engine;
+using Orevane.Engine.Random;
+using Orevane.Lifecycle;
+using Orevane.Monetization;
+using Orevane.Monetization.Offers;
+using Orevane.Monetization.Rewards;
+
+namespace Orevane.Mining.Golems;
+
+/// <summary>The acid golem, unlocked by buying it; owning it also doubles the acid strike's power.</summary>
+public sealed class GolemAcidService(
+    GameFrameUpdateService frameUpdateService,
+    ImprovementService improvementService,
+    BlockDamageService blockDamageService,
+    BoostersService boostersService,
+    DailyAdsQuestService dailyAdsQuestService,
+    AudioManager audioManager,
+    IRandomSource random,
+    GameHost host,
+    GolemOffersService golemOffersService,
+    GolemOffersConfig config)
+    : SpecialGolemService(frameUpdateService, improvementService, blockDamageService, boostersService, dailyAdsQuestService, audioManager, random, host, golemOffersService, config)
+{
+    public override GolemType Kind => GolemType.Acid;
+
+    public override int Id => 2;
+
+    protected override float Multiplier(GolemOffersConfig config) => config.GolemAcidMultiplier;
+}
