@@ -6,6 +6,7 @@ public static class Program
     private static readonly (string Name, Action<TextWriter> Run)[] Benchmarks =
     [
         ("frames", FrameBench.Run),
+        ("feedback", FeedbackBench.Run),
         ("lifecycle", LifecycleBench.Run),
         ("numbers", NumbersBench.Run),
         ("savewrite", SaveWriteBench.Run),

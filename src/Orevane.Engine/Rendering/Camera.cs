@@ -34,6 +34,12 @@ public sealed class Camera : Component
     /// <summary>Half the visible height in world units, after the field-of-view zoom.</summary>
     public float VisibleHalfHeight => OrthographicSize * _zoom;
 
+    /// <summary>
+    /// A shift in world units added to the camera's position only where the world meets the screen (drawing and
+    /// pointer look-ups): a shake on top of wherever the camera is moved, which never moves the camera itself.
+    /// </summary>
+    public Vector2 RenderOffset { get; set; }
+
     public Color BackgroundColor { get; set; } = Color.Black;
 
     /// <summary>Cameras draw from low to high depth; the lowest one clears the screen.</summary>
@@ -55,8 +61,9 @@ public sealed class Camera : Component
         get
         {
             var p = Transform.Position;
+            var offset = RenderOffset;
             float ppu = PixelsPerUnit;
-            return Matrix3x2.CreateTranslation(-p.X, -p.Y)
+            return Matrix3x2.CreateTranslation(-p.X - offset.X, -p.Y - offset.Y)
                 * Matrix3x2.CreateScale(ppu, -ppu)
                 * Matrix3x2.CreateTranslation(ScreenWidth / 2f, ScreenHeight / 2f);
         }

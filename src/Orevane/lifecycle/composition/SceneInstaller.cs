@@ -11,6 +11,7 @@ using Orevane.Engine.Scene;
 using Orevane.Lifecycle.Entities;
 using Orevane.Map;
 using Orevane.Mining;
+using Orevane.Mining.Feedback;
 using Orevane.Mining.Golems;
 using Orevane.Mining.Golems.Scene;
 using Orevane.Mining.Heat;
@@ -98,6 +99,8 @@ public sealed partial class SceneInstaller : Component
         (55, "upgrade level", Registered<ImprovementLevelService>('E')),
         (60, "view dependencies", Single<DependenciesToView>),
         (61, "windows", InstallWindowManager),
+        (65, "vibration", Registered<VibrationService>('E')),
+        (66, "hit sound", Registered<PitchHitSoundService>('E')),
         (67, "window loading", Registered<WindowsLoader>('E')),
         (68, "start actions", Registered<StartActionsService>('E', 'S')),
     ];

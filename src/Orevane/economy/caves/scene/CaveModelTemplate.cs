@@ -4,6 +4,7 @@ using Orevane.Engine.Scene;
 using Orevane.Lifecycle;
 using Orevane.Lifecycle.Entities;
 using Orevane.Mining;
+using Orevane.Mining.Feedback;
 using Orevane.Mining.Scene;
 using Orevane.Mining.Strikes;
 
@@ -13,8 +14,7 @@ using Orevane.Economy.Caves.Crowd;
 
 /// <summary>
 /// The cave model template: the entity with the wall's, the effects' and the locations' scene components, each
-/// component's relay wired to its mechanic (those whose effects come later keep an empty relay), the three
-/// locations sharing one pool of voters, and the three flight streaks.
+/// component's relay wired to its mechanic, the three locations sharing one pool of voters, and the three flight streaks.
 /// </summary>
 public static class CaveModelTemplate
 {
@@ -80,6 +80,13 @@ public static class CaveModelTemplate
         blockDamage.SceneObject.AddComponent(new BlockDamageMechanic { Receiver = blockDamageRelay, LocationChanger = changer });
         stateChange.SceneObject.AddComponent(new StateChangeMechanic { Receiver = stateRelay, LocationChanger = changer });
         crowdJump.SceneObject.AddComponent(new CrowdJumpMechanic { Receiver = jumpRelay });
+        AttackEffectTemplate.Build(root, attackEffect.SceneObject, attackRelay);
+        critEffect.SceneObject.AddComponent(new WallCritEffectMechanic { Receiver = critRelay, LocationChanger = changer });
+        winEffect.SceneObject.AddComponent(new WallWinEffectMechanic { Receiver = winRelay, LocationChanger = changer });
+        frostEffect.SceneObject.AddComponent(new WallFrostStrikeEffectMechanic { Receiver = frostRelay, LocationChanger = changer });
+        acidEffect.SceneObject.AddComponent(new WallAcidEffectMechanic { Receiver = acidRelay, LocationChanger = changer });
+        shatteringEffect.SceneObject.AddComponent(new WallShatteringEffectMechanic { Receiver = shatteringRelay, LocationChanger = changer });
+        spikesEffect.SceneObject.AddComponent(new WallSpikesEffectMechanic { Receiver = spikesRelay, LocationChanger = changer });
 
         entity.Elements.Add(blockDamage);
         entity.Elements.Add(critEffect);

@@ -3,6 +3,7 @@ using Orevane.Engine;
 using Orevane.Engine.Animation;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
+using Orevane.Mining.Feedback;
 using Orevane.Mining.Scene;
 
 namespace Orevane.Economy.Caves.Scene;
@@ -140,13 +141,15 @@ public static class LocationTemplate
         var host = wall.Host;
         var effects = new SceneObject(host, "Effects", wall);
         effects.Transform.LocalScale = new Vector3(layout.Scale, layout.Scale, 1f);
-        location.CritEffect = Effect(host, effects, "CritEffect");
-        location.FrostEffect = Effect(host, effects, "FrostEffect");
-        location.SpikesEffect = Effect(host, effects, "SpikesEffect");
-        location.ShatteringBlueEffect = Effect(host, effects, "ShatteringBlueEffect");
-        location.ShatteringRedEffect = Effect(host, effects, "ShatteringRedEffect");
-        location.AcidEffect = Effect(host, effects, "AcidEffect");
-        location.WinEffect = Effect(host, effects, "WinEffect");
+        // The effects are drawn in the small location's units, so the wall's half size is the same for every location.
+        var wallHalf = layout.WallSize / (2f * layout.Scale);
+        WallEffectLooks.Crit(location.CritEffect = Effect(host, effects, "CritEffect"), wallHalf);
+        WallEffectLooks.Frost(location.FrostEffect = Effect(host, effects, "FrostEffect"), wallHalf);
+        WallEffectLooks.Spikes(location.SpikesEffect = Effect(host, effects, "SpikesEffect"), wallHalf);
+        WallEffectLooks.Shattering(location.ShatteringBlueEffect = Effect(host, effects, "ShatteringBlueEffect"), wallHalf, LocationArt.Blue);
+        WallEffectLooks.Shattering(location.ShatteringRedEffect = Effect(host, effects, "ShatteringRedEffect"), wallHalf, LocationArt.Red);
+        WallEffectLooks.Acid(location.AcidEffect = Effect(host, effects, "AcidEffect"), wallHalf);
+        WallEffectLooks.Win(location.WinEffect = Effect(host, effects, "WinEffect"), wallHalf);
     }
 
     private static ParticleSystem Effect(GameHost host, SceneObject parent, string name)
@@ -162,9 +165,10 @@ public static class LocationTemplate
         var host = shift.Host;
         var screen = Sprite(host, shift, "AcidBackScreen", ProceduralSprites.Of(host).SoftCircle, layout.CameraPosition, CaveLayers.AcidBackScreen);
         screen.Size = new Vector2(4f * layout.HalfWidth, 2.4f * layout.HalfHeight);
-        screen.Color = Color.FromHex("#7CFF5A").WithAlpha(0.35f);
+        var shown = Color.FromHex("#7CFF5A").WithAlpha(0.35f);
+        screen.Color = shown.WithAlpha(0f);
         var animator = screen.SceneObject.AddComponent<Animator>();
-        animator.Controller = new AnimatorController().AddState("Idle").AddBool("Showing");
+        animator.Controller = WallEffectLooks.AcidBackScreen(shown);
         screen.SceneObject.SetActive(false);
         return animator;
     }

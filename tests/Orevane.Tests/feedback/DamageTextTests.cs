@@ -1,0 +1,100 @@
+using Orevane.Engine.Rendering;
+using Orevane.Engine.Scene;
+using Orevane.Mining;
+using Orevane.Mining.Feedback;
+using Orevane.Tests.Caves.Scene;
+
+namespace Orevane.Tests.Feedback;
+
+/// <summary>Damage numbers from a printer whose texts have told-apart fonts, under a camera of half height 15 (so o is 1).</summary>
+public sealed class DamageTextTests : IDisposable
+{
+    private static readonly Font BaseFont = new("base.ttf");
+    private static readonly Font CritFont = new("crit.ttf");
+    private static readonly Color Simple = Color.FromHex("#FFF8E7");
+    private static readonly Color Acid = Color.FromHex("#8CFF3A");
+    private static readonly Color Frost = Color.FromHex("#8FE3FF");
+    private static readonly Color Crit = Color.FromHex("#FF5A1F");
+
+    private readonly SceneHost _scene = new();
+    private readonly TextPrintMechanic _printer;
+
+    public DamageTextTests()
+    {
+        _scene.Camera.OrthographicSize = 15f;
+        _printer = new SceneObject(_scene.Host, "Printer").AddComponent(new TextPrintMechanic { DamageTextTemplate = Make });
+    }
+
+    public void Dispose() => _scene.Dispose();
+
+    public static TheoryData<DamagePrinterTextType, Color, string, float> Looks => new()
+    {
+        { DamagePrinterTextType.Simple, Simple, "base.ttf", 1f },
+        { DamagePrinterTextType.Acid, Acid, "base.ttf", 1f },
+        { DamagePrinterTextType.Frost, Frost, "base.ttf", 1f },
+        { DamagePrinterTextType.Crit, Crit, "crit.ttf", 2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void A_number_starts_yellow_and_squashed_and_settles_into_the_look_of_its_kind(DamagePrinterTextType type, Color color, string font, float size)
+    {
+        _printer.Print("7", type, 0f, 0f);
+
+        var number = Only();
+        Assert.Equal(FlyingText.StartColor, number.Text!.Color);
+        Assert.Equal(5f, Math.Max(number.Transform.LocalScale.X, number.Transform.LocalScale.Y), 3);
+        _scene.RunSeconds(0.6);
+        Assert.Equal(Bytes(color), Bytes(number.Text.Color));
+        Assert.Equal((font, size), (number.Text.Font!.ToString(), number.Text.Size));
+        Assert.Equal(1f, number.Transform.LocalScale.Y, 3);
+        Assert.Equal(0f, number.Transform.LocalEulerAngles.Y, 3);
+    }
+
+    [Fact]
+    public void A_reused_text_takes_each_numbers_own_look_and_keeps_its_sway_going()
+    {
+        _printer.Print("20", DamagePrinterTextType.Crit, 0f, 0f);
+        var number = Only();
+        _scene.RunSeconds(1.2);
+        Assert.False(number.SceneObject.ActiveSelf);
+        float swayed = number.ElapsedTime;
+
+        // A multi-shot number keeps the last look, shown in full again rather than faded out.
+        _printer.Print("100", DamagePrinterTextType.MultiShot, 0f, 0f);
+        Assert.Same(number, Only());
+        _scene.RunSeconds(0.6);
+        Assert.Equal((CritFont, 2f, Bytes(Crit)), (number.Text!.Font, number.Text.Size, Bytes(number.Text.Color)));
+        _scene.RunSeconds(0.6);
+
+        _printer.Print("5", DamagePrinterTextType.Simple, 0f, 0f);
+        Assert.Same(number, Only());
+        Assert.Equal("5", number.Text.Text);
+        Assert.Equal((BaseFont, 1f), (number.Text.Font, number.Text.Size));
+        _scene.RunSeconds(0.3);
+        Assert.True(number.ElapsedTime > swayed + 1f, "the sway carries on from the earlier flights");
+    }
+
+    // Tweened colours land on their end within rounding.
+    private static (byte, byte, byte, byte) Bytes(Color c) => (c.R8, c.G8, c.B8, c.A8);
+
+    private WallDamageText Only() => Assert.Single(_printer.SceneObject.GetComponentsInChildren<WallDamageText>(includeInactive: true));
+
+    private static WallDamageText Make(SceneObject parent)
+    {
+        var obj = new SceneObject(parent.Host, "Number", parent);
+        return obj.AddComponent(new WallDamageText
+        {
+            Text = obj.AddComponent<TextRenderer>(),
+            SimpleColor = Simple,
+            AcidColor = Acid,
+            FrostColor = Frost,
+            CritColor = Crit,
+            BaseFont = BaseFont,
+            BaseFontSize = 1f,
+            CritFont = CritFont,
+            CritFontSize = 2f,
+            FlyDuration = 1f,
+        });
+    }
+}
