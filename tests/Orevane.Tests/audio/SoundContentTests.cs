@@ -62,6 +62,33 @@ public sealed class SoundContentTests
         Assert.True(loudest < 32767, $"\"{name}\" reaches full scale ({loudest}): it clips.");
     }
 
+    [Fact]
+    public void Every_sound_name_the_game_uses_has_its_clips_and_the_table_above_checks_each_of_them()
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "assets", "Audio");
+        var names = typeof(Orevane.Audio.SoundsNames).GetFields()
+            .Where(f => f.IsLiteral)
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .ToList();
+        var expected = new List<string>();
+        foreach (string name in names)
+        {
+            if (!name.EndsWith('_'))
+            {
+                expected.Add(name);
+                continue;
+            }
+            // A prefix: its variants are numbered from 1 without gaps; callers draw at least two.
+            int variants = 0;
+            while (File.Exists(Path.Combine(folder, name + (variants + 1) + ".wav"))) variants++;
+            Assert.True(variants >= 2, $"The sound prefix \"{name}\" has {variants} numbered clips.");
+            for (int i = 1; i <= variants; i++) expected.Add(name + i);
+        }
+        var checkedNames = Clips.Select(row => (string)row[0]).ToList();
+
+        Assert.Equal(expected.Order(), checkedNames.Order());
+    }
+
     /// <summary>The parts of a PCM WAV file the game relies on.</summary>
     private sealed record Wave(int Format, int Channels, int SampleRate, int BitsPerSample, short[] Samples)
     {
