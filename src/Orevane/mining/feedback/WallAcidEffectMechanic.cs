@@ -1,8 +1,5 @@
 using System.Collections;
-using Orevane.Core;
-using Orevane.Economy.Caves.Scene;
 using Orevane.Engine.Animation;
-using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Lifecycle;
 
@@ -13,7 +10,7 @@ namespace Orevane.Mining.Feedback;
 /// cave green behind it: the back screen shows, stays for the strike and fades, and may not show again until five
 /// seconds after it is gone.
 /// </summary>
-public sealed class WallAcidEffectMechanic : Component, IGameInitElement, IGameFinishElement
+public sealed class WallAcidEffectMechanic : WallEffectMechanic
 {
     /// <summary>The back screen animator's flag: on while it shows.</summary>
     public const string ShowingFlag = "Showing";
@@ -24,31 +21,17 @@ public sealed class WallAcidEffectMechanic : Component, IGameInitElement, IGameF
     private const float FadeInSeconds = 0.7f;
     private const float FadeOutSeconds = 0.5f;
 
-    private readonly Action<float> _showEffect;
-    private readonly List<ParticleSystem> _systems = new();
     private Routine? _backScreenRoutine;
     private double _nextBackScreenTime = double.NegativeInfinity;
-
-    public WallAcidEffectMechanic() => _showEffect = ShowEffect;
-
-    /// <summary>The relay of the <see cref="Strikes.WallAcidEffectComponent"/>.</summary>
-    public EventReceiver_Float? Receiver { get; set; }
-
-    /// <summary>Knows the current location.</summary>
-    public LocationChangeMechanic? LocationChanger { get; set; }
 
     /// <summary>Game time after which the back screen may show again.</summary>
     public double NextBackScreenTime => _nextBackScreenTime;
 
-    public void InitGame(IGameContext context) => Relay.OnEvent += _showEffect;
-
-    public void FinishGame(IGameContext context) => Relay.OnEvent -= _showEffect;
-
-    public void ShowEffect(float duration)
+    public override void ShowEffect(float duration)
     {
-        var location = LocationChanger?.Location;
+        var location = CurrentLocation;
         if (location is null) return;
-        WallEffects.Replay(location.AcidEffect, duration, _systems);
+        Replay(location.AcidEffect, duration);
         double now = Time.GameSeconds;
         if (now <= _nextBackScreenTime || location.AcidBackScreen is not { } screen) return;
         if (_backScreenRoutine is not null) StopRoutine(_backScreenRoutine);
@@ -66,7 +49,4 @@ public sealed class WallAcidEffectMechanic : Component, IGameInitElement, IGameF
         yield return Wait.Seconds(FadeOutSeconds);
         screen.SceneObject.SetActive(false);
     }
-
-    private EventReceiver_Float Relay =>
-        Receiver ?? throw new InvalidOperationException($"The acid-effect mechanic on '{Name}' has no relay.");
 }

@@ -1,32 +1,7 @@
-using Orevane.Core;
-using Orevane.Economy.Caves.Scene;
-using Orevane.Engine.Rendering;
-using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
-
 namespace Orevane.Mining.Feedback;
 
 /// <summary>Frosts the current location's wall for the strike's seconds.</summary>
-public sealed class WallFrostStrikeEffectMechanic : Component, IGameInitElement, IGameFinishElement
+public sealed class WallFrostStrikeEffectMechanic : WallEffectMechanic
 {
-    private readonly Action<float> _showEffect;
-    private readonly List<ParticleSystem> _systems = new();
-
-    public WallFrostStrikeEffectMechanic() => _showEffect = ShowEffect;
-
-    /// <summary>The relay of the <see cref="Strikes.WallFrostStrikeEffectComponent"/>.</summary>
-    public EventReceiver_Float? Receiver { get; set; }
-
-    /// <summary>Knows the current location.</summary>
-    public LocationChangeMechanic? LocationChanger { get; set; }
-
-    public void InitGame(IGameContext context) => Relay.OnEvent += _showEffect;
-
-    public void FinishGame(IGameContext context) => Relay.OnEvent -= _showEffect;
-
-    /// <summary>Replays the effect on the current location for <paramref name="duration"/> seconds.</summary>
-    public void ShowEffect(float duration) => WallEffects.Replay(LocationChanger?.Location?.FrostEffect, duration, _systems);
-
-    private EventReceiver_Float Relay =>
-        Receiver ?? throw new InvalidOperationException($"The frost-effect mechanic on '{Name}' has no relay.");
+    public override void ShowEffect(float duration) => Replay(CurrentLocation?.FrostEffect, duration);
 }
