@@ -1,0 +1,111 @@
+using System.Numerics;
+using Orevane.Engine;
+using Orevane.Engine.Injection;
+using Orevane.Engine.Platform.Headless;
+using Orevane.Engine.Random;
+using Orevane.Engine.Storage;
+using Orevane.Engine.Time;
+using Orevane.Lifecycle;
+using Orevane.Lifecycle.Config;
+using Orevane.Save;
+using Orevane.Tests.Config;
+
+namespace Orevane.Tests.Play;
+
+/// <summary>
+/// The real game scene on the headless backend over one data folder (deleted on dispose) with the shipped designer
+/// data: saves can be seeded before <see cref="Launch"/>, and a launch after <see cref="Quit"/> is the next start of
+/// the application on the same folder. Sets the candidate colour for the test and puts the previous one back.
+/// </summary>
+public sealed class RealGame : IDisposable
+{
+    /// <summary>A point on the cave, clear of the currency bar and the bottom of the screen.</summary>
+    public static readonly Vector2 Middle = new(270f, 560f);
+
+    private static readonly Lazy<ConfigurationAssets> Assets = new(ShippedConfig.Load);
+
+    private readonly MainColorType _previousColor = MainColor.Color;
+    private readonly double _frameSeconds;
+    private GameHost? _host;
+
+    public RealGame(MainColorType color = MainColorType.Blue, double frameSeconds = 0.05)
+    {
+        MainColor.Color = color;
+        _frameSeconds = frameSeconds;
+        DataFolder = Path.Combine(Path.GetTempPath(), "orevane-game-" + Guid.NewGuid().ToString("N"));
+        Paths = new AppPaths(DataFolder);
+    }
+
+    public string DataFolder { get; }
+
+    public AppPaths Paths { get; }
+
+    /// <summary>The device clock; move it between a quit and the next launch for time away.</summary>
+    public SettableClock Clock { get; } = new(new DateTime(2026, 5, 1, 9, 0, 0));
+
+    public GameHost Host => _host ?? throw new InvalidOperationException("The game is not launched.");
+
+    public HeadlessPlatform Platform { get; private set; } = null!;
+
+    public SceneInstaller Installer { get; private set; } = null!;
+
+    /// <summary>A quiet log for reading or seeding saves from outside the game.</summary>
+    public static Log QuietLog => new() { ToConsole = false };
+
+    public GeneralSaveProfile General() => new(Paths, QuietLog);
+
+    public ImprovementElementsSaveProfile Improvements() => new(Paths, QuietLog);
+
+    /// <summary>Builds the game scene through the composition root and runs its first frame.</summary>
+    public RealGame Launch(int seed = 1)
+    {
+        Platform = new HeadlessPlatform(frameSeconds: _frameSeconds);
+        _host = new GameHost(Platform, new GameHostOptions
+        {
+            Paths = Paths,
+            Random = new SeededRandom(seed),
+            Clock = Clock,
+            Log = QuietLog,
+        });
+        GameSceneBuilder.RegisterTemplates(_host.Templates);
+        Installer = GameSceneBuilder.Build(_host, Assets.Value);
+        _host.RunFrame();
+        return this;
+    }
+
+    public T Resolve<T>() where T : class => ((Container)Host.Injector!).Resolve<T>();
+
+    /// <summary>One tap on the cave, then <paramref name="frames"/> frames.</summary>
+    public void Tap(int frames = 1)
+    {
+        Platform.PointerDown(Middle);
+        Platform.PointerUp(Middle);
+        Host.RunFrames(frames);
+    }
+
+    /// <summary>Taps once a frame while <paramref name="condition"/> holds, failing after <paramref name="limit"/> taps.</summary>
+    public void TapWhile(Func<bool> condition, int limit = 3000, int framesPerTap = 1)
+    {
+        for (int taps = 0; condition(); taps++)
+        {
+            Assert.True(taps < limit, $"Still tapping after {limit} taps.");
+            Tap(framesPerTap);
+        }
+    }
+
+    /// <summary>Closes the application the way a player does: the quit notification saves, then the host ends.</summary>
+    public void Quit()
+    {
+        if (_host is null) return;
+        _host.Shutdown();
+        _host.Dispose();
+        _host = null;
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        MainColor.Color = _previousColor;
+        if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
+    }
+}
