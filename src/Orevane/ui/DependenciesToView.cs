@@ -5,7 +5,10 @@ using Orevane.Economy.Currencies;
 using Orevane.Economy.Income;
 using Orevane.Economy.Upgrades;
 using Orevane.Map;
+using Orevane.Mining;
+using Orevane.Mining.Heat;
 using Orevane.Monetization.Analytics;
+using Orevane.Monetization.Offers;
 using Orevane.Save;
 
 namespace Orevane.Ui;
@@ -16,8 +19,13 @@ namespace Orevane.Ui;
 /// </summary>
 public sealed class DependenciesToView(
     Wallet? wallet = null,
+    BlockDamageService? blockDamageService = null,
+    HeatService? heatService = null,
+    CaveLoader? caveLoader = null,
     ImprovementElementsData? improvementElementsData = null,
     ImprovementService? improvementService = null,
+    LiquidNitrogenService? liquidNitrogenService = null,
+    FastCoolingTabletService? fastCoolingTabletService = null,
     IncomeService? incomeService = null,
     ImprovementLevelService? improvementLevelService = null,
     IncomeLevelService? incomeLevelService = null,
@@ -26,18 +34,33 @@ public sealed class DependenciesToView(
     CountdownBoostersService? countdownBoostersService = null,
     BoostersService? boostersService = null,
     CaveDataCollection? caveDataCollection = null,
+    TapTapCoolerService? tapTapCoolerService = null,
     GuideProfile? guideProfile = null,
     SmartCoinsValueService? smartCoinsValueService = null,
     DevelopService? developService = null,
     AnalyticsService? analyticsService = null,
+    GolemOffersService? golemOffersService = null,
+    LocationChangeService? locationChangeService = null,
+    StateChangeService? stateChangeService = null,
     StatesInfo? statesInfo = null,
+    StatesQueueService? statesQueueService = null,
     AudioManager? audioManager = null)
 {
     public Wallet? Wallet { get; } = wallet;
 
+    public BlockDamageService? BlockDamageService { get; } = blockDamageService;
+
+    public HeatService? HeatService { get; } = heatService;
+
+    public CaveLoader? CaveLoader { get; } = caveLoader;
+
     public ImprovementElementsData? ImprovementElementsData { get; } = improvementElementsData;
 
     public ImprovementService? ImprovementService { get; } = improvementService;
+
+    public LiquidNitrogenService? LiquidNitrogenService { get; } = liquidNitrogenService;
+
+    public FastCoolingTabletService? FastCoolingTabletService { get; } = fastCoolingTabletService;
 
     public IncomeService? IncomeService { get; } = incomeService;
 
@@ -55,6 +78,8 @@ public sealed class DependenciesToView(
 
     public CaveDataCollection? CaveDataCollection { get; } = caveDataCollection;
 
+    public TapTapCoolerService? TapTapCoolerService { get; } = tapTapCoolerService;
+
     public GuideProfile? GuideProfile { get; } = guideProfile;
 
     public SmartCoinsValueService? SmartCoinsValueService { get; } = smartCoinsValueService;
@@ -63,7 +88,15 @@ public sealed class DependenciesToView(
 
     public AnalyticsService? AnalyticsService { get; } = analyticsService;
 
+    public GolemOffersService? GolemOffersService { get; } = golemOffersService;
+
+    public LocationChangeService? LocationChangeService { get; } = locationChangeService;
+
+    public StateChangeService? StateChangeService { get; } = stateChangeService;
+
     public StatesInfo? StatesInfo { get; } = statesInfo;
+
+    public StatesQueueService? StatesQueueService { get; } = statesQueueService;
 
     public AudioManager? AudioManager { get; } = audioManager;
 }

@@ -3,6 +3,8 @@ using Orevane.Core;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Ui.Previews;
+using Orevane.Ui.Upgrades;
 
 namespace Orevane.Ui;
 
@@ -19,6 +21,13 @@ public static partial class WindowTemplates
         Add<WindowWinCoinsFlight>(templates, BuildWinCoinsFlight);
         Add<WindowFreeCrystals>(templates, BuildFreeCrystals);
         Add<WindowOverheat>(templates, BuildOverheat);
+        Add<WindowImprovements>(templates, BuildImprovements);
+        Add<WindowImprovement>(templates, BuildImprovementDetail);
+        Add<WindowStats>(templates, BuildStats);
+        Add<WindowPreviewGolem>(templates, BuildPreviewGolem);
+        Add<WindowPreviewAutoMiner>(templates, BuildPreviewAutoMiner);
+        Add<Main.WindowMain>(templates, Main.MainWindowTemplate.Build);
+        Add<Main.WindowNavBar>(templates, Main.NavBarTemplate.Build);
     }
 
     private static void Add<T>(Templates templates, Action<SceneObject> build) where T : WindowBase =>

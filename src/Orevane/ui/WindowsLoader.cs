@@ -25,6 +25,8 @@ public sealed class WindowsLoader : IGameInitElement, IGameFinishElement
         _heatService.OverheatDeactivated += _hideOverheat;
         _windowManager.Show<WindowClickHandler>(false, true);
         _windowManager.Show<WindowCurrencies>(false, true);
+        _windowManager.Show<Main.WindowMain>(false, true);
+        _windowManager.Show<Main.WindowNavBar>(false, true);
         // An overheat saved with time left resumed before this subscribed.
         if (_heatService.IsOverheat) ShowOverheat();
     }

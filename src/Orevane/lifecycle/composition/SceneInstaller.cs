@@ -21,6 +21,7 @@ using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Offers;
 using Orevane.Monetization.Rewards;
 using Orevane.Ui;
+using Orevane.Ui.Previews;
 
 namespace Orevane.Lifecycle;
 
@@ -99,6 +100,8 @@ public sealed partial class SceneInstaller : Component
         (55, "upgrade level", Registered<ImprovementLevelService>('E')),
         (60, "view dependencies", Single<DependenciesToView>),
         (61, "windows", InstallWindowManager),
+        (63, "auto-miner preview", Registered<PreviewAutoMinerService>('E')),
+        (64, "golem preview", Registered<PreviewGolemService>('E')),
         (65, "vibration", Registered<VibrationService>('E')),
         (66, "hit sound", Registered<PitchHitSoundService>('E')),
         (67, "window loading", Registered<WindowsLoader>('E')),

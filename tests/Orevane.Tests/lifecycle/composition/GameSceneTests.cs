@@ -81,7 +81,8 @@ public sealed class GameSceneTests : IDisposable
              "S GolemOffersService", "E GolemService", "S GolemService", "E MonoGameElementGroup_ComponentsInChildren", "E GolemSkinChanger", "S GolemSkinChanger",
              "E GolemAcidService", "S GolemAcidService", "E MonoGameElementGroup_ComponentsInChildren", "E GolemGoldService", "S GolemGoldService", "E MonoGameElementGroup_ComponentsInChildren",
              "E GolemFrostService", "S GolemFrostService", "E MonoGameElementGroup_ComponentsInChildren",
-             "S StatesQueueService", "E ImprovementLevelService", "S WindowManager", "E VibrationService", "E PitchHitSoundService",
+             "S StatesQueueService", "E ImprovementLevelService", "S WindowManager", "E PreviewAutoMinerService", "E PreviewGolemService", "E VibrationService",
+             "E PitchHitSoundService",
              "E WindowsLoader",
              "E StartActionsService", "S StartActionsService"],
             installer.Registrations.Select(r => $"{r.Kind} {r.Target.GetType().Name}"));

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Orevane.Engine;
+using Orevane.Engine.Rendering;
+using Orevane.Engine.Scene;
+using Orevane.Engine.Ui;
+using Orevane.Lifecycle;
+using Orevane.Mining.Golems;
+using Orevane.Ui.Previews;
+using Orevane.Ui.Upgrades;
+
+namespace Orevane.Ui;
+
+public static partial class WindowTemplates
+{
+    public const string ImprovementsTitle = "Upgrades";
+
+    /// <summary>A row's height; rows are stacked <see cref="ImprovementRowPitch"/> apart.</summary>
+    public const float ImprovementRowHeight = 184f;
+
+    public const float ImprovementRowPitch = 196f;
+
+    private static readonly Color RowFill = Color.FromHex("#4A3B57");
+    private static readonly Color PriceFill = Color.FromHex("#241C2B");
+    private static readonly Color LockFill = Color.FromHex("#4B4452");
+    private static readonly Color NextValueColor = Color.FromHex("#8CF0B0");
+    private static readonly Color LockedGolemColor = Color.FromHex("#8F8399");
+    private static readonly Color LevelEmpty = Color.FromHex("#2B2233");
+
+    private static void BuildImprovements(SceneObject root)
+    {
+        var host = root.Host;
+        var window = root.AddComponent<WindowImprovements>();
+        WindowUi.Dim(host, root, 0.35f);
+        // Between the currency bar and the navigation bar, which both stay drawn above it.
+        var panel = WindowUi.Panel(host, root, "Window", Centre, new Vector2(1040f, 1520f), new Vector2(0f, 20f), 48, WindowUi.PanelFill, WindowUi.PanelBorder, 6f);
+        window.WindowPanel = panel.SceneObject.AddComponent<CanvasGroup>();
+        var box = panel.SceneObject;
+        WindowUi.Label(host, box, "Title", ImprovementsTitle, 68f, WindowUi.Cream, new Vector2(700f, 90f), new Vector2(0f, 690f));
+        CloseButton(host, box, new Vector2(456f, 690f)).OnClick.AddListener(window.Close);
+
+        window.CurrentLevel = WindowUi.Label(host, box, "Current Level", "", 40f, WindowUi.Gold, new Vector2(130f, 56f), new Vector2(-420f, 600f));
+        window.NextLevel = WindowUi.Label(host, box, "Next Level", "", 40f, WindowUi.Gold, new Vector2(130f, 56f), new Vector2(420f, 600f));
+        window.FillColor = WindowUi.Gold;
+        window.EmptyColor = LevelEmpty;
+        for (int i = 0; i < 10; i++)
+        {
+            var line = WindowUi.Panel(host, box, "Level Line " + i, Centre, new Vector2(58f, 26f), new Vector2(-297f + i * 66f, 600f), 12, Color.White);
+            line.RaycastTarget = false;
+            window.LevelLines.Add(line);
+        }
+
+        var scroll = ScrollView.Create(host, "Scroll View", box);
+        ((RectTransform)scroll.Transform).SetLayout(Centre, Centre, Centre, new Vector2(1000f, 1290f), new Vector2(0f, -95f));
+        scroll.ScrollSensitivity = 120f;
+        window.Container = scroll.Content!;
+        window.RowPitch = ImprovementRowPitch;
+        window.RowTemplate = BuildImprovementRow;
+        window.GolemsRowTemplate = BuildImprovementGolemsRow;
+    }
+
+    private static WindowImprovementElementSummary BuildImprovementRow(SceneObject parent) =>
+        BuildImprovementRow<WindowImprovementElementSummary>(parent);
+
+    private static WindowImprovementGolemsElementSummary BuildImprovementGolemsRow(SceneObject parent)
+    {
+        var row = BuildImprovementRow<WindowImprovementGolemsElementSummary>(parent);
+        var host = parent.Host;
+        var views = WindowUi.Rect(host, row.SceneObject, "Golem", Centre, new Vector2(100f, 120f), new Vector2(165f, -8f)).SceneObject;
+        row.AcidGolem = GolemPicture(host, views, "Acid Golem", GolemType.Acid, new Vector2(100f, 110f), Vector2.Zero);
+        row.GoldGolem = GolemPicture(host, views, "Gold Golem", GolemType.Gold, new Vector2(100f, 110f), Vector2.Zero);
+        row.FrostGolem = GolemPicture(host, views, "Frost Golem", GolemType.Frost, new Vector2(100f, 110f), Vector2.Zero);
+        var locked = UiObject.Create(host, "Locked Golem", views);
+        locked.GetRectTransform().StretchToParent();
+        var silhouette = WindowUi.Picture(host, locked, "Silhouette", PreviewArt.Golem(host, GolemType.Simple, MainColorType.Red), new Vector2(100f, 110f), Vector2.Zero);
+        silhouette.Color = Color.FromHex("#2B2233").WithAlpha(0.85f);
+        WindowUi.Picture(host, locked, "Lock", WindowGlyphs.Lock(host), new Vector2(40f, 46f), new Vector2(0f, -6f));
+        row.LockedView = locked;
+        row.UnlockedColor = NextValueColor;
+        row.LockedColor = LockedGolemColor;
+        return row;
+    }
+
+    /// <summary>
+    /// A row: the icon (its info button) with the level under it, the title, the current value, an arrow and the next
+    /// value, and on the right the price button, which a lock covers while the kind is locked or at its last level.
+    /// </summary>
+    private static T BuildImprovementRow<T>(SceneObject parent) where T : WindowImprovementElementSummary, new()
+    {
+        var host = parent.Host;
+        var root = UiObject.Create(host, "Row", parent);
+        root.GetRectTransform().SetLayout(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, ImprovementRowHeight), Vector2.Zero);
+        var row = root.AddComponent<T>();
+        row.Group = root.AddComponent<CanvasGroup>();
+        var background = WindowUi.Panel(host, root, "Background", Centre, Vector2.Zero, Vector2.Zero, 36, RowFill, WindowUi.PanelBorder, 4f);
+        background.RectTransform.StretchToParent();
+
+        var frame = WindowUi.Panel(host, root, "Info Button", Centre, new Vector2(150f, 150f), new Vector2(-405f, 0f), 30, PriceFill, WindowUi.PanelBorder, 4f);
+        row.InfoButton = frame.SceneObject.AddComponent<Button>();
+        row.InfoButton.TargetGraphic = frame;
+        row.InfoButton.OnClick.AddListener(row.OpenUpgradeStat);
+        row.Icon = UiObject.Create<Image>(host, "Icon", frame.SceneObject);
+        row.Icon.RaycastTarget = false;
+        row.Icon.PreserveAspect = true;
+        row.Icon.RectTransform.StretchToParent(6f);
+        var info = WindowUi.Picture(host, frame.SceneObject, "Info", ProceduralSprites.Of(host).Circle, new Vector2(42f, 42f), new Vector2(60f, 60f));
+        info.Color = WindowUi.Cream;
+        WindowUi.Label(host, info.SceneObject, "Label", "i", 34f, WindowUi.GoldText, new Vector2(42f, 42f), Vector2.Zero);
+        var levelPill = WindowUi.Panel(host, frame.SceneObject, "Level", Centre, new Vector2(108f, 42f), new Vector2(0f, -70f), 20, Color.FromHex("#1B1622").WithAlpha(0.9f));
+        levelPill.RaycastTarget = false;
+        row.Level = WindowUi.Label(host, levelPill.SceneObject, "Text", "", 30f, WindowUi.Cream, new Vector2(104f, 40f), Vector2.Zero);
+        row.LevelPanel = levelPill.SceneObject;
+
+        row.Title = WindowUi.Label(host, root, "Title", "", 46f, WindowUi.Cream, new Vector2(400f, 62f), new Vector2(-110f, 42f), TextAnchor.MiddleLeft);
+        row.Title.BestFit = true;
+        row.Title.MinSize = 30;
+        row.Title.MaxSize = 46;
+        row.CurrentValue = WindowUi.Label(host, root, "Current Value", "", 42f, WindowUi.BodyText, new Vector2(160f, 56f), new Vector2(-230f, -36f), TextAnchor.MiddleLeft);
+        row.CurrentValue.BestFit = true;
+        row.CurrentValue.MinSize = 26;
+        row.CurrentValue.MaxSize = 42;
+        row.Arrow = WindowUi.Picture(host, root, "Arrow", WindowGlyphs.Arrow(host), new Vector2(44f, 36f), new Vector2(-126f, -36f)).SceneObject;
+        row.HiddenAtMax.Add(row.Arrow);
+        var next = WindowUi.Panel(host, root, "Next Value", Centre, new Vector2(190f, 58f), new Vector2(-2f, -36f), 24, PriceFill, Color.FromHex("#3E7A5A"), 3f);
+        next.RaycastTarget = false;
+        row.NextValue = WindowUi.Label(host, next.SceneObject, "Text", "", 40f, NextValueColor, new Vector2(180f, 56f), Vector2.Zero);
+        row.NextValue.BestFit = true;
+        row.NextValue.MinSize = 24;
+        row.NextValue.MaxSize = 40;
+        row.NextValuePanels.Add(next.SceneObject);
+
+        var buy = WindowUi.Panel(host, root, "Buy Button", Centre, new Vector2(250f, 130f), new Vector2(355f, 0f), 36, PriceFill, WindowUi.Gold, 6f);
+        row.BuyButton = buy.SceneObject.AddComponent<Button>();
+        row.BuyButton.TargetGraphic = buy;
+        row.BuyButton.OnClick.AddListener(row.TryUpgrade);
+        var box = buy.SceneObject;
+        var locked = WindowUi.Panel(host, box, "Lock", Centre, new Vector2(238f, 118f), Vector2.Zero, 30, LockFill);
+        locked.RaycastTarget = false;
+        WindowUi.Picture(host, locked.SceneObject, "Padlock", WindowGlyphs.Lock(host), new Vector2(46f, 54f), new Vector2(-84f, 0f));
+        row.Lock = locked.SceneObject;
+        row.HiddenAtMax.Add(WindowUi.Picture(host, box, "Coin", CurrencyIcons.Coin(host), new Vector2(62f, 62f), new Vector2(-84f, 0f)).SceneObject);
+        row.Cost = WindowUi.Label(host, box, "Cost", "", 46f, Color.White, new Vector2(160f, 80f), new Vector2(30f, 0f));
+        row.Cost.BestFit = true;
+        row.Cost.MinSize = 28;
+        row.Cost.MaxSize = 46;
+        row.UnlockLevel = WindowUi.Label(host, box, "Unlock Level", "", 36f, WindowUi.BodyText, new Vector2(170f, 80f), new Vector2(28f, 0f));
+        row.UnlockLevel.BestFit = true;
+        row.UnlockLevel.MinSize = 24;
+        row.UnlockLevel.MaxSize = 36;
+        return row;
+    }
+
+    /// <summary>A golem of <paramref name="kind"/> with its blue character as first child and its red one as second.</summary>
+    private static SceneObject GolemPicture(GameHost host, SceneObject parent, string name, GolemType kind, Vector2 size, Vector2 position)
+    {
+        var golem = WindowUi.Rect(host, parent, name, Centre, size, position).SceneObject;
+        WindowUi.Picture(host, golem, "Blue", PreviewArt.Golem(host, kind, MainColorType.Blue), size, Vector2.Zero);
+        WindowUi.Picture(host, golem, "Red", PreviewArt.Golem(host, kind, MainColorType.Red), size, Vector2.Zero);
+        return golem;
+    }
+
+    /// <summary>The round cross in a panel's corner that closes its window.</summary>
+    private static Button CloseButton(GameHost host, SceneObject parent, Vector2 position)
+    {
+        var image = WindowUi.Panel(host, parent, "Close Button", Centre, new Vector2(96f, 96f), position, 44, WindowUi.Muted, WindowUi.PanelBorder, 5f);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        WindowUi.Picture(host, image.SceneObject, "Cross", WindowGlyphs.Cross(host), new Vector2(56f, 56f), Vector2.Zero);
+        return button;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Globalization;
+using Orevane.Engine.Rendering;
+using Orevane.Engine.Scene;
+using Orevane.Engine.Ui;
+using Orevane.Mining.Heat;
+
+namespace Orevane.Ui.Main;
+
+/// <summary>
+/// The pickaxe's heat shown as energy (maximum − temperature): a text, two lines filled to the share left, all in the
+/// colour of that share, and three looks: base, hot during an overheat, cold for 2 s after every direct cooling.
+/// </summary>
+public sealed class WindowMainPlayerInformation : Component
+{
+    public const float ColdSeconds = 2f;
+
+    // The text changes with every tenth of a degree while the pickaxe cools: the texts are kept, not rebuilt.
+    private const int MaxCachedTexts = 4096;
+
+    private readonly Dictionary<(long Tenths, double Max), string> _texts = new();
+
+    private HeatService? _heatService;
+    private Action? _onTemperatureChanged;
+    private Action? _onOverheatActivated;
+    private Action? _onOverheatDeactivated;
+    private Action? _onCoolingApplied;
+    private float _coldLeft;
+
+    public enum Look
+    {
+        Base,
+        Cold,
+        Hot,
+    }
+
+    public Text? EnergyText { get; set; }
+
+    public Image? FillLine { get; set; }
+
+    public Image? SecondFillLine { get; set; }
+
+    public SceneObject? BaseLook { get; set; }
+
+    public SceneObject? ColdLook { get; set; }
+
+    public SceneObject? HotLook { get; set; }
+
+    /// <summary>The colour of the text and lines by the share of energy left (0 empty, 1 full).</summary>
+    public ColorGradient Gradient { get; set; } = new(
+        (0f, Color.FromHex("#FF4B3A")),
+        (0.35f, Color.FromHex("#FFB23F")),
+        (0.7f, Color.FromHex("#FFE27A")),
+        (1f, Color.FromHex("#7CF2A0")));
+
+    public Look Shown { get; private set; } = Look.Base;
+
+    /// <summary>The energy text: what is left, formatted "0.0", then " / " and the maximum.</summary>
+    public static string EnergyLabel(double maximum, double temperature) =>
+        Math.Max(0, maximum - temperature).ToString("0.0", CultureInfo.InvariantCulture)
+        + " / " + maximum.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The share of energy left, 0 to 1; 0 when there is no maximum.</summary>
+    public static float EnergyShare(double maximum, double temperature) =>
+        maximum > 0 ? (float)Math.Clamp((maximum - temperature) / maximum, 0, 1) : 0f;
+
+    /// <summary>Redraws the text, the lines and their colour from the heat.</summary>
+    public void Refresh()
+    {
+        if (_heatService is not { } heat) return;
+        double maximum = heat.MaxTemperature;
+        double temperature = heat.CurrentTemperature;
+        float share = EnergyShare(maximum, temperature);
+        var color = Gradient.Evaluate(share);
+        if (EnergyText is { } text)
+        {
+            text.Value = CachedLabel(maximum, temperature);
+            text.Color = color;
+        }
+        Fill(FillLine, share, color);
+        Fill(SecondFillLine, share, color);
+    }
+
+    public void OnOverheatActivated()
+    {
+        if (Shown == Look.Hot) return;
+        _coldLeft = 0f;
+        Show(Look.Hot);
+    }
+
+    public void OnOverheatDeactivated()
+    {
+        if (Shown != Look.Hot) return;
+        _coldLeft = 0f;
+        Show(Look.Base);
+    }
+
+    public void OnCoolingApplied()
+    {
+        _coldLeft = ColdSeconds;
+        Show(Look.Cold);
+    }
+
+    protected override void Start()
+    {
+        _heatService = WindowParts.Dependencies(this)?.HeatService;
+        if (_heatService is { } heat)
+        {
+            _onTemperatureChanged = Refresh;
+            _onOverheatActivated = OnOverheatActivated;
+            _onOverheatDeactivated = OnOverheatDeactivated;
+            _onCoolingApplied = OnCoolingApplied;
+            heat.TemperatureChanged += _onTemperatureChanged;
+            heat.OverheatActivated += _onOverheatActivated;
+            heat.OverheatDeactivated += _onOverheatDeactivated;
+            heat.СoolingApplied += _onCoolingApplied;
+        }
+        Refresh();
+        if (_heatService is { IsOverheat: true }) Show(Look.Hot);
+        else Show(Shown);
+    }
+
+    protected override void Update()
+    {
+        if (_coldLeft <= 0f) return;
+        _coldLeft -= Time.DeltaTime;
+        if (_coldLeft <= 0f) Show(Look.Base);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_heatService is not { } heat) return;
+        heat.TemperatureChanged -= _onTemperatureChanged;
+        heat.OverheatActivated -= _onOverheatActivated;
+        heat.OverheatDeactivated -= _onOverheatDeactivated;
+        heat.СoolingApplied -= _onCoolingApplied;
+    }
+
+    private void Show(Look look)
+    {
+        Shown = look;
+        BaseLook?.SetActive(look == Look.Base);
+        ColdLook?.SetActive(look == Look.Cold);
+        HotLook?.SetActive(look == Look.Hot);
+    }
+
+    private string CachedLabel(double maximum, double temperature)
+    {
+        var key = ((long)Math.Round(Math.Max(0, maximum - temperature) * 10, MidpointRounding.AwayFromZero), maximum);
+        if (_texts.TryGetValue(key, out var label)) return label;
+        if (_texts.Count >= MaxCachedTexts) _texts.Clear();
+        label = EnergyLabel(maximum, temperature);
+        _texts[key] = label;
+        return label;
+    }
+
+    private static void Fill(Image? line, float share, Color color)
+    {
+        if (line is null) return;
+        line.FillAmount = share;
+        // A line keeps its own transparency (the glow behind the bar is faint).
+        line.Color = color.WithAlpha(line.Color.A);
+    }
+}
