@@ -8,6 +8,22 @@ namespace Orevane.Engine.Rendering;
 /// </summary>
 public sealed partial class PixelImage
 {
+    /// <summary>
+    /// The outline of a star with <paramref name="points"/> points around <paramref name="centre"/>, alternating between
+    /// the outer and inner radius, its first point straight up (image y points down).
+    /// </summary>
+    public static Vector2[] StarPoints(Vector2 centre, float outer, float inner, int points = 5)
+    {
+        var outline = new Vector2[points * 2];
+        for (int i = 0; i < outline.Length; i++)
+        {
+            float radius = i % 2 == 0 ? outer : inner;
+            float angle = -MathF.PI / 2f + i * MathF.PI / points;
+            outline[i] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+        }
+        return outline;
+    }
+
     private interface IDistance
     {
         /// <summary>Signed distance from the shape's edge; negative inside.</summary>

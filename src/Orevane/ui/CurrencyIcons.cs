@@ -37,7 +37,7 @@ public static class CurrencyIcons
         image.FillCircle(c, 58f, Paint.Linear(new Vector2(0f, 10f), new Vector2(0f, 118f), Color.FromHex("#FFE07A"), Color.FromHex("#D8901C")));
         image.FillRing(c, 58f, 50f, Color.FromHex("#A8641A"));
         image.FillCircle(c, 44f, Paint.Linear(new Vector2(0f, 20f), new Vector2(0f, 108f), Color.FromHex("#FFD24D"), Color.FromHex("#E9A52A")));
-        image.FillPolygon(Star(c, 30f, 13f), Color.FromHex("#FFF3C2"));
+        image.FillPolygon(PixelImage.StarPoints(c, 30f, 13f), Color.FromHex("#FFF3C2"));
         return image;
     }
 
@@ -74,15 +74,4 @@ public static class CurrencyIcons
         return image;
     }
 
-    private static Vector2[] Star(Vector2 centre, float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (int i = 0; i < points.Length; i++)
-        {
-            float radius = i % 2 == 0 ? outer : inner;
-            float angle = -MathF.PI / 2f + i * MathF.PI / 5f;
-            points[i] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-        }
-        return points;
-    }
 }

@@ -13,6 +13,8 @@ public sealed class PixelImageTests
         { "rounded rect", 40f * 30f - (4f - MathF.PI) * 8f * 8f },
         { "concave polygon", 40f * 40f - 20f * 20f },
         { "line", 40f * 6f + MathF.PI * 3f * 3f },
+        { "five-pointed star", 5f * 20f * 8f * MathF.Sin(MathF.PI / 5f) },
+        { "eight-pointed star", 8f * 20f * 12f * MathF.Sin(MathF.PI / 8f) },
     };
 
     [Theory]
@@ -32,6 +34,8 @@ public sealed class PixelImageTests
                 image.FillPolygon([new(10, 10), new(30, 10), new(30, 30), new(50, 30), new(50, 50), new(10, 50)], Color.White);
                 break;
             case "line": image.DrawLine(new Vector2(12, 20), new Vector2(52, 20), 6f, Color.White); break;
+            case "five-pointed star": image.FillPolygon(PixelImage.StarPoints(c, 20f, 8f), Color.White); break;
+            case "eight-pointed star": image.FillPolygon(PixelImage.StarPoints(c, 20f, 12f, 8), Color.White); break;
         }
 
         Assert.InRange(image.CoveredArea(), expectedArea * 0.985f, expectedArea * 1.015f);

@@ -56,19 +56,6 @@ public static class MainIcons
             return image;
         });
 
-    /// <summary>The points of a five-pointed star around <paramref name="centre"/>, its first point up.</summary>
-    public static Vector2[] Star(Vector2 centre, float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (int i = 0; i < points.Length; i++)
-        {
-            float radius = i % 2 == 0 ? outer : inner;
-            float angle = -MathF.PI / 2f + i * MathF.PI / 5f;
-            points[i] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-        }
-        return points;
-    }
-
     private static PixelImage DrawChevron(bool right)
     {
         var image = new PixelImage(Size, Size);

@@ -43,10 +43,10 @@ public static class StateFlagIcons
             case FlagPattern.Canton:
                 var canton = new RectF(field.X, field.Y, field.Width * 0.45f, field.Height * 0.55f);
                 image.FillRect(canton, First(1));
-                if (colors.Count > 2) image.FillPolygon(MainIcons.Star(canton.Center, 13f, 5.5f), colors[2]);
+                if (colors.Count > 2) image.FillPolygon(PixelImage.StarPoints(canton.Center, 13f, 5.5f), colors[2]);
                 break;
             case FlagPattern.Star:
-                image.FillPolygon(MainIcons.Star(c, 27f, 11f), First(1));
+                image.FillPolygon(PixelImage.StarPoints(c, 27f, 11f), First(1));
                 break;
             default:
                 if (colors.Count > 2) image.FillCircle(c, 22f, colors[2]);

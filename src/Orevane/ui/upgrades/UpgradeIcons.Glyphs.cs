@@ -74,7 +74,7 @@ public static partial class UpgradeIcons
         }
         Disc(image, new Vector2(96f, 70f), 30f, face);
         image.FillRing(new Vector2(96f, 70f), 30f, 24f, Color.FromHex("#A8641A"));
-        image.FillPolygon(StarPoints(new Vector2(96f, 70f), 15f, 6.5f, 5), Color.FromHex("#FFF3C2"));
+        image.FillPolygon(PixelImage.StarPoints(new Vector2(96f, 70f), 15f, 6.5f, 5), Color.FromHex("#FFF3C2"));
     }
 
     /// <summary>A mine cart full of gold on a rail.</summary>

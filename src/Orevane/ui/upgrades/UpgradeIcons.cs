@@ -188,21 +188,10 @@ public static partial class UpgradeIcons
         image.FillPolygon([tip + new Vector2(-7f, -2f), tip + new Vector2(6f, -6f), tip + new Vector2(2f, 7f)], Color.White);
     }
 
-    private static Vector2[] StarPoints(Vector2 centre, float outer, float inner, int points)
-    {
-        var outline = new Vector2[points * 2];
-        for (int i = 0; i < outline.Length; i++)
-        {
-            float radius = i % 2 == 0 ? outer : inner;
-            float angle = -MathF.PI / 2f + i * MathF.PI / points;
-            outline[i] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-        }
-        return outline;
-    }
 
     private static void Star(PixelImage image, Vector2 centre, float outer, float inner, int points, Color color) =>
-        Filled(image, StarPoints(centre, outer, inner, points), Paint.Radial(centre - new Vector2(8f, 10f), outer * 1.3f, Color.Lerp(color, Color.White, 0.45f), color));
+        Filled(image, PixelImage.StarPoints(centre, outer, inner, points), Paint.Radial(centre - new Vector2(8f, 10f), outer * 1.3f, Color.Lerp(color, Color.White, 0.45f), color));
 
     private static void Sparkle(PixelImage image, Vector2 centre, float radius) =>
-        image.FillPolygon(StarPoints(centre, radius, radius * 0.3f, 4), Color.White.WithAlpha(0.9f));
+        image.FillPolygon(PixelImage.StarPoints(centre, radius, radius * 0.3f, 4), Color.White.WithAlpha(0.9f));
 }

@@ -132,20 +132,8 @@ public static class VoterArt
         image.DrawPolyline(dome, 4f, closed: true, OutlineColor);
         image.FillRoundedRect(new RectF(8f, 40f, 80f, 12f), 6f, dark);
         image.StrokeRoundedRect(new RectF(6f, 38f, 84f, 16f), 8f, 3f, OutlineColor);
-        image.FillPolygon(Star(new Vector2(48f, 28f), 10f, 4.2f), Color.White);
+        image.FillPolygon(PixelImage.StarPoints(new Vector2(48f, 28f), 10f, 4.2f), Color.White);
         return image;
-    }
-
-    private static Vector2[] Star(Vector2 centre, float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (int i = 0; i < points.Length; i++)
-        {
-            float radius = i % 2 == 0 ? outer : inner;
-            float angle = -MathF.PI / 2f + i * MathF.PI / 5f;
-            points[i] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-        }
-        return points;
     }
 
     private static Color Darker(Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);

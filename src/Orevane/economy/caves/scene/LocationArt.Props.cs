@@ -98,7 +98,7 @@ internal static partial class LocationArt
             Vector2[] pennant = [top + new Vector2(-22f, 0f), top + new Vector2(22f, 0f), top + new Vector2(0f, 54f)];
             image.FillPolygon(pennant, i % 2 == 0 ? colour : Color.FromHex("#F4F1EA"));
             image.DrawPolyline(pennant, 3f, closed: true, Outline);
-            if (i % 2 == 0) image.FillPolygon(Star(top + new Vector2(0f, 18f), 8f, 3.4f), Color.White);
+            if (i % 2 == 0) image.FillPolygon(PixelImage.StarPoints(top + new Vector2(0f, 18f), 8f, 3.4f), Color.White);
         }
         return image;
     }
@@ -119,7 +119,7 @@ internal static partial class LocationArt
             cloth[25 - i] = new Vector2(22f + t * 118f, 100f + wave);
         }
         image.FillPolygon(cloth, colour);
-        image.FillPolygon(Star(new Vector2(78f, 60f), 22f, 9f), Color.White);
+        image.FillPolygon(PixelImage.StarPoints(new Vector2(78f, 60f), 22f, 9f), Color.White);
         image.DrawPolyline(cloth, 4f, closed: true, Outline);
         return image;
     }

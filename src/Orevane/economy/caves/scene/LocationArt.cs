@@ -124,18 +124,6 @@ internal static partial class LocationArt
         return 14f + 5f * MathF.Sin(t * 2f + seed) + 3f * MathF.Sin(t * 5f + seed * 0.37f);
     }
 
-    internal static Vector2[] Star(Vector2 centre, float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (int i = 0; i < points.Length; i++)
-        {
-            float radius = i % 2 == 0 ? outer : inner;
-            float angle = -MathF.PI / 2f + i * MathF.PI / 5f;
-            points[i] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-        }
-        return points;
-    }
-
     /// <summary>An ellipse drawn again across the tile's edges, so that the tile stays seamless.</summary>
     internal static void WrapEllipse(PixelImage image, Vector2 centre, Vector2 radii, Color fill, Color shadow, bool wrapY = true)
     {
