@@ -45,10 +45,14 @@ public sealed partial class RaylibGraphics
         }
     }
 
-    /// <summary>The size a font is rasterised at for a drawn size: whole pixels, coarser steps for big text.</summary>
+    /// <summary>
+    /// The size a font is rasterised at for a drawn size: whole pixels, coarser steps for big text. Text below 10 pixels
+    /// (a number shrinking away) is drawn scaled from the 10-pixel atlas: rasterised smaller, accented capitals overflow
+    /// their glyph cells, and every shrinking frame would build another atlas.
+    /// </summary>
     internal static int SizeBucket(float pixelSize)
     {
-        int size = Math.Clamp((int)MathF.Round(pixelSize), 4, 512);
+        int size = Math.Clamp((int)MathF.Round(pixelSize), 10, 512);
         if (size > 128) return (size + 4) / 8 * 8;
         if (size > 64) return (size + 2) / 4 * 4;
         return size;
