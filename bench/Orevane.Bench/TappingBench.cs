@@ -8,12 +8,14 @@ using Orevane.Lifecycle;
 using Orevane.Lifecycle.Config;
 using Orevane.Mining;
 using Orevane.Save;
+using Orevane.Ui;
 
 namespace Orevane.Bench;
 
 /// <summary>
 /// The real game scene on the headless backend in a big cave (210 voters), idle and then tapped ten times a second:
-/// wall regeneration, the crowd's routine and voter tweens, pending hits landing, the whole frame.
+/// wall regeneration, the crowd's routine and voter tweens, pending hits landing with their projectiles and numbers,
+/// the main screen following the heat, the whole frame.
 /// </summary>
 public static class TappingBench
 {
@@ -52,7 +54,10 @@ public static class TappingBench
                 output.WriteLine($"Game scene, cave {BigCave}: managed bytes allocated");
                 FrameHarness.Print(output, FrameHarness.Measure("idle wall and crowd", host));
 
-                var taps = ((Container)host.Injector!).Resolve<ClickHandlerService>();
+                var container = (Container)host.Injector!;
+                // Overheats would open and close their notice window every few seconds; this measures the hits.
+                container.Resolve<DevelopService>().UseOverheat = false;
+                var taps = container.Resolve<ClickHandlerService>();
                 var tapper = new Tapper(taps);
                 FrameHarness.Print(output, FrameHarness.Measure("10 taps/s, hits landing", host, beforeFrame: tapper.Frame));
             }
