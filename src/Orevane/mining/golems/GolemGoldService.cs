@@ -22,7 +22,7 @@ public sealed class GolemGoldService(
     GameHost host,
     GolemOffersService golemOffersService,
     GolemOffersConfig config)
-    : SpecialGolemService(frameUpdateService, improvementService, blockDamageService, boostersService, dailyAdsQuestService, audioManager, random, host, golemOffersService, config)
+    : PurchasedGolemService(frameUpdateService, improvementService, blockDamageService, boostersService, dailyAdsQuestService, audioManager, random, host, golemOffersService, config)
 {
     public override GolemType Kind => GolemType.Gold;
 

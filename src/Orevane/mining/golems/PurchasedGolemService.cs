@@ -14,13 +14,13 @@ namespace Orevane.Mining.Golems;
 /// A golem bought in the shop: active from its purchase, whatever the golem upgrade; it hits its multiplier times as
 /// hard as the simple golem at its multiplier times the interval.
 /// </summary>
-public abstract class SpecialGolemService : GolemService
+public abstract class PurchasedGolemService : GolemService
 {
     private readonly GolemOffersService _golemOffersService;
     private readonly GolemOffersConfig _config;
     private readonly Action<GolemType> _tryUnlockGolem;
 
-    protected SpecialGolemService(
+    protected PurchasedGolemService(
         GameFrameUpdateService frameUpdateService,
         ImprovementService improvementService,
         BlockDamageService blockDamageService,
