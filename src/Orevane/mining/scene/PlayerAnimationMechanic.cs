@@ -63,11 +63,7 @@ public sealed class PlayerAnimationMechanic : Component
     {
         var animator = ChosenAnimator();
         if (animator is null) return;
-        int index;
-        do index = Host.Random.Range(1, 4);
-        while (index == _previousAttack);
-        _previousAttack = index;
-        animator.SetTrigger(AttackTriggers[index - 1]);
+        animator.SetTrigger(AttackTriggers[AttackVariants.Next(Host.Random, ref _previousAttack) - 1]);
     }
 
     private Animator? ChosenAnimator()

@@ -64,8 +64,8 @@ internal static partial class LocationArt
         {
             for (int x = 0; x < TileSize; x++)
             {
-                float n = TileNoise.Fractal(x + 0.5f, y + 0.5f, TileSize, TileSize, 4, 11, 5);
-                float ridges = TileNoise.Fractal(x + 0.5f, y + 0.5f, TileSize, TileSize, 8, 23, 3);
+                float n = Noise.TiledFractal(x + 0.5f, y + 0.5f, TileSize, TileSize, 4, 11, 5);
+                float ridges = Noise.TiledFractal(x + 0.5f, y + 0.5f, TileSize, TileSize, 8, 23, 3);
                 float t = Math.Clamp(n * 1.25f - 0.15f, 0f, 1f);
                 var c = Color.Lerp(RockDark, RockLight, t);
                 // Ridges: thin darker seams where the second noise crosses its middle.
@@ -102,7 +102,7 @@ internal static partial class LocationArt
             {
                 float edge = FloorEdge(x, seed);
                 if (y < edge) continue;
-                float n = TileNoise.Fractal(x + 0.5f, y + 0.5f, FloorWidth, FloorHeight, 6, seed, 4, wrapY: false);
+                float n = Noise.TiledFractal(x + 0.5f, y + 0.5f, FloorWidth, FloorHeight, 6, seed, 4, wrapY: false);
                 var c = Color.Lerp(look.Dark, look.Light, Math.Clamp(n * 1.3f - 0.15f, 0f, 1f));
                 // Lit near the wall, darker towards the viewer; the back edge of the floor is in shadow.
                 float depth = (y - edge) / FloorHeight;

@@ -4,6 +4,7 @@ using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Tweening;
 using Orevane.Lifecycle;
+using Orevane.Mining.Scene;
 
 namespace Orevane.Mining.Golems.Scene;
 
@@ -48,11 +49,7 @@ public sealed class GolemAnimationMechanic : Component
     {
         var animator = ShownAnimator();
         if (animator is null) return;
-        int index;
-        do index = Host.Random.Range(1, 4);
-        while (index == _previousAttack);
-        _previousAttack = index;
-        animator.SetTrigger(AttackTriggers[index - 1]);
+        animator.SetTrigger(AttackTriggers[AttackVariants.Next(Host.Random, ref _previousAttack) - 1]);
     }
 
     public void PlayMissAnimation() => ShownAnimator()?.SetTrigger(MissTriggers[Host.Random.Range(1, 4) - 1]);
