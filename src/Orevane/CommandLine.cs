@@ -15,6 +15,7 @@ public sealed record CommandLine
           --frames N            run N frames, then exit
           --screenshot FILE     render in the window, save the last of --frames N frames as a PNG, then exit
           --seed N              seed the game's random numbers (same seed, same frames)
+          --bot                 let the balancing bot play (watch it in the window)
           --help                show this text
         """;
 
@@ -30,6 +31,9 @@ public sealed record CommandLine
 
     public bool Help { get; init; }
 
+    /// <summary>The balancing bot plays from the start.</summary>
+    public bool Bot { get; init; }
+
     /// <summary>Reads the arguments; throws <see cref="FormatException"/> with a one-line message on a bad one.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -41,6 +45,7 @@ public sealed record CommandLine
             {
                 "--help" or "-h" => result with { Help = true },
                 "--headless" => result with { Headless = true },
+                "--bot" => result with { Bot = true },
                 "--data-dir" => result with { DataDir = Value(args, ref i) },
                 "--screenshot" => result with { Screenshot = Value(args, ref i) },
                 "--frames" => result with { Frames = Number(args, ref i, min: 1) },

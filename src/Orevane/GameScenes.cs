@@ -1,6 +1,8 @@
 using Orevane.Engine;
+using Orevane.Engine.Injection;
 using Orevane.Lifecycle;
 using Orevane.Lifecycle.Config;
+using Orevane.Simulator;
 
 namespace Orevane;
 
@@ -11,10 +13,16 @@ public static class GameScenes
     public const string First = SceneNames.Boot;
 
     /// <summary>Registers every scene and the templates they instantiate; <paramref name="assets"/> is the checked designer data.</summary>
-    public static void Register(GameHost host, ConfigurationAssets assets)
+    /// <param name="bot">The balancing bot plays in every game scene, whatever its configuration says.</param>
+    public static void Register(GameHost host, ConfigurationAssets assets, bool bot = false)
     {
         StartupScenes.Register(host);
         GameSceneBuilder.RegisterTemplates(host.Templates);
-        host.Scenes.Register(SceneNames.GameScene, h => GameSceneBuilder.Build(h, assets));
+        host.Scenes.Register(SceneNames.GameScene, h =>
+        {
+            GameSceneBuilder.Build(h, assets);
+            if (bot) ((Container)h.Injector!).Resolve<AutoGameConfig>().IsActive = true;
+        });
+        host.Scenes.Register(MathModelInstaller.SceneName, h => MathModelInstaller.Build(h, assets));
     }
 }

@@ -72,7 +72,7 @@ public static class Program
             signal.Cancel = true;
             host.Quit();
         });
-        GameScenes.Register(host, assets);
+        GameScenes.Register(host, assets, options.Bot);
         host.Scenes.LoadImmediately(GameScenes.First);
 
         if (options.Frames is not int frames)

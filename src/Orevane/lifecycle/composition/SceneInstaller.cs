@@ -20,6 +20,7 @@ using Orevane.Mining.Strikes;
 using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Offers;
 using Orevane.Monetization.Rewards;
+using Orevane.Simulator;
 using Orevane.Ui;
 using Orevane.Ui.Previews;
 
@@ -106,6 +107,7 @@ public sealed partial class SceneInstaller : Component
         (66, "hit sound", Registered<PitchHitSoundService>('E')),
         (67, "window loading", Registered<WindowsLoader>('E')),
         (68, "start actions", Registered<StartActionsService>('E', 'S')),
+        (69, "balancing bot", Registered<BotService>('E', 'S')),
     ];
 
     /// <summary>Runs every step against <paramref name="container"/>.</summary>

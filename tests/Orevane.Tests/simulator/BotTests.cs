@@ -1,0 +1,79 @@
+using Orevane.Economy.Caves;
+using Orevane.Mining;
+using Orevane.Mining.Heat;
+using Orevane.Simulator;
+using Orevane.Tests.Play;
+
+namespace Orevane.Tests.Simulator;
+
+/// <summary>The balancing bot in the real game scene.</summary>
+public sealed class BotTests : IDisposable
+{
+    private RealGame _game = new(frameSeconds: 1.0 / 60.0);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void At_7_5_taps_a_second_the_bot_taps_through_the_click_handler_no_closer_than_0_1333_s()
+    {
+        _game.Launch();
+        var time = _game.Host.Time;
+        var tapTimes = new List<double>();
+        _game.Resolve<ClickHandlerService>().PointDownEvent += () => tapTimes.Add(time.GameSeconds);
+        int swings = 0;
+        _game.Resolve<PlayerAttackService>().Attacked += _ => swings++;
+        var bot = _game.Resolve<BotService>();
+        Assert.False(bot.IsActive);
+        _game.Host.RunFrames(30);
+        Assert.Empty(tapTimes);
+
+        bot.SetActive(true);
+        _game.Host.RunFrames(240);
+
+        Assert.InRange(tapTimes.Count, 28, 31);
+        for (int i = 1; i < tapTimes.Count; i++) Assert.True(tapTimes[i] - tapTimes[i - 1] >= 0.1333, $"taps {tapTimes[i - 1]} and {tapTimes[i]}");
+        Assert.Equal(tapTimes.Count, bot.Taps);
+        // The taps reach the pickaxe as a finger's would (a few fall in the pause after a broken wall).
+        Assert.InRange(swings, tapTimes.Count - 8, tapTimes.Count);
+    }
+
+    [Fact]
+    public void Overheated_in_an_easier_cave_before_any_wall_broke_the_bot_steps_back_two_caves_and_waits_until_35()
+    {
+        _game.Dispose();
+        _game = new RealGame(frameSeconds: 0.1);
+        var general = _game.General();
+        general.UnlockedCaveList = ["A", "B", "C", "D"];
+        general.CurrentCave = "C";
+        _game.Launch();
+        var caves = _game.Resolve<CaveLoader>();
+        var heat = _game.Resolve<HeatService>();
+        var bot = _game.Resolve<BotService>();
+        bot.SetActive(true);
+        while (!heat.IsOverheat) heat.OnIncrease(0);
+
+        _game.Host.RunFrames(2);
+        Assert.Equal("A", caves.CurrentCaveData!.Name);
+        Assert.True(bot.IsWaitingForCooling);
+        Assert.Equal(1, bot.StepBacks);
+
+        long taps = bot.Taps;
+        for (int frame = 0; heat.CurrentTemperature > BotService.OtherCaveResumeTemperature + 0.5; frame++)
+        {
+            Assert.True(frame < 10 * 600, "The pickaxe never cooled.");
+            _game.Host.RunFrame();
+            Assert.True(bot.IsWaitingForCooling);
+        }
+        Assert.Equal(taps, bot.Taps);
+        for (int frame = 0; bot.IsWaitingForCooling; frame++)
+        {
+            Assert.True(frame < 600, "The bot kept waiting below 35.");
+            _game.Host.RunFrame();
+        }
+        // The wait ends at 35, and the first tap of the same frame may already have warmed the pickaxe.
+        Assert.InRange(heat.CurrentTemperature, BotService.HighestCaveResumeTemperature, BotService.OtherCaveResumeTemperature + heat.IncreaseTemperaturePerAttack);
+        _game.Host.RunFrames(30);
+        Assert.True(bot.Taps > taps);
+        Assert.Equal(1, bot.StepBacks);
+    }
+}
