@@ -8,6 +8,7 @@ public static class Program
         ("frames", FrameBench.Run),
         ("feedback", FeedbackBench.Run),
         ("lifecycle", LifecycleBench.Run),
+        ("model", MathModelBench.Run),
         ("numbers", NumbersBench.Run),
         ("savewrite", SaveWriteBench.Run),
         ("tapping", TappingBench.Run),

@@ -35,6 +35,8 @@ public static class ProgressPlot
             gold.LegendText = mode + ": gold";
             gold.Axes.YAxis = plot.Axes.Right;
         }
+        double hoursShown = report.Runs.Values.Select(r => r.SimulatedSeconds / 3600).DefaultIfEmpty(1).Max();
+        plot.Axes.SetLimitsX(0, hoursShown * 1.02);
         plot.Axes.SetLimitsY(0, 51, plot.Axes.Left);
         plot.ShowLegend(Alignment.LowerRight);
         plot.SavePng(path, 1000, 600);

@@ -26,7 +26,7 @@ public sealed class HeatRestartTests : IDisposable
         var heat = _game.Resolve<HeatService>();
         var nitrogen = _game.Resolve<LiquidNitrogenService>();
         _game.Resolve<FastCoolingTabletService>().ApplyTablet();
-        _game.TapWhile(() => heat.CurrentTemperature < 90);
+        _game.TapWhile(() => heat.CurrentTemperature < 146);
         // Held for a quarter of a second, late enough that the reserve cannot refill before the quit.
         nitrogen.CanRestoreLN2 = false;
         for (int i = 0; i < 5; i++)
@@ -40,7 +40,7 @@ public sealed class HeatRestartTests : IDisposable
         double temperature = heat.CurrentTemperature;
         float overheatLeft = heat.OverheatTime;
         double reserve = nitrogen.CurrentLN2;
-        Assert.True(reserve < 50);
+        Assert.True(reserve < 50, $"reserve {reserve} t {temperature} {heat.MaxTemperature}");
         _game.Quit();
 
         _game.Clock.Advance(TimeSpan.FromSeconds(3));
@@ -50,11 +50,11 @@ public sealed class HeatRestartTests : IDisposable
         Assert.True(heat.IsOverheat);
         Assert.NotNull(_game.Resolve<WindowManager>().Get<WindowOverheat>());
         // Three seconds less of overheat, and three seconds of cooling at the saved temperature's rate (cooling speed
-        // 1.5, maximum 100); the first frame of the new game may have run one step more of each.
+        // 2.25, maximum 150); the first frame of the new game may have run one step more of each.
         Assert.InRange(heat.OverheatTime, overheatLeft - 3 - FrameSeconds - 1e-4, overheatLeft - 3 + 1e-4);
-        double rate = Math.Min((temperature - 20) / 80, 1) * 0.42563364 + 0.16260162;
-        double cooled = temperature - 1.5 * rate * 3;
-        Assert.InRange(heat.CurrentTemperature, cooled - 1.5 * 0.59 * FrameSeconds, cooled + 1e-4);
+        double rate = Math.Min((temperature - 20) / 130, 1) * 0.42563364 + 0.16260162;
+        double cooled = temperature - 2.25 * rate * 3;
+        Assert.InRange(heat.CurrentTemperature, cooled - 2.25 * 0.59 * FrameSeconds, cooled + 1e-4);
         Assert.InRange(_game.Resolve<LiquidNitrogenService>().CurrentLN2, reserve, reserve + 0.5 * FrameSeconds + 1e-9);
         Assert.Equal(2, _game.Resolve<FastCoolingTabletService>().TabletQuantity);
     }

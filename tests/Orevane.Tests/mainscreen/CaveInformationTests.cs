@@ -20,7 +20,7 @@ public sealed class CaveInformationTests : IDisposable
 
     [Theory]
     [InlineData("A", "+2", "0.004", null, null, null, null)]
-    [InlineData("L", "+940", "1.9", "1.7", "3", "4%", "5%")]
+    [InlineData("L", "+1.18K", "2.39", "1.7", "3", "4%", "5%")]
     public void Only_the_characteristics_a_wall_has_are_shown(
         string cave, string gold, string income, string? regen, string? armor, string? bound, string? miss)
     {
