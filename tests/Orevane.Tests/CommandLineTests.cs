@@ -8,6 +8,7 @@ public sealed class CommandLineTests
         var c = CommandLine.Parse(["--data-dir", "/tmp/x", "--headless", "--frames", "600", "--seed", "-7"]);
         Assert.Equal(new CommandLine { DataDir = "/tmp/x", Headless = true, Frames = 600, Seed = -7 }, c);
         Assert.Equal(new CommandLine(), CommandLine.Parse([]));
+        Assert.Equal(new CommandLine { Bot = true }, CommandLine.Parse(["--bot"]));
     }
 
     [Theory]

@@ -1,4 +1,10 @@
 using Orevane.Economy.Caves;
+using Orevane.Engine;
+using Orevane.Engine.Injection;
+using Orevane.Engine.Platform.Headless;
+using Orevane.Engine.Random;
+using Orevane.Lifecycle;
+using Orevane.Tests.Config;
 using Orevane.Mining;
 using Orevane.Mining.Heat;
 using Orevane.Simulator;
@@ -12,6 +18,27 @@ public sealed class BotTests : IDisposable
     private RealGame _game = new(frameSeconds: 1.0 / 60.0);
 
     public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bot_switch_turns_the_bot_on_in_every_game_scene(bool bot)
+    {
+        using var host = new GameHost(new HeadlessPlatform(), new GameHostOptions
+        {
+            Paths = _game.Paths,
+            Random = new SeededRandom(1),
+            Log = RealGame.QuietLog,
+        });
+        GameScenes.Register(host, ShippedConfig.Load(), bot);
+        for (int load = 0; load < 2; load++)
+        {
+            host.Scenes.LoadImmediately(SceneNames.GameScene);
+            host.RunFrame();
+            Assert.Equal(bot, ((Container)host.Injector!).Resolve<BotService>().IsActive);
+        }
+        host.Shutdown();
+    }
 
     [Fact]
     public void At_7_5_taps_a_second_the_bot_taps_through_the_click_handler_no_closer_than_0_1333_s()
