@@ -24,9 +24,13 @@ public abstract class BalanceRun(BalanceOptions options)
 
     protected double SimulatedSeconds => Options.Hours * 3600;
 
+    /// <summary>Reports the simulated seconds reached to the progress bar.</summary>
+    protected Action<double> Progress { get; private set; } = _ => { };
+
     /// <summary>Runs to the end, reporting the simulated seconds reached as it goes.</summary>
     public RunResult Execute(Action<double> progress)
     {
+        Progress = progress;
         string dataFolder = Path.Combine(Path.GetTempPath(), "orevane-balance-" + Guid.NewGuid().ToString("N"));
         var log = new Log { ToConsole = false };
         try
@@ -118,7 +122,11 @@ public sealed class ModelRun(BalanceOptions options) : BalanceRun(options)
     {
         var m = _model!;
         var caves = container.Resolve<CaveLoader>();
-        m.Stepped += () => recorder.Observe(m.Time, caves.UnlockedCavesNames, m.Taps, m.TotalGold, m.Purchases, m.HeatWaits, 0);
+        m.Stepped += () =>
+        {
+            recorder.Observe(m.Time, caves.UnlockedCavesNames, m.Taps, m.TotalGold, m.Purchases, m.HeatWaits, 0);
+            Progress(m.Time);
+        };
     }
 
     protected override void Observe(Container container, BalanceRecorder recorder, IReadOnlyList<string> unlocked, EarnedGold earned)
