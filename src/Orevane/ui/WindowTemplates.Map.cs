@@ -138,8 +138,8 @@ public static partial class WindowTemplates
             cell.Button.TargetGraphic = cellPanel;
             cell.Button.OnClick.AddListener(cell.Click);
             cell.NormalColor = Color.White;
-            cell.CurrentColor = WindowUi.Gold;
-            cell.Picture = WindowUi.Picture(host, cellPanel.SceneObject, "Picture", ProceduralSprites.Of(host).Circle, new Vector2(70f, 70f), new Vector2(0f, 30f));
+            cell.CurrentColor = Color.White;
+            cell.Picture = WindowUi.Picture(host, cellPanel.SceneObject, "Picture", ProceduralSprites.Of(host).Square, new Vector2(105f, 70f), new Vector2(0f, 30f));
             cell.Picture.RaycastTarget = false;
             cell.Label = WindowUi.Label(host, cellPanel.SceneObject, "Name", (k + 1) + ". " + states[k].Name, 30f, WindowUi.Cream, new Vector2(270f, 50f), new Vector2(0f, -55f));
             cell.Label.BestFit = true;

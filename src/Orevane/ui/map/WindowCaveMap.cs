@@ -55,10 +55,19 @@ public sealed class WindowCaveMap : WindowBase
         var current = loader?.CurrentCaveData;
         _onCellClick ??= SelectCave;
         for (int i = 0; i < TierTitles.Count; i++) TierTitles[i].Color = TierTitles[i].Color.WithAlpha(TierAlpha(i, unlocked));
+        var dependencies = WindowManager.Dependencies;
+        var queue = dependencies.StatesQueueService?.States;
         for (int k = 0; k < Cells.Count; k++)
         {
             var cell = Cells[k];
             cell.Deselect();
+            // Each cave stands for the state at its place in the queue, which a bought state may have changed.
+            var info = queue is not null && k < queue.Count ? dependencies.StatesInfo?.States.Find(s => s.ID == queue[k].ID) : null;
+            if (info is not null)
+            {
+                cell.Label.Value = (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ". " + info.Name;
+                cell.Picture.Sprite = Main.StateFlagIcons.Of(Host, info);
+            }
             if (k < unlocked && k < caves.Count)
             {
                 cell.Initialize(caves[k], _onCellClick);
