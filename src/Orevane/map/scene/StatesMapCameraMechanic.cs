@@ -93,14 +93,15 @@ public sealed class StatesMapCameraMechanic : Component
     protected override void Update()
     {
         var input = Host.Input;
+        bool overPanel = IsOverPanel();
         float wheel = input.Wheel;
-        if (wheel != 0f)
+        if (wheel != 0f && !overPanel)
         {
             _sizeRemaining = 0f;
             Camera.OrthographicSize = StatesMapCameraMath.WheelZoom(Camera.OrthographicSize, wheel);
         }
         var pointer = input.PointerPosition;
-        if (input.PointerPressed)
+        if (input.PointerPressed && !overPanel)
         {
             _gesture.Press(pointer / Camera.PixelsPerUnit);
             _last = pointer;
@@ -120,6 +121,16 @@ public sealed class StatesMapCameraMechanic : Component
         if (!input.PointerReleased || !_gesture.IsDown) return;
         var pointer = input.PointerPosition;
         if (_gesture.Release(pointer / Camera.PixelsPerUnit, Host.Time.FrameCount)) OnClick?.Invoke(pointer);
+    }
+
+    /// <summary>
+    /// Whether the pointer is on a window part rather than on the map; the full-screen tap surface under the windows
+    /// does not count, so the map is dragged only where nothing else is.
+    /// </summary>
+    private bool IsOverPanel()
+    {
+        var hit = Host.EventSystem.CurrentHit.SceneObject;
+        return hit is not null && hit.GetComponent<Ui.ClickHandler>() is null;
     }
 
     /// <summary>Moves the camera against the pointer's move, in screen fractions times the zoom's pan speed.</summary>
