@@ -137,17 +137,20 @@ public static class StatesMapTemplate
         var name = Text(host, labels, "Name", font, nameSize, new Vector2(0f, nameSize * 0.45f));
         var score = Text(host, labels, "Score", font, nameSize * 0.8f, new Vector2(0f, -nameSize * 0.55f));
 
+        // Badges read at the opening zoom on every state; on small states they stay small enough to leave the neighbours' names clear.
+        float badgeText = Math.Clamp(width * 0.13f, 0.22f, 0.34f);
         var badge = new SceneObject(host, "Income Badge", labels);
-        badge.Transform.LocalPosition = new Vector3(0f, nameSize * 1.9f, 0f);
+        badge.Transform.LocalPosition = new Vector3(0f, nameSize * 0.9f + badgeText * 1.1f, 0f);
         var pill = badge.AddComponent<SpriteRenderer>();
         pill.Sprite = ProceduralSprites.Of(host).RoundedPanel(24, MapPalette.Badge, MapPalette.BadgeText, 3f);
-        pill.Size = new Vector2(nameSize * 3.2f, nameSize * 1.15f);
+        pill.Size = new Vector2(badgeText * 4.2f, badgeText * 1.45f);
         pill.Layer = MapLayer;
         pill.SortingOrder = 20;
-        var incomeText = Text(host, badge, "Amount", font, nameSize * 0.8f, Vector2.Zero);
+        var incomeText = Text(host, badge, "Amount", font, badgeText, Vector2.Zero);
         incomeText.Color = MapPalette.BadgeText;
         incomeText.OutlineWidth = 0f;
         incomeText.SortingOrder = 21;
+        incomeText.MinPixelSize = 6f;
         badge.SetActive(false);
 
         var state = obj.AddComponent(new StateOnMap
