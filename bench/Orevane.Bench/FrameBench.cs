@@ -38,12 +38,25 @@ public static class FrameBench
                 game.RunFrame();
                 output.WriteLine($"{"game scene: build + first frame",-36} {start.Elapsed.TotalMilliseconds,9:F1} ms");
                 FrameHarness.Print(output, FrameHarness.Measure("game scene frame (all services so far)", game));
+                ShowMap(game);
+                FrameHarness.Print(output, FrameHarness.Measure("map frame (50 states, badges, labels)", game));
             }
         }
         finally
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Opens the states map with every state reached, half of them with income waiting, and lets it settle.</summary>
+    private static void ShowMap(GameHost game)
+    {
+        var container = (Orevane.Engine.Injection.Container)game.Injector!;
+        var map = container.Resolve<Orevane.Map.StatesMapActivateService>();
+        map.SetActive(true);
+        var income = map.IncomeInjector!;
+        for (int i = 1; i <= 50; i += 2) income.InjectAlone("s" + i, new Orevane.Core.InfiniteNumber(12.5 * i));
+        for (int i = 0; i < 30; i++) game.RunFrame();
     }
 
     private static GameHost NewHost(string folder) => new(new HeadlessPlatform(), new GameHostOptions

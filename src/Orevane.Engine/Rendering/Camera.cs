@@ -42,6 +42,9 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = Color.Black;
 
+    /// <summary>The render layers this camera draws, one bit per <see cref="Renderer.Layer"/>; all by default, none with 0.</summary>
+    public int CullingMask { get; set; } = -1;
+
     /// <summary>Cameras draw from low to high depth; the lowest one clears the screen.</summary>
     public int Depth { get; set; }
 

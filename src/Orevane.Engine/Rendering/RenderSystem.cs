@@ -78,10 +78,12 @@ public sealed class RenderSystem
             _context.Camera = camera;
             _context.WorldToScreen = camera.WorldToScreenMatrix;
             _context.PixelsPerUnit = camera.PixelsPerUnit;
+            int mask = camera.CullingMask;
+            if (mask == 0) continue;
             for (int i = 0; i < _renderers.Count; i++)
             {
                 var r = _renderers[i];
-                if (!r.IsActiveAndEnabled) continue;
+                if (!r.IsActiveAndEnabled || (mask & (1 << r.Layer)) == 0) continue;
                 r.Render(_context);
                 drawn++;
             }

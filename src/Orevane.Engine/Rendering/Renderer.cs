@@ -10,6 +10,9 @@ public abstract class Renderer : Component
 
     internal long Sequence { get; set; }
 
+    /// <summary>The render layer (0–31): drawn only by cameras whose <see cref="Camera.CullingMask"/> has its bit.</summary>
+    public int Layer { get; set; }
+
     public int SortingLayer
     {
         get => _sortingLayer;

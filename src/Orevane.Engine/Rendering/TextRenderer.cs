@@ -41,6 +41,9 @@ public sealed class TextRenderer : Renderer, IColorTarget
     /// <summary>Outline thickness in world units.</summary>
     public float OutlineWidth { get; set; }
 
+    /// <summary>Below this line height in screen pixels the text is not drawn (map names that only read once zoomed in).</summary>
+    public float MinPixelSize { get; set; } = 1f;
+
     protected internal override void Render(RenderContext context)
     {
         var font = Font;
@@ -48,7 +51,7 @@ public sealed class TextRenderer : Renderer, IColorTarget
         if (font is null || string.IsNullOrEmpty(text) || Color.A <= 0f) return;
         var scale = Transform.LossyScale;
         float pixelSize = Size * context.PixelsPerUnit * MathF.Abs(scale.Y);
-        if (pixelSize < 1f) return;
+        if (pixelSize < MinPixelSize || pixelSize < 1f) return;
         float spacing = Spacing * context.PixelsPerUnit * MathF.Abs(scale.X);
 
         var graphics = context.Graphics;

@@ -73,6 +73,70 @@ public static class Triangulator
         return triangles;
     }
 
+    /// <summary>
+    /// Joins the holes to the outer ring by a cut from each hole's rightmost point to a point of the ring it can see,
+    /// giving one outline that <see cref="Triangulate"/> fills with the holes left open. The holes must lie inside the
+    /// ring and not touch one another.
+    /// </summary>
+    public static Vector2[] BridgeHoles(ReadOnlySpan<Vector2> outer, IReadOnlyList<Vector2[]> holes)
+    {
+        var merged = new List<Vector2>(outer.ToArray());
+        if (holes.Count == 0) return merged.ToArray();
+        bool outerCcw = SignedArea(outer) >= 0f;
+        // Rightmost holes first, so that every later cut can still reach the outline.
+        var order = holes.OrderByDescending(h => h.Max(p => p.X)).ToList();
+        for (int n = 0; n < order.Count; n++)
+        {
+            var hole = order[n];
+            // A hole runs against its ring, so that the joined outline keeps one winding.
+            var ring = (SignedArea(hole) >= 0f) == outerCcw ? hole.Reverse().ToArray() : hole;
+            int h = 0;
+            for (int i = 1; i < ring.Length; i++) if (ring[i].X > ring[h].X) h = i;
+            var from = ring[h];
+            int best = -1;
+            float bestDistance = float.MaxValue;
+            for (int i = 0; i < merged.Count; i++)
+            {
+                float d = Vector2.DistanceSquared(from, merged[i]);
+                if (d >= bestDistance || !Visible(from, merged[i], merged, order, n)) continue;
+                best = i;
+                bestDistance = d;
+            }
+            if (best < 0) best = NearestIndex(merged, from);
+            var cut = new List<Vector2>(ring.Length + 2);
+            for (int k = 0; k <= ring.Length; k++) cut.Add(ring[(h + k) % ring.Length]);
+            cut.Add(merged[best]);
+            merged.InsertRange(best + 1, cut);
+        }
+        return merged.ToArray();
+    }
+
+    private static bool Visible(Vector2 a, Vector2 b, List<Vector2> outline, List<Vector2[]> holes, int from)
+    {
+        if (CrossesAny(a, b, outline)) return false;
+        for (int n = from; n < holes.Count; n++) if (CrossesAny(a, b, holes[n])) return false;
+        return true;
+    }
+
+    private static bool CrossesAny(Vector2 a, Vector2 b, IReadOnlyList<Vector2> ring)
+    {
+        for (int i = 0, j = ring.Count - 1; i < ring.Count; j = i++)
+        {
+            var c = ring[j];
+            var d = ring[i];
+            if (c == a || c == b || d == a || d == b) continue;
+            if (Cross(a, b, c) * Cross(a, b, d) < 0f && Cross(c, d, a) * Cross(c, d, b) < 0f) return true;
+        }
+        return false;
+    }
+
+    private static int NearestIndex(List<Vector2> points, Vector2 to)
+    {
+        int best = 0;
+        for (int i = 1; i < points.Count; i++) if (Vector2.DistanceSquared(points[i], to) < Vector2.DistanceSquared(points[best], to)) best = i;
+        return best;
+    }
+
     /// <summary>The signed area: positive when the points run counter-clockwise with y up (clockwise on a y-down screen).</summary>
     public static float SignedArea(ReadOnlySpan<Vector2> polygon)
     {

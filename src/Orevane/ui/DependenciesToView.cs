@@ -44,7 +44,9 @@ public sealed class DependenciesToView(
     StateChangeService? stateChangeService = null,
     StatesInfo? statesInfo = null,
     StatesQueueService? statesQueueService = null,
-    AudioManager? audioManager = null)
+    AudioManager? audioManager = null,
+    StatesMapActivateService? statesMapActivateService = null,
+    StatesMapCameraService? statesMapCameraService = null)
 {
     public Wallet? Wallet { get; } = wallet;
 
@@ -99,4 +101,8 @@ public sealed class DependenciesToView(
     public StatesQueueService? StatesQueueService { get; } = statesQueueService;
 
     public AudioManager? AudioManager { get; } = audioManager;
+
+    public StatesMapActivateService? StatesMapActivateService { get; } = statesMapActivateService;
+
+    public StatesMapCameraService? StatesMapCameraService { get; } = statesMapCameraService;
 }

@@ -28,6 +28,8 @@ public static partial class WindowTemplates
         Add<WindowPreviewAutoMiner>(templates, BuildPreviewAutoMiner);
         Add<Main.WindowMain>(templates, Main.MainWindowTemplate.Build);
         Add<Main.WindowNavBar>(templates, Main.NavBarTemplate.Build);
+        Add<Map.WindowMap>(templates, BuildMap);
+        Add<Map.WindowCaveMap>(templates, BuildCaveMap);
     }
 
     private static void Add<T>(Templates templates, Action<SceneObject> build) where T : WindowBase =>

@@ -26,6 +26,9 @@ public sealed class RenderAllocationTests : IDisposable
         var polygon = new SceneObject(host, "state").AddComponent<PolygonRenderer>();
         polygon.SetPoints([new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2)]);
         polygon.OutlineWidth = 0.05f;
+        var shape = new SceneObject(host, "island state").AddComponent<ShapeRenderer>();
+        shape.SetPolygons([new[] { new Vector2[] { new(3, 0), new(6, 0), new(6, 3), new(3, 3) }, [new(4, 1), new(5, 1), new(5, 2), new(4, 2)] }]);
+        shape.OutlineWidth = 2f;
         var line = new SceneObject(host, "line").AddComponent<LineRenderer>();
         line.SetPoints([new(0, 0), new(1, 1), new(2, 0)]);
         var particles = new SceneObject(host, "sparks").AddComponent<ParticleSystem>();

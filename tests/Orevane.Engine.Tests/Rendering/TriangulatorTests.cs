@@ -50,6 +50,38 @@ public sealed class TriangulatorTests
         Assert.Equal(0, indices.Count % 3);
     }
 
+    [Fact]
+    public void A_shape_with_holes_and_islands_fills_everything_but_the_holes()
+    {
+        // A 6 × 4 field with two square lakes, and an island apart from it.
+        Vector2[] field = [new(0, 0), new(6, 0), new(6, 4), new(0, 4)];
+        Vector2[] lake = [new(1, 1), new(2, 1), new(2, 2), new(1, 2)];
+        Vector2[] pond = [new(4, 1), new(4, 3), new(5, 3), new(5, 1)];
+        Vector2[] island = [new(8, 0), new(9, 0), new(8.5f, 1)];
+        using var t = new TestHost();
+        var shape = new Orevane.Engine.Scene.SceneObject(t.Host, "state").AddComponent<ShapeRenderer>();
+        shape.SetPolygons([new[] { field, lake, pond }, new[] { island }]);
+
+        float covered = 0f;
+        var points = new Vector2[3];
+        var merged = Triangulator.BridgeHoles(field, [lake, pond]);
+        var indices = new List<int>();
+        Triangulator.Triangulate(merged, indices);
+        for (int i = 0; i < indices.Count; i += 3)
+        {
+            points[0] = merged[indices[i]];
+            points[1] = merged[indices[i + 1]];
+            points[2] = merged[indices[i + 2]];
+            var centre = (points[0] + points[1] + points[2]) / 3f;
+            Assert.False(Inside(centre, lake) || Inside(centre, pond), $"triangle {i / 3} covers a hole");
+            covered += MathF.Abs(Triangulator.SignedArea(points));
+        }
+        Assert.Equal(24f - 1f - 2f, covered, 3);
+        Assert.Equal(indices.Count / 3 + 1, shape.TriangleCount);
+        Assert.Equal(4, shape.Rings.Count);
+        Assert.Equal(new Vector2(9, 4), shape.LocalBounds.Max);
+    }
+
     private static Vector2[] Star(int tips, float outer, float inner)
     {
         var points = new Vector2[tips * 2];

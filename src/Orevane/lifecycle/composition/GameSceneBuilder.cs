@@ -33,6 +33,7 @@ public static class GameSceneBuilder
         PlayerTemplate.Register(templates);
         CaveModelTemplate.Register(templates);
         GolemTemplate.Register(templates);
+        Map.Scene.StatesMapTemplate.Register(templates);
     }
 
     public static SceneInstaller Build(GameHost host, ConfigurationAssets assets)

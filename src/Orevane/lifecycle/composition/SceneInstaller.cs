@@ -97,6 +97,7 @@ public sealed partial class SceneInstaller : Component
         (50, "acid golem", InstallSpecialGolem<GolemAcidService>(GolemTemplate.AcidPath)),
         (51, "gold golem", InstallSpecialGolem<GolemGoldService>(GolemTemplate.GoldPath)),
         (52, "frost golem", InstallSpecialGolem<GolemFrostService>(GolemTemplate.FrostPath)),
+        (53, "states map", InstallStatesMap),
         (54, "states queue", Registered<StatesQueueService>('S')),
         (55, "upgrade level", Registered<ImprovementLevelService>('E')),
         (60, "view dependencies", Single<DependenciesToView>),

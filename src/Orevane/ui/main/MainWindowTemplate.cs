@@ -33,6 +33,7 @@ public static partial class MainWindowTemplate
         var host = root.Host;
         var window = root.AddComponent<WindowMain>();
         BuildCaveChanger(host, root, window);
+        BuildCaveListButton(host, window);
         BuildCaveInformation(host, root, window);
         BuildIncomeButton(host, root, window);
         BuildHeatInformation(host, root, window);

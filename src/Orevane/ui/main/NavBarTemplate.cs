@@ -15,6 +15,7 @@ public static class NavBarTemplate
 {
     public const string UpgradeCaption = "Upgrades";
     public const string CloseCaption = "Close";
+    public const string MapCaption = "Map";
     public const float Height = 210f;
 
     private const float SlotWidth = 1080f / 5f;
@@ -33,6 +34,7 @@ public static class NavBarTemplate
         window.ImprovementBadgeParent = upgrade.SceneObject;
         window.UpgradeArrow = Arrow(host, root, 1);
         BadgeTemplates.AddImprovementAvailable(window);
+        window.MapButton = Button(host, bar.SceneObject, "Map Button", MapIcons.Map(host), MapCaption, 3);
     }
 
     /// <summary>A button in place <paramref name="slot"/> (0 to 4): its icon and caption, and, while open, a cross on a lit background.</summary>

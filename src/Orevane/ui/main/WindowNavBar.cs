@@ -100,6 +100,7 @@ public sealed partial class WindowNavBar : WindowBase
         _tutorial = new TutorialSteps(GamePrefs.Of(Host), _analytics);
         _onFreeCrystalsArrived = AddFreeCrystals;
         Bind(UpgradeButton, OpenWindowUpgrade);
+        Bind(MapButton, OpenWindowMap);
         if (_wall is { } wall)
         {
             _onWallDestroyed = OnWallDestroyed;

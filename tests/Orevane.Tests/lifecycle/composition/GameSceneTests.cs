@@ -81,6 +81,7 @@ public sealed class GameSceneTests : IDisposable
              "S GolemOffersService", "E GolemService", "S GolemService", "E MonoGameElementGroup_ComponentsInChildren", "E GolemSkinChanger", "S GolemSkinChanger",
              "E GolemAcidService", "S GolemAcidService", "E MonoGameElementGroup_ComponentsInChildren", "E GolemGoldService", "S GolemGoldService", "E MonoGameElementGroup_ComponentsInChildren",
              "E GolemFrostService", "S GolemFrostService", "E MonoGameElementGroup_ComponentsInChildren",
+             "E MonoGameElementGroup_ComponentsInChildren", "E StatesMapActivateService", "S StatesMapActivateService", "E StatesMapCameraService",
              "S StatesQueueService", "E ImprovementLevelService", "S WindowManager", "E PreviewAutoMinerService", "E PreviewGolemService", "E VibrationService",
              "E PitchHitSoundService",
              "E WindowsLoader",

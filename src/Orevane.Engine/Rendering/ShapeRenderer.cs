@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Orevane.Engine.Rendering;
+
+/// <summary>
+/// A filled shape made of several polygons, each an outer ring with optional holes (a map state with its islands
+/// and lakes), with an outline along every ring. The fill is cut into triangles once, when the polygons are set;
+/// drawing reuses buffers sized then, so a frame allocates nothing.
+/// </summary>
+public sealed class ShapeRenderer : Renderer, IColorTarget
+{
+    private Vector2[] _vertices = [];
+    private int[] _indices = [];
+    private Vector2[][] _rings = [];
+    private Vector2[][] _screenRings = [];
+    private Vector2[] _screenTriangles = [];
+    private Matrix3x2 _cachedMatrix;
+    private bool _cacheValid;
+
+    /// <summary>The fill colour.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Outline thickness in screen pixels whatever the zoom; 0: no outline.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>The number of triangles of the fill.</summary>
+    public int TriangleCount => _indices.Length / 3;
+
+    /// <summary>Every ring as set, outer rings and holes alike, in local space.</summary>
+    public IReadOnlyList<Vector2[]> Rings => _rings;
+
+    /// <summary>The box around every ring in local space.</summary>
+    public RectF LocalBounds { get; private set; }
+
+    /// <summary>Sets the polygons: each is its outer ring followed by its holes (any winding).</summary>
+    public void SetPolygons(IReadOnlyList<IReadOnlyList<Vector2[]>> polygons)
+    {
+        var vertices = new List<Vector2>();
+        var indices = new List<int>();
+        var rings = new List<Vector2[]>();
+        var polygonIndices = new List<int>();
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var polygon in polygons)
+        {
+            if (polygon.Count == 0 || polygon[0].Length < 3) continue;
+            var merged = Triangulator.BridgeHoles(polygon[0], polygon.Skip(1).Where(h => h.Length >= 3).ToArray());
+            polygonIndices.Clear();
+            Triangulator.Triangulate(merged, polygonIndices);
+            int offset = vertices.Count;
+            vertices.AddRange(merged);
+            foreach (int i in polygonIndices) indices.Add(offset + i);
+            foreach (var ring in polygon)
+            {
+                if (ring.Length < 3) continue;
+                rings.Add(ring);
+                foreach (var p in ring)
+                {
+                    min = Vector2.Min(min, p);
+                    max = Vector2.Max(max, p);
+                }
+            }
+        }
+        _vertices = vertices.ToArray();
+        _indices = indices.ToArray();
+        _rings = rings.ToArray();
+        _screenRings = _rings.Select(r => new Vector2[r.Length]).ToArray();
+        _screenTriangles = new Vector2[_indices.Length];
+        LocalBounds = rings.Count == 0 ? default : RectF.FromMinMax(min, max);
+        _cacheValid = false;
+    }
+
+    protected internal override void Render(RenderContext context)
+    {
+        if (_rings.Length == 0) return;
+        var matrix = Transform.LocalToWorld * context.WorldToScreen;
+        if (!_cacheValid || matrix != _cachedMatrix)
+        {
+            for (int i = 0; i < _indices.Length; i++) _screenTriangles[i] = Vector2.Transform(_vertices[_indices[i]], matrix);
+            for (int r = 0; r < _rings.Length; r++)
+            {
+                var ring = _rings[r];
+                var screen = _screenRings[r];
+                for (int i = 0; i < ring.Length; i++) screen[i] = Vector2.Transform(ring[i], matrix);
+            }
+            _cachedMatrix = matrix;
+            _cacheValid = true;
+        }
+        var graphics = context.Graphics;
+        if (Color.A > 0f && _screenTriangles.Length > 0) graphics.DrawTriangles(_screenTriangles, Color);
+        if (OutlineWidth <= 0f || OutlineColor.A <= 0f) return;
+        for (int r = 0; r < _screenRings.Length; r++) graphics.DrawLineStrip(_screenRings[r], closed: true, OutlineWidth, OutlineColor);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Orevane.Map;
+
+/// <summary>Gives the map the states' information.</summary>
+public interface IStatesMapInjectInfoComponent
+{
+    void Inject(StatesInfo info);
+}

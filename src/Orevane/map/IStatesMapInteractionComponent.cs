@@ -1,0 +1,11 @@
+namespace Orevane.Map;
+
+/// <summary>What the player does on the map: select a state, collect its badge, buy it.</summary>
+public interface IStatesMapInteractionComponent
+{
+    event Action<string>? OnStateSelect;
+
+    event Action<string>? OnIncomeCollect;
+
+    event Action<string>? OnStateBuy;
+}

@@ -1,0 +1,27 @@
+using Orevane.Lifecycle;
+using Orevane.Mining;
+
+namespace Orevane.Map;
+
+/// <summary>Relays camera requests to the map, and tells the map camera of every pointer release of the tap surface.</summary>
+public sealed class StatesMapCameraService : IGameInitElement, IGameFinishElement
+{
+    private readonly ClickHandlerService _clickHandler;
+    private Action? _onPointerUp;
+
+    public StatesMapCameraService(ClickHandlerService clickHandler) => _clickHandler = clickHandler;
+
+    public IStatesMapCameraComponent? MapCamera { get; set; }
+
+    public void InitGame(IGameContext context)
+    {
+        _onPointerUp = OnPointerUp;
+        _clickHandler.PointUpEvent += _onPointerUp;
+    }
+
+    public void FinishGame(IGameContext context) => _clickHandler.PointUpEvent -= _onPointerUp;
+
+    public void LookAtState(string id) => MapCamera?.LookAtState(id);
+
+    private void OnPointerUp() => MapCamera?.ClickedOnScreen?.Invoke();
+}

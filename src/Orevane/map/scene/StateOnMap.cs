@@ -1,0 +1,179 @@
+using System.Globalization;
+using System.Numerics;
+using Orevane.Core;
+using Orevane.Economy;
+using Orevane.Engine.Rendering;
+using Orevane.Engine.Scene;
+using Orevane.Engine.Tweening;
+
+namespace Orevane.Map.Scene;
+
+/// <summary>
+/// One state on the map: its shapes coloured by status, its name and city progress, and the pulsing badge of the income
+/// waiting there. A collected badge stays hidden for five seconds.
+/// </summary>
+public sealed class StateOnMap : Component
+{
+    public const float BadgeHiddenSeconds = 5f;
+    public const int BaseOrder = 0;
+    public const int CurrentOrder = 1;
+    public const int HighlightOrder = 2;
+
+    private readonly List<ShapeRenderer> _meshes = new();
+    private StatusType _status = StatusType.locked;
+    private double _badgeHiddenUntil = double.NegativeInfinity;
+
+    public string ID { get; set; } = "";
+
+    /// <summary>The object whose children carry the state's shapes.</summary>
+    public SceneObject MeshContainer { get; set; } = null!;
+
+    public TextRenderer? NameText { get; set; }
+
+    public TextRenderer? ScoreText { get; set; }
+
+    public SceneObject? IncomeBadge { get; set; }
+
+    public TextRenderer? IncomeText { get; set; }
+
+    /// <summary>Shown only while locked.</summary>
+    public SceneObject? LockedView { get; set; }
+
+    public StateInfoData? Info { get; private set; }
+
+    public InfiniteNumber Income { get; private set; } = InfiniteNumber.Zero;
+
+    public bool IsCurrent { get; private set; }
+
+    public StatusType Status => _status;
+
+    public IReadOnlyList<ShapeRenderer> Meshes => _meshes;
+
+    /// <summary>The box of the first (largest) shape in world space: what the camera frames.</summary>
+    public RectF FocusBounds
+    {
+        get
+        {
+            if (_meshes.Count == 0) return default;
+            var local = _meshes[0].LocalBounds;
+            var p = _meshes[0].Transform.Position;
+            return new RectF(local.X + p.X, local.Y + p.Y, local.Width, local.Height);
+        }
+    }
+
+    /// <summary>Whether the badge shows gold to collect.</summary>
+    public bool HasIncome => Amounts.IsAboveZero(Income) && (IncomeBadge?.ActiveSelf ?? false);
+
+    private double Now => Host.Time.GameSeconds;
+
+    protected override void Awake()
+    {
+        MeshContainer.GetComponentsInChildren(_meshes);
+        foreach (var mesh in _meshes)
+        {
+            mesh.OutlineWidth = 1.5f;
+            mesh.OutlineColor = MapPalette.BaseOutline;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (IncomeBadge is not { } badge) return;
+        var rest = badge.Transform.LocalScale;
+        badge.Transform.ScaleTo(new Vector3(rest.X * 1.05f, rest.Y * 0.95f, rest.Z), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    public void InjectInfo(StateInfoData info) => Info = info;
+
+    public void InjectStatus(StatesMapStatusDto.Entry status)
+    {
+        IsCurrent = false;
+        Deselect();
+        _status = status.Type;
+        switch (status.Type)
+        {
+            case StatusType.locked:
+                Fill(MapPalette.Locked(status.ColorID));
+                break;
+            case StatusType.unlocked:
+                Fill(MapPalette.Unlocked);
+                break;
+            case StatusType.selected:
+                SetAsCurrent();
+                Fill(MapPalette.Selected);
+                break;
+            case StatusType.highlighted:
+                Highlight();
+                break;
+            case StatusType.completed:
+                Fill(MapPalette.Completed);
+                break;
+        }
+        bool locked = status.Type == StatusType.locked;
+        bool completed = status.Type == StatusType.completed;
+        if (NameText is { } name) name.Text = locked ? "" : Info?.Name ?? "";
+        if (ScoreText is { } score)
+        {
+            score.Text = locked || completed ? "" : (Math.Min(status.Score, 9) + 1).ToString(CultureInfo.InvariantCulture) + "/10";
+            score.SceneObject.SetActive(!completed);
+        }
+        LockedView?.SetActive(locked);
+    }
+
+    public void InjectIncome(InfiniteNumber amount)
+    {
+        Income = amount;
+        bool show = Now >= _badgeHiddenUntil && Amounts.IsAboveZero(amount);
+        if (show && IncomeText is { } text) text.Text = amount.ToString();
+        IncomeBadge?.SetActive(show);
+    }
+
+    public void HideIncomeOnTime()
+    {
+        _badgeHiddenUntil = Now + BadgeHiddenSeconds;
+        IncomeBadge?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        // The badge comes back by itself when its hidden period ends with gold still waiting.
+        if (IncomeBadge is { ActiveSelf: false } badge && Now >= _badgeHiddenUntil && Amounts.IsAboveZero(Income))
+        {
+            if (IncomeText is { } text) text.Text = Income.ToString();
+            badge.SetActive(true);
+        }
+    }
+
+    public void Highlight()
+    {
+        if (IsCurrent) return;
+        Outline(MapPalette.SelectedOutline, HighlightOrder, 3f);
+    }
+
+    public void Deselect()
+    {
+        if (IsCurrent) return;
+        Outline(MapPalette.BaseOutline, BaseOrder, 1.5f);
+    }
+
+    public void SetAsCurrent()
+    {
+        IsCurrent = true;
+        Outline(MapPalette.CurrentOutline, CurrentOrder, 3.5f);
+    }
+
+    private void Fill(Color color)
+    {
+        foreach (var mesh in _meshes) mesh.Color = color;
+    }
+
+    private void Outline(Color color, int order, float width)
+    {
+        foreach (var mesh in _meshes)
+        {
+            mesh.OutlineColor = color;
+            mesh.OutlineWidth = width;
+            mesh.SortingOrder = order;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Orevane.Core;
+using Orevane.Engine.Scene;
+
+namespace Orevane.Map.Scene;
+
+/// <summary>Passes income to the state badges; on collect-all every badge hides for five seconds.</summary>
+public sealed class StatesMapInjectIncomeMechanic : Component
+{
+    private Action<Bundle>? _onIncome;
+    private Action? _onCollectAll;
+
+    public EventReceiver_Bundle Receiver { get; set; } = null!;
+
+    public EventReceiver CollectAllReceiver { get; set; } = null!;
+
+    public StatesMap Map { get; set; } = null!;
+
+    protected override void Awake()
+    {
+        _onIncome = OnIncome;
+        _onCollectAll = () =>
+        {
+            foreach (var state in Map.States) state.HideIncomeOnTime();
+        };
+        Receiver.OnEvent += _onIncome;
+        CollectAllReceiver.OnEvent += _onCollectAll;
+    }
+
+    protected override void OnDestroy()
+    {
+        Receiver.OnEvent -= _onIncome;
+        CollectAllReceiver.OnEvent -= _onCollectAll;
+    }
+
+    private void OnIncome(Bundle bundle)
+    {
+        if (bundle.Get<bool>(StatesMapInjectIncomeComponent.AloneKey))
+        {
+            Map.Get(bundle.Get<string>(StatesMapInjectIncomeComponent.IdKey))?.InjectIncome(bundle.Get<InfiniteNumber>(StatesMapInjectIncomeComponent.AccumulationKey));
+            return;
+        }
+        foreach (var (id, amount) in bundle.Get<IReadOnlyDictionary<string, InfiniteNumber>>(StatesMapInjectIncomeComponent.AccumulationsKey)) Map.Get(id)?.InjectIncome(amount);
+    }
+}

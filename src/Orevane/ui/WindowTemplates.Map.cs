@@ -1,0 +1,170 @@
+using System.Numerics;
+using Orevane.Engine;
+using Orevane.Engine.Rendering;
+using Orevane.Engine.Scene;
+using Orevane.Engine.Ui;
+using Orevane.Map.Scene;
+using Orevane.Ui.Main;
+using Orevane.Ui.Map;
+
+namespace Orevane.Ui;
+
+public static partial class WindowTemplates
+{
+    public const string PlayCaption = "Play";
+    public const string BuyCaption = "Buy";
+    public const string CollectAllCaption = "Collect all";
+    public const string CaveListTitle = "Caves";
+    public const string GoCaption = "Go";
+
+    private static readonly Vector2 TopAnchor = new(0.5f, 1f);
+    private static readonly Vector2 BottomAnchor = new(0.5f, 0f);
+
+    private static void BuildMap(SceneObject root)
+    {
+        var host = root.Host;
+        var window = root.AddComponent<WindowMap>();
+
+        // The total income along the top, with the collect-all button under it.
+        var top = WindowUi.Panel(host, root, "Income Bar", TopAnchor, new Vector2(1000f, 150f), new Vector2(0f, -300f), 40, WindowUi.BarFill, WindowUi.PanelBorder, 4f);
+        WindowUi.Label(host, top.SceneObject, "Title", "Income waiting", 40f, WindowUi.BodyText, new Vector2(600f, 50f), new Vector2(-180f, 40f), TextAnchor.MiddleLeft);
+        var barBack = WindowUi.Panel(host, top.SceneObject, "Bar Back", Centre, new Vector2(900f, 44f), new Vector2(0f, -30f), 22, Color.FromHex("#2A2030"));
+        barBack.RaycastTarget = false;
+        var fill = WindowUi.Picture(host, barBack.SceneObject, "Fill", MainIcons.BarFill(host, 900, 44), new Vector2(900f, 44f), Vector2.Zero);
+        fill.PreserveAspect = false;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = 0;
+        fill.Color = WindowUi.Gold;
+        window.TotalBar = fill;
+        window.TotalText = WindowUi.Label(host, top.SceneObject, "Total", "0", 44f, WindowUi.Cream, new Vector2(260f, 50f), new Vector2(170f, 40f), TextAnchor.MiddleRight);
+        window.CapacityText = WindowUi.Label(host, top.SceneObject, "Capacity", "", 36f, WindowUi.BodyText, new Vector2(190f, 50f), new Vector2(400f, 40f), TextAnchor.MiddleLeft);
+        var collect = WindowUi.TextButton(host, root, "Collect All Button", CollectAllCaption, new Vector2(380f, 110f), new Vector2(0f, 0f), WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
+        Place(collect.SceneObject, TopAnchor, new Vector2(0f, -440f));
+        collect.OnClick.AddListener(window.CollectIncome);
+        window.IncomeButton = collect.SceneObject.AddComponent<CanvasGroup>();
+
+        BuildMapCaveChanger(host, root, window);
+        BuildStatePanel(host, root, window);
+    }
+
+    private static void BuildMapCaveChanger(GameHost host, SceneObject root, WindowMap window)
+    {
+        var panel = WindowUi.Panel(host, root, "Cave Changer", BottomAnchor, new Vector2(1000f, 190f), new Vector2(0f, NavBarTemplate.Height + 130f), 40, WindowUi.PanelFill, WindowUi.PanelBorder, 5f);
+        window.CaveButtons = panel.SceneObject.AddComponent<CanvasGroup>();
+        var changer = panel.SceneObject.AddComponent<WindowMapCaveChanger>();
+        changer.Window = window;
+        window.CaveChanger = changer;
+        var box = panel.SceneObject;
+        changer.PreviousButton = MainWindowTemplate.IconButton(host, box, "Previous Button", MainIcons.Chevron(host, right: false), 120f, Centre, new Vector2(-420f, 0f));
+        changer.PreviousButton.OnClick.AddListener(changer.LoadLastCave);
+        changer.NextButton = MainWindowTemplate.IconButton(host, box, "Next Button", MainIcons.Chevron(host, right: true), 120f, Centre, new Vector2(420f, 0f));
+        changer.NextButton.OnClick.AddListener(changer.LoadNextCave);
+        changer.Flag = WindowUi.Picture(host, box, "Flag", ProceduralSprites.Of(host).Square, new Vector2(108f, 72f), new Vector2(-280f, 0f));
+        changer.Label = WindowUi.Label(host, box, "Label", "", 44f, WindowUi.Cream, new Vector2(360f, 120f), new Vector2(-40f, 0f));
+        changer.Label.BestFit = true;
+        changer.Label.MaxSize = 44;
+        changer.Label.MinSize = 24;
+        changer.PlayButton = WindowUi.TextButton(host, box, "Play Button", PlayCaption, new Vector2(190f, 110f), new Vector2(240f, 0f), WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
+        changer.PlayButton.OnClick.AddListener(window.ChangeState);
+        changer.BuyButton = WindowUi.TextButton(host, box, "Buy Button", BuyCaption, new Vector2(190f, 110f), new Vector2(240f, 0f), WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
+        changer.BuyButton.OnClick.AddListener(window.UnlockState);
+        changer.BuyButton.SceneObject.SetActive(false);
+    }
+
+    private static void BuildStatePanel(GameHost host, SceneObject root, WindowMap window)
+    {
+        var panel = WindowUi.Panel(host, root, "State Panel", BottomAnchor, new Vector2(1000f, 700f), new Vector2(0f, NavBarTemplate.Height + 380f), 44, WindowUi.PanelFill, WindowUi.PanelBorder, 6f);
+        var group = panel.SceneObject.AddComponent<CanvasGroup>();
+        window.InfoPanel = group;
+        var box = panel.SceneObject;
+        window.Flag = WindowUi.Picture(host, box, "Flag", ProceduralSprites.Of(host).Square, new Vector2(150f, 100f), new Vector2(-380f, 260f));
+        window.StateName = WindowUi.Label(host, box, "Name", "", 60f, WindowUi.Cream, new Vector2(560f, 90f), new Vector2(-20f, 265f), TextAnchor.MiddleLeft);
+        foreach (var (id, color) in new[] { ("R", Color.FromHex("#E5383B")), ("B", Color.FromHex("#2F6BFF")), ("G", Color.FromHex("#9A9AA4")) })
+        {
+            var mark = WindowUi.Panel(host, box, "Type " + id, Centre, new Vector2(44f, 44f), new Vector2(300f, 265f), 22, color, WindowUi.Cream, 3f);
+            mark.RaycastTarget = false;
+            window.TypeMarks[id] = mark.SceneObject;
+        }
+        window.Facts = WindowUi.Label(host, box, "Facts", "", 36f, WindowUi.BodyText, new Vector2(900f, 330f), new Vector2(0f, 40f), TextAnchor.UpperLeft);
+        window.Facts.LineSpacing = 1.1f;
+        window.IncomeText = WindowUi.Label(host, box, "Income", "", 40f, WindowUi.Gold, new Vector2(520f, 60f), new Vector2(-190f, -200f), TextAnchor.MiddleLeft);
+        window.Score = WindowUi.Label(host, box, "Score", "", 44f, WindowUi.Cream, new Vector2(200f, 60f), new Vector2(330f, -200f), TextAnchor.MiddleRight);
+        window.LockMark = WindowUi.Label(host, box, "Lock", "Locked", 36f, WindowUi.BodyText, new Vector2(200f, 60f), new Vector2(120f, -200f)).SceneObject;
+        window.PlayButton = WindowUi.TextButton(host, box, "Play Button", PlayCaption, new Vector2(420f, 120f), new Vector2(0f, -290f), WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
+        window.PlayButton.OnClick.AddListener(window.ChangeState);
+        window.BuyButton = WindowUi.TextButton(host, box, "Buy Button", BuyCaption, new Vector2(420f, 120f), new Vector2(0f, -290f), WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
+        window.BuyButton.OnClick.AddListener(window.UnlockState);
+        window.BuyPrice = WindowUi.Label(host, window.BuyButton.SceneObject, "Price", "", 30f, WindowUi.GoldText, new Vector2(400f, 40f), new Vector2(0f, -36f));
+        var close = MainWindowTemplate.IconButton(host, box, "Close Button", MainIcons.Cross(host), 96f, Centre, new Vector2(440f, 300f));
+        close.OnClick.AddListener(window.HideStateInfo);
+        window.CloseButtons.Add(close.SceneObject);
+    }
+
+    private static void BuildCaveMap(SceneObject root)
+    {
+        var host = root.Host;
+        var window = root.AddComponent<WindowCaveMap>();
+        WindowUi.Dim(host, root, 0.7f);
+        var panel = WindowUi.Panel(host, root, "Window", Centre, new Vector2(1000f, 1500f), new Vector2(0f, 40f), 48, WindowUi.PanelFill, WindowUi.PanelBorder, 6f);
+        window.WindowPanel = panel.SceneObject.AddComponent<CanvasGroup>();
+        var box = panel.SceneObject;
+        WindowUi.Label(host, box, "Title", CaveListTitle, 64f, WindowUi.Cream, new Vector2(700f, 100f), new Vector2(0f, 670f));
+        var close = MainWindowTemplate.IconButton(host, box, "Close Button", MainIcons.Cross(host), 96f, Centre, new Vector2(440f, 670f));
+        close.OnClick.AddListener(window.Close);
+
+        var scroll = ScrollView.Create(host, "Scroll", box);
+        scroll.SceneObject.GetRectTransform().SetLayout(Centre, Centre, Centre, new Vector2(940f, 1280f), new Vector2(0f, -40f));
+        var content = scroll.Content!;
+        window.Content = content;
+        const int caves = Orevane.Map.StatesQueueService.StatesCount;
+        int tiers = (caves + WindowCaveMap.CavesPerTier - 1) / WindowCaveMap.CavesPerTier;
+        content.SetLayout(TopAnchor, TopAnchor, TopAnchor, new Vector2(940f, tiers * WindowCaveMap.TierHeight), Vector2.Zero);
+        var states = StatesMapTemplate.Shapes(host.Resources.AssetsFolder);
+        for (int t = 0; t < tiers; t++)
+        {
+            var title = WindowUi.Label(host, content.SceneObject, "Tier " + t, "Tier " + (t + 1), 44f, WindowUi.Gold, new Vector2(900f, 60f), Vector2.Zero, TextAnchor.MiddleLeft);
+            Place(title.SceneObject, TopAnchor, new Vector2(0f, -40f - t * WindowCaveMap.TierHeight));
+            window.TierTitles.Add(title);
+        }
+        for (int k = 0; k < caves; k++)
+        {
+            int tier = k / WindowCaveMap.CavesPerTier;
+            int slot = k % WindowCaveMap.CavesPerTier;
+            var cellPanel = WindowUi.Panel(host, content.SceneObject, "Cell " + k, TopAnchor, new Vector2(280f, 190f), Vector2.Zero, 28, Color.FromHex("#4A3B57"), WindowUi.PanelBorder, 3f);
+            Place(cellPanel.SceneObject, TopAnchor, new Vector2((slot % 3 - 1) * 300f, -170f - tier * WindowCaveMap.TierHeight - slot / 3 * 205f));
+            var cell = cellPanel.SceneObject.AddComponent<CaveMapCell>();
+            cell.Button = cellPanel.SceneObject.AddComponent<Button>();
+            cell.Button.TargetGraphic = cellPanel;
+            cell.Button.OnClick.AddListener(cell.Click);
+            cell.NormalColor = Color.White;
+            cell.CurrentColor = Color.White;
+            cell.Picture = WindowUi.Picture(host, cellPanel.SceneObject, "Picture", ProceduralSprites.Of(host).Square, new Vector2(105f, 70f), new Vector2(0f, 30f));
+            cell.Picture.RaycastTarget = false;
+            cell.Label = WindowUi.Label(host, cellPanel.SceneObject, "Name", (k + 1) + ". " + states[k].Name, 30f, WindowUi.Cream, new Vector2(270f, 50f), new Vector2(0f, -55f));
+            cell.Label.BestFit = true;
+            cell.Label.MaxSize = 30;
+            cell.Label.MinSize = 18;
+            cell.Label.RaycastTarget = false;
+            cell.Lock = WindowUi.Label(host, cellPanel.SceneObject, "Lock", "Locked", 34f, WindowUi.BodyText, new Vector2(260f, 60f), new Vector2(0f, 25f)).SceneObject;
+            var current = WindowUi.Panel(host, cellPanel.SceneObject, "Current Border", Centre, new Vector2(292f, 202f), Vector2.Zero, 32, Color.Clear, WindowUi.Gold, 6f);
+            current.RaycastTarget = false;
+            cell.CurrentBorder = current.SceneObject;
+            var selection = WindowUi.Panel(host, cellPanel.SceneObject, "Selection Border", Centre, new Vector2(292f, 202f), Vector2.Zero, 32, Color.Clear, WindowUi.Cream, 6f);
+            selection.RaycastTarget = false;
+            cell.SelectionBorder = selection.SceneObject;
+            selection.SceneObject.SetActive(false);
+            window.Cells.Add(cell);
+        }
+        var confirm = WindowUi.TextButton(host, content.SceneObject, "Confirm Button", GoCaption, new Vector2(200f, 90f), Vector2.Zero, WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
+        Place(confirm.SceneObject, TopAnchor, Vector2.Zero);
+        confirm.OnClick.AddListener(window.LoadSelectedCave);
+        window.ConfirmButton = confirm.SceneObject.AddComponent<CanvasGroup>();
+    }
+
+    private static void Place(SceneObject obj, Vector2 anchor, Vector2 position)
+    {
+        var rect = obj.GetRectTransform();
+        rect.SetLayout(anchor, anchor, new Vector2(0.5f, 0.5f), rect.SizeDelta, position);
+    }
+}
