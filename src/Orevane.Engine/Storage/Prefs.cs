@@ -101,6 +101,7 @@ public sealed partial class Prefs
             // The game goes on with the values in memory; the next change or Save tries again.
             _dirty = true;
             _log.Error($"Preferences could not be written to {_filePath}: {e.Message}");
+            _log.Faults.CannotSave(e.Message);
         }
     }
 

@@ -24,4 +24,14 @@ public static partial class Formatting
             ? date
             : defaultValue;
     }
+
+    /// <summary>
+    /// Stores <paramref name="now"/> as the key's moment unless the stored one is later: a clock set back must not move
+    /// a saved moment back, or setting it right again would count the difference as time away.
+    /// </summary>
+    public static void SetDateTimeNotBefore(this Prefs prefs, string key, DateTime now)
+    {
+        if (prefs.GetDateTime(key, DateTime.MinValue) > now) return;
+        prefs.SetDateTime(key, now);
+    }
 }
