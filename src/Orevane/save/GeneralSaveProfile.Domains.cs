@@ -27,7 +27,7 @@ public sealed partial class GeneralSaveProfile
             SaveDomains.Entries(byState.Count)
             ?? SaveDomains.Each(byState, static e => SaveDomains.Text(e.Key) ?? SaveDomains.Number(e.Value), "entry"),
         (ProfileVariableType.ImprovementLevelStep or ProfileVariableType.IncomeLevelStep, int step) => SaveDomains.Count(step, -1),
-        (ProfileVariableType.IncomeLevelCurrentAmount, string amount) => SaveDomains.Text(amount),
+        (ProfileVariableType.IncomeLevelCurrentAmount, string amount) => AmountText(amount),
         (ProfileVariableType.FreeProductQuantity or ProfileVariableType.DailyAdsQuestWatchingQuantity or ProfileVariableType.FastCoolingTablet, int n) =>
             SaveDomains.Count(n),
         (ProfileVariableType.FreeProductNextDay or ProfileVariableType.DailyAdsQuestNextDay, double seconds) =>
@@ -41,4 +41,18 @@ public sealed partial class GeneralSaveProfile
             ?? SaveDomains.Each(queue, static e => SaveDomains.StateId(e.ID) ?? SaveDomains.Count(e.Score, 0, int.MaxValue), "entry"),
         _ => null,
     };
+
+    /// <summary>The amount is kept in plain digits, which can be long, but must read back as an amount.</summary>
+    private static string? AmountText(string amount)
+    {
+        if (amount.Length > 4096) return $"the amount is {amount.Length} characters long";
+        try
+        {
+            return SaveDomains.Number(amount.RemoveNumberAbbreviation().ToInfiniteNumber().ToSavingObject);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+        {
+            return $"\"{Engine.Storage.FaultNotice.Excerpt(amount)}\" is not an amount";
+        }
+    }
 }
