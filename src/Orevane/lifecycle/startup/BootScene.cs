@@ -29,6 +29,7 @@ public static class BootScene
 
         var initializer = camera.SceneObject.AddComponent<StartInitializer>();
         initializer.Agreement = ConsentPanel.Build(host, canvas, initializer.OnAgreementConfirmed);
+        initializer.BackupOffer = BackupOfferPanel.Build(host, canvas);
         return initializer;
     }
 
