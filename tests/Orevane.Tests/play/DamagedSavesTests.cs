@@ -39,6 +39,9 @@ public sealed class DamagedSavesTests
             .Concat(Enum.GetNames<ImprovementElementsType>().Select(n => (n, Stored.Count)))
             .Concat(Enum.GetNames<BoosterElementsType>().Select(n => (n, Stored.Count)));
 
+    /// <summary>The files a fresh start leaves after the same play, made once for every damage.</summary>
+    private static readonly Lazy<SortedDictionary<string, string>> s_fresh = new(FilesAfterPlay);
+
     public static TheoryData<string> Damages => new("wrong type", "NaN", "+Infinity", "-Infinity", "out of range", "huge", "empty", "folder");
 
     [Fact]
@@ -49,7 +52,7 @@ public sealed class DamagedSavesTests
     [MemberData(nameof(Damages))]
     public void Each_damaged_key_reads_as_its_default_is_kept_aside_and_logged(string damage)
     {
-        var fresh = FilesAfterPlay();
+        var fresh = s_fresh.Value;
         using var game = new RealGame();
         var bad = new Dictionary<string, string>();
         foreach (var (key, type) in AllKeys())
@@ -121,6 +124,10 @@ public sealed class DamagedSavesTests
         foreach (var (key, type) in AllKeys()) ReadThroughTheGame(game, key, type);
         game.Host.RunFrames(5);
         Assert.Equal(GameState.PLAY, game.Installer.GameContext.State);
+        // One calm line on screen says that something was repaired; a fresh start says nothing.
+        var notice = Orevane.Ui.FaultNoticeView.Ensure(game.Host);
+        Assert.Equal(bad.Count > 0, notice.Panel.ActiveSelf);
+        if (bad.Count > 0) Assert.EndsWith("the rest of your progress is kept.", notice.Line.Value);
         game.Quit();
         return game.LogLines;
     }
