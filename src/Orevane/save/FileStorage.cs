@@ -119,6 +119,16 @@ public abstract class FileStorage<T> where T : struct, Enum
     }
 
     /// <summary>
+    /// For a reader that finds a stored value wrong against the designer data (a cave that does not exist): logs it
+    /// with the key and the reason and counts it for the on-screen line; the reader then uses its own repair.
+    /// </summary>
+    public void ReportInvalid(T type, string reason)
+    {
+        Log.Warning($"Save key {GetIndexName(Index(type))} is invalid and was repaired: {reason}.");
+        Log.Faults.Repaired();
+    }
+
+    /// <summary>
     /// Why a parsed value cannot be right for key <paramref name="index"/> (not finite, out of range, too long), or
     /// null when it is fine. Each profile knows its keys' domains.
     /// </summary>

@@ -78,6 +78,23 @@ public sealed class DamagedSavesTests
         Assert.All(lines, l => Assert.True(l.Length < 600, $"a log line of {l.Length} characters"));
     }
 
+    [Fact]
+    public void Cave_names_that_name_no_cave_are_dropped_and_the_game_plays_the_last_unlocked_cave()
+    {
+        using var game = new RealGame();
+        var general = game.General();
+        general.UnlockedCaveList = ["A", "ZZ", "B", "B"];
+        general.CurrentCave = "ZZ";
+
+        game.Launch();
+        game.Host.RunFrames(10);
+
+        Assert.Equal(["A", "B"], game.General().UnlockedCaveList);
+        Assert.Equal("B", game.Resolve<Orevane.Economy.Caves.CaveLoader>().CurrentCaveData?.Name);
+        Assert.Contains(game.LogLines, l => l.StartsWith("Save key CurrentCave is invalid", StringComparison.Ordinal));
+        Assert.Contains(game.LogLines, l => l.StartsWith("Save key UnlockedCaveList is invalid", StringComparison.Ordinal));
+    }
+
     /// <summary>A damaged content for a stored type, or null where the damage has no form for it (a bool out of range).</summary>
     private static string? Bad(string damage, Stored type) => damage switch
     {
