@@ -20,7 +20,8 @@ public sealed partial class GeneralSaveProfile
         (ProfileVariableType.CurrentCave, string cave) => SaveDomains.CaveName(cave),
         (ProfileVariableType.Money or ProfileVariableType.Crystals or ProfileVariableType.Skipits, InfiniteNumber.SavingObject n) =>
             SaveDomains.Number(n),
-        (ProfileVariableType.CurrentHeat, double heat) => SaveDomains.Plain(heat, -273),
+        // The hottest pickaxe the designer data allows is a few hundred degrees; far beyond that is damage.
+        (ProfileVariableType.CurrentHeat, double heat) => SaveDomains.Plain(heat, -273, 10_000),
         (ProfileVariableType.OverheatTime, float left) => SaveDomains.Plain(left, 0, 3600),
         (ProfileVariableType.CurrentLN2, double nitrogen) => SaveDomains.Plain(nitrogen),
         (ProfileVariableType.CaveAccumulationDict or ProfileVariableType.CaveIncomePerSecDict, Dictionary<string, InfiniteNumber.SavingObject> byState) =>
