@@ -19,10 +19,14 @@ public static partial class Formatting
     public static DateTime GetDateTime(this Prefs prefs, string key, DateTime defaultValue)
     {
         if (!prefs.HasKey(key)) return defaultValue;
-        return DateTime.TryParseExact(prefs.GetString(key), DatePattern, CultureInfo.InvariantCulture,
-            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date)
-            ? date
-            : defaultValue;
+        string text = prefs.GetString(key, "");
+        if (DateTime.TryParseExact(text, DatePattern, CultureInfo.InvariantCulture,
+            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date))
+        {
+            return date;
+        }
+        prefs.ReportInvalid(key, $"\"{FaultNotice.Excerpt(text)}\" is not a date in the pattern {DatePattern}");
+        return defaultValue;
     }
 
     /// <summary>
