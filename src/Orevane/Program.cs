@@ -22,7 +22,7 @@ public static class Program
         catch (FormatException e)
         {
             Console.Error.WriteLine($"Orevane: {e.Message}");
-            Console.Error.WriteLine(CommandLine.Usage);
+            if (e is not DataFolderException) Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
         if (options.Help)
