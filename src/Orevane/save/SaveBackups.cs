@@ -163,7 +163,9 @@ public sealed class SaveBackups(AppPaths paths, Log log)
     {
         var entry = zip.CreateEntry(name, CompressionLevel.Fastest);
         using var stream = entry.Open();
-        stream.Write(File.ReadAllBytes(file));
+        // The game may replace this file while it is read: sharing delete lets that rename go through everywhere.
+        using var source = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        source.CopyTo(stream);
     }
 
     /// <summary>Keeps the newest starts and the newest backup of each recent day; deletes the rest.</summary>
