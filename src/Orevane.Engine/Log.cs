@@ -17,9 +17,13 @@ public sealed class Log : IDisposable
 {
     private readonly object _gate = new();
     private StreamWriter? _file;
+    private string? _fileFailed;
 
     /// <summary>Raised for every entry (tests read warnings through it).</summary>
     public event Action<LogLevel, string>? Written;
+
+    /// <summary>Faults with the player's files in this run, for the one line the game shows about them.</summary>
+    public Storage.FaultNotice Faults { get; } = new();
 
     /// <summary>Entries below this level go nowhere.</summary>
     public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
@@ -27,17 +31,35 @@ public sealed class Log : IDisposable
     /// <summary>Write to the console too (off in tests that expect warnings).</summary>
     public bool ToConsole { get; set; } = true;
 
-    /// <summary>Starts appending to <c>Logs/game.log</c> under <paramref name="dataFolder"/>.</summary>
-    public void OpenFile(string dataFolder)
+    /// <summary>
+    /// Starts appending to <c>Logs/game.log</c> under <paramref name="dataFolder"/>. A log that cannot be opened is not
+    /// a reason to stop the game: it logs to standard error only, and the reason is returned and noted.
+    /// </summary>
+    public string? OpenFile(string dataFolder)
     {
+        string? failure = null;
         lock (_gate)
         {
             _file?.Dispose();
-            var folder = Path.Combine(dataFolder, "Logs");
-            Directory.CreateDirectory(folder);
-            var stream = new FileStream(Path.Combine(folder, "game.log"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            _file = new StreamWriter(stream) { AutoFlush = true };
+            _file = null;
+            try
+            {
+                var folder = Path.Combine(dataFolder, "Logs");
+                Directory.CreateDirectory(folder);
+                var stream = new FileStream(Path.Combine(folder, "game.log"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                _file = new StreamWriter(stream) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                failure = e.Message;
+            }
         }
+        if (failure is not null)
+        {
+            Faults.CannotSave(failure);
+            Warning($"The log file cannot be opened, logging to the console only: {failure}");
+        }
+        return failure;
     }
 
     public void Info(string message, object? context = null) => Write(LogLevel.Info, message, context);
@@ -52,7 +74,14 @@ public sealed class Log : IDisposable
     {
         lock (_gate)
         {
-            _file?.Dispose();
+            try
+            {
+                _file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // A full disk at the very end: the entries are on the console already.
+            }
             _file = null;
         }
     }
@@ -69,11 +98,13 @@ public sealed class Log : IDisposable
             {
                 _file?.WriteLine(line);
             }
-            catch (IOException)
+            catch (IOException e)
             {
                 // A full disk must not stop the game; the console still has the entry.
+                _fileFailed ??= e.Message;
             }
         }
+        if (_fileFailed is { } reason && Faults.CannotSaveReason is null) Faults.CannotSave(reason);
         Written?.Invoke(level, text);
     }
 

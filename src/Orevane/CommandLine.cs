@@ -54,6 +54,7 @@ public sealed record CommandLine
             };
         }
         if (result.Help) return result;
+        if (result.DataDir is { } folder && Engine.Storage.AppPaths.Problem(folder) is { } problem) throw new DataFolderException("--data-dir: " + problem);
         if (result.Headless && result.Frames is null) throw new FormatException("--headless needs --frames N");
         if (result.Screenshot is not null && result.Frames is null) throw new FormatException("--screenshot needs --frames N");
         if (result.Headless && result.Screenshot is not null) throw new FormatException("--screenshot renders in the window; drop --headless");

@@ -22,7 +22,7 @@ public static class Program
         catch (FormatException e)
         {
             Console.Error.WriteLine($"Orevane: {e.Message}");
-            Console.Error.WriteLine(CommandLine.Usage);
+            if (e is not DataFolderException) Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
         if (options.Help)
@@ -49,7 +49,13 @@ public static class Program
     private static int Run(CommandLine options)
     {
         var paths = AppPaths.Resolve(options.DataDir);
+        if (AppPaths.Problem(paths.PersistentDataPath) is { } problem)
+        {
+            Console.Error.WriteLine($"Orevane: {problem}");
+            return 2;
+        }
         var log = new Log();
+        // A data folder that cannot be written does not stop the game: it plays on, logs to the console and says so.
         log.OpenFile(paths.PersistentDataPath);
         var hostOptions = new GameHostOptions
         {

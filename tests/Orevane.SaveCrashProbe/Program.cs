@@ -21,7 +21,7 @@ public static class Program
         var profile = new GeneralSaveProfile(new AppPaths(args[0]), new Log { ToConsole = false });
         for (long i = 1; ; i++)
         {
-            profile.CurrentCave = Content(i);
+            profile.Set(GeneralSaveProfile.ProfileVariableType.CurrentPickaxeSkin, Content(i), true);
             if (i == 1) Console.Out.WriteLine("ready");
         }
     }

@@ -24,4 +24,22 @@ public sealed class CommandLineTests
         var error = Assert.Throws<FormatException>(() => CommandLine.Parse(args));
         Assert.Equal(message, error.Message);
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void An_empty_data_folder_is_refused_rather_than_falling_back_to_the_real_one(string folder) =>
+        Assert.Equal("--data-dir: the data folder is empty", Assert.Throws<DataFolderException>(() => CommandLine.Parse(["--data-dir", folder])).Message);
+
+    [Theory]
+    [InlineData(300, 1)]
+    [InlineData(200, 20)]
+    public void A_data_folder_too_long_for_the_system_is_refused_before_anything_is_made(int nameLength, int depth)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), Path.Combine(Enumerable.Repeat(new string('d', nameLength), depth).ToArray()));
+        var error = Assert.Throws<DataFolderException>(() => CommandLine.Parse(["--data-dir", folder]));
+        Assert.StartsWith("--data-dir: ", error.Message);
+        Assert.True(error.Message.Length < 200);
+        Assert.False(Directory.Exists(Path.Combine(Path.GetTempPath(), new string('d', nameLength))));
+    }
 }

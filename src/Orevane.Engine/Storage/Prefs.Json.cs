@@ -9,11 +9,15 @@ public sealed partial class Prefs
     private const string FloatsSection = "floats";
     private const string StringsSection = "strings";
 
+    /// <summary>Far beyond the few dozen entries the game keeps; a bigger file is damage, not preferences.</summary>
+    private const int MaxFileBytes = 4 << 20;
+
     private void Load()
     {
         if (!File.Exists(_filePath)) return;
         try
         {
+            if (new FileInfo(_filePath).Length > MaxFileBytes) throw new JsonException($"the file is larger than {MaxFileBytes} bytes");
             var bytes = File.ReadAllBytes(_filePath);
             using var document = JsonDocument.Parse(bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("The top level is not an object.");
@@ -30,10 +34,20 @@ public sealed partial class Prefs
             }
             if (skipped > 0) _log.Warning($"Preferences in {_filePath}: {skipped} unreadable entries were dropped.");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
+        {
+            // Damaged: kept aside before the first change writes a new file over it.
+            _values.Clear();
+            var aside = FaultNotice.KeepAside(_filePath, DateTime.UtcNow, out var failure);
+            _log.Warning($"Preferences in {_filePath} are damaged and start empty: {FaultNotice.Excerpt(e.Message, 120)}; "
+                + (aside is not null ? $"the old file is kept as {Path.GetFileName(aside)}." : $"it could not be moved aside: {failure}."));
+            _log.Faults.Repaired();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _values.Clear();
             _log.Warning($"Preferences in {_filePath} could not be read and start empty: {e.Message}");
+            _log.Faults.Repaired();
         }
     }
 

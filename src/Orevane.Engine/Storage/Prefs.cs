@@ -10,6 +10,7 @@ public sealed partial class Prefs
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private readonly string _filePath;
     private readonly Log _log;
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private bool _dirty;
 
     public Prefs(string filePath, Log log)
@@ -17,6 +18,18 @@ public sealed partial class Prefs
         _filePath = Path.GetFullPath(filePath);
         _log = log;
         Load();
+    }
+
+    /// <summary>
+    /// For a reader whose stored value is outside its domain (a date text that is no date): logs the key and the
+    /// reason once per key and run, and counts it for the on-screen line. The reader uses its default.
+    /// </summary>
+    public void ReportInvalid(string key, string reason)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_reported.Add(key)) return;
+        _log.Warning($"Preference {key} is invalid and reads as its default: {FaultNotice.Excerpt(reason, 120)}.");
+        _log.Faults.Repaired();
     }
 
     /// <summary>The JSON file behind the preferences.</summary>
@@ -101,6 +114,7 @@ public sealed partial class Prefs
             // The game goes on with the values in memory; the next change or Save tries again.
             _dirty = true;
             _log.Error($"Preferences could not be written to {_filePath}: {e.Message}");
+            _log.Faults.CannotSave(e.Message);
         }
     }
 

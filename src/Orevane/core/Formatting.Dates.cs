@@ -19,9 +19,23 @@ public static partial class Formatting
     public static DateTime GetDateTime(this Prefs prefs, string key, DateTime defaultValue)
     {
         if (!prefs.HasKey(key)) return defaultValue;
-        return DateTime.TryParseExact(prefs.GetString(key), DatePattern, CultureInfo.InvariantCulture,
-            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date)
-            ? date
-            : defaultValue;
+        string text = prefs.GetString(key, "");
+        if (DateTime.TryParseExact(text, DatePattern, CultureInfo.InvariantCulture,
+            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date))
+        {
+            return date;
+        }
+        prefs.ReportInvalid(key, $"\"{FaultNotice.Excerpt(text)}\" is not a date in the pattern {DatePattern}");
+        return defaultValue;
+    }
+
+    /// <summary>
+    /// Stores <paramref name="now"/> as the key's moment unless the stored one is later: a clock set back must not move
+    /// a saved moment back, or setting it right again would count the difference as time away.
+    /// </summary>
+    public static void SetDateTimeNotBefore(this Prefs prefs, string key, DateTime now)
+    {
+        if (prefs.GetDateTime(key, DateTime.MinValue) > now) return;
+        prefs.SetDateTime(key, now);
     }
 }

@@ -31,7 +31,9 @@ public sealed class ApplicationLaunchQuitService : IGameInitElement, IGameFinish
         var component = Component;
         component.ApplicationQuit += _invokeApplicationQuit;
         component.ApplicationLaunch += _invokeApplicationLaunch;
-        _generalSaveProfile.LaunchingQuantity = _generalSaveProfile.LaunchingQuantity + 1;
+        // A counter saturates rather than wrapping to a negative count.
+        int launches = _generalSaveProfile.LaunchingQuantity;
+        _generalSaveProfile.LaunchingQuantity = launches == int.MaxValue ? launches : launches + 1;
     }
 
     public void FinishGame(IGameContext context)

@@ -51,7 +51,7 @@ public sealed class StatesQueueService
     {
         var state = GetStateByID(id);
         if (state is null) return;
-        state.Score++;
+        if (state.Score < int.MaxValue) state.Score++;
         Save();
     }
 

@@ -9,6 +9,8 @@ public sealed class BoostersElementsSaveProfile(AppPaths paths, Log log) : FileS
 {
     protected override string _path => Path.Combine(Paths.PersistentDataPath, SaveFolder.Name);
 
+    protected override string? Invalid(int index, object value) => value is int n ? SaveDomains.Count(n) : null;
+
     public int GetCount(BoosterElementsType type) => LoadDefault(type, 0);
 
     /// <summary>Stores the count and writes it at once.</summary>

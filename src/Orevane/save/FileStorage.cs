@@ -45,7 +45,10 @@ public abstract class FileStorage<T> where T : struct, Enum
     /// <summary>The folder of the save files; the persistent data folder unless a profile says otherwise.</summary>
     protected virtual string _path => Paths.PersistentDataPath;
 
-    /// <summary>The key's value: cached, else read from its file, else <paramref name="def"/>. Never writes.</summary>
+    /// <summary>
+    /// The key's value: cached, else read from its file, else <paramref name="def"/>. Never writes; a damaged file is
+    /// logged and moved aside (see <see cref="ReadStored{V}(int, out V)"/>).
+    /// </summary>
     public V LoadDefault<V>(T type, V def)
     {
         int i = Index(type);
@@ -55,26 +58,87 @@ public abstract class FileStorage<T> where T : struct, Enum
             if (slot.Value is not null) return (V)slot.Value;
             slot.Value = def;
         }
-        try
-        {
-            string file = FilePath(i);
-            if (File.Exists(file))
-            {
-                var parsed = SaveJson.Deserialize<V>(File.ReadAllText(file));
-                if (parsed is not null) _values[i] = new Variable { Value = parsed, Saved = true };
-            }
-            else
-            {
-                _values[i] = new Variable { Value = def, Saved = true };
-            }
-        }
-        catch (Exception e) when (IsStorageFailure(e))
-        {
-            // An unreadable file reads as the default for this run; the next write of the key replaces it.
-        }
+        if (ReadStored(i, out V? parsed)) _values[i] = new Variable { Value = parsed, Saved = true };
         _values[i] ??= new Variable { Value = def, Saved = true };
         return (V)_values[i]!.Value!;
     }
+
+    /// <summary>The longest save file read: far beyond any real value, and a bound on what a damaged file can cost.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>
+    /// Reads key <paramref name="i"/>'s file. A missing file gives false quietly. A file that does not parse, holds
+    /// another type or a value outside the key's domain, or a folder in its place, gives false with a log line
+    /// naming the key and the reason, and is moved aside as <c>&lt;key&gt;.corrupt-&lt;time&gt;</c> before anything can
+    /// overwrite it.
+    /// </summary>
+    private bool ReadStored<V>(int i, out V? value)
+    {
+        value = default;
+        string file = FilePath(i);
+        string? reason;
+        try
+        {
+            if (Directory.Exists(file))
+            {
+                reason = "a folder stands where its file should be";
+            }
+            else if (!File.Exists(file))
+            {
+                return false;
+            }
+            else if (new FileInfo(file).Length > MaxFileBytes)
+            {
+                reason = $"the file is {new FileInfo(file).Length} bytes, more than any saved value";
+            }
+            else
+            {
+                value = SaveJson.Deserialize<V>(File.ReadAllText(file));
+                reason = value is null ? "the file holds null" : Invalid(i, value);
+                if (reason is null) return true;
+            }
+        }
+        catch (JsonException e)
+        {
+            reason = "it does not read as " + TypeName(typeof(V)) + ": " + FaultNotice.Excerpt(e.Message, 120);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable is not damaged: the file is left where it is, and the default holds for this run.
+            Log.Error($"Save key {GetIndexName(i)} cannot be read, using its default: {e.Message}");
+            Log.Faults.Repaired();
+            value = default;
+            return false;
+        }
+        value = default;
+        var aside = FaultNotice.KeepAside(file, DateTime.UtcNow, out var failure);
+        Log.Warning($"Save key {GetIndexName(i)} is invalid and reads as its default: {reason}; "
+            + (aside is not null ? $"the old file is kept as {Path.GetFileName(aside)}." : $"it could not be moved aside: {failure}."));
+        Log.Faults.Repaired();
+        return false;
+    }
+
+    /// <summary>
+    /// For a reader that finds a stored value wrong against the designer data (a cave that does not exist): logs it
+    /// with the key and the reason and counts it for the on-screen line; the reader then uses its own repair.
+    /// </summary>
+    public void ReportInvalid(T type, string reason)
+    {
+        Log.Warning($"Save key {GetIndexName(Index(type))} is invalid and was repaired: {reason}.");
+        Log.Faults.Repaired();
+    }
+
+    /// <summary>
+    /// Why a parsed value cannot be right for key <paramref name="index"/> (not finite, out of range, too long), or
+    /// null when it is fine. Each profile knows its keys' domains.
+    /// </summary>
+    protected virtual string? Invalid(int index, object value) => null;
+
+    private static string TypeName(Type type) => type == typeof(double) || type == typeof(float) ? "a number"
+        : type == typeof(int) ? "a whole number"
+        : type == typeof(bool) ? "true or false"
+        : type == typeof(string) ? "a text"
+        : type.Name;
 
     /// <summary>Like <see cref="LoadDefault{V}(T, V)"/>, making the default only when the key is neither cached nor stored.</summary>
     protected V LoadDefaultWith<V>(T type, Func<V> makeDefault) where V : class
@@ -169,6 +233,7 @@ public abstract class FileStorage<T> where T : struct, Enum
         catch (Exception e) when (IsStorageFailure(e) || e is ArgumentException or NotSupportedException)
         {
             Log.Error($"Cannot write the save file {GetIndexName(i)}: {e.Message}");
+            Log.Faults.CannotSave(e.Message);
         }
     }
 

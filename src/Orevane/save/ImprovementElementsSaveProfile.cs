@@ -9,6 +9,8 @@ public sealed class ImprovementElementsSaveProfile(AppPaths paths, Log log) : Fi
 {
     protected override string _path => Path.Combine(Paths.PersistentDataPath, SaveFolder.Name);
 
+    protected override string? Invalid(int index, object value) => value is int n ? SaveDomains.Count(n) : null;
+
     public int GetLevel(ImprovementElementsType type) => LoadDefault(type, 0);
 
     /// <summary>Stores the level and writes it at once.</summary>

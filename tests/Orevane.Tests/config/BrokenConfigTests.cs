@@ -46,6 +46,9 @@ public sealed class BrokenConfigTests : IDisposable
         { "a biome without pictures", ConfigurationAssets.StatesFile, root => root["States"]![2]!["Biome"] = 7, "$.States[2].Biome", "7 is out of range (1 to 6 expected)" },
         { "a flag colour that is no colour", ConfigurationAssets.StatesFile, root => root["States"]![2]!["Flag"]!["Colors"]![1] = "gold", "$.States[2].Flag.Colors[1]", "not a colour written #RRGGBB" },
         { "a product without price", ConfigurationAssets.StorePricesFile, root => root["Products"]!.AsArray().RemoveAt(13), "$.Products", "ov_state has no price" },
+        { "a golem coin multiplier of zero", ConfigurationAssets.GolemOffersFile, root => root["CoinsMultiplier"] = 0, "$.CoinsMultiplier", "above 0 expected" },
+        { "a coin pack multiplier of zero", ConfigurationAssets.SmartCoinsFile, root => root["SmallCoinPackMultiplier"] = 0, "$.SmallCoinPackMultiplier", "above 0 expected" },
+        { "a gold text of fifty megabytes", ConfigurationAssets.CavesFile, root => root["Caves"]![5]!["Gold"] = new string('7', 10) + new string('x', 50 << 20), "$.Caves[5].Gold", "\"7777777777xxxx" },
         { "a golem multiplier of zero", ConfigurationAssets.GolemOffersFile, root => root["GolemGoldMultiplier"] = 0, "$.GolemGoldMultiplier", "above 0 expected" },
         { "a store page that is no address", ConfigurationAssets.SettingsFile, root => root["StorePageUrl"] = "store page", "$.StorePageUrl", "is not a web address" },
         { "a text where a number belongs", ConfigurationAssets.AutoGameFile, root => root["DPS"] = "fast", "$.DPS", "a number is expected, not the text \"fast\"" },
@@ -64,6 +67,7 @@ public sealed class BrokenConfigTests : IDisposable
         Assert.True(e.FileName == file && e.JsonPath == path, $"{fault}: reported {e.Message}");
         Assert.StartsWith($"{file} at {path}: ", e.Message);
         Assert.Contains(message, e.Fault);
+        Assert.True(e.Message.Length < 500, $"{fault}: a message of {e.Message.Length} characters");
     }
 
     [Theory]

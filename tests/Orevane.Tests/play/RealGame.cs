@@ -49,6 +49,9 @@ public sealed class RealGame : IDisposable
 
     public SceneInstaller Installer { get; private set; } = null!;
 
+    /// <summary>Every log line of the launches so far, warnings and errors included.</summary>
+    public List<string> LogLines { get; } = new();
+
     /// <summary>A quiet log for reading or seeding saves from outside the game.</summary>
     public static Log QuietLog => new() { ToConsole = false };
 
@@ -60,12 +63,14 @@ public sealed class RealGame : IDisposable
     public RealGame Launch(int seed = 1)
     {
         Platform = new HeadlessPlatform(frameSeconds: _frameSeconds);
+        var log = QuietLog;
+        log.Written += (_, text) => LogLines.Add(text);
         _host = new GameHost(Platform, new GameHostOptions
         {
             Paths = Paths,
             Random = new SeededRandom(seed),
             Clock = Clock,
-            Log = QuietLog,
+            Log = log,
         });
         GameSceneBuilder.RegisterTemplates(_host.Templates);
         Installer = GameSceneBuilder.Build(_host, Assets.Value);

@@ -38,9 +38,9 @@ public sealed class SaveCrashTests : IDisposable
                 }
             }
 
-            string text = _saves.Read("CurrentCave");
+            string text = _saves.Read("CurrentPickaxeSkin");
             Assert.True(IsCompleteValue(text, out string value), $"after kill {kill + 1} the file held {text.Length} characters that are no complete value");
-            Assert.Equal(value, _saves.General().CurrentCave);
+            Assert.Equal(value, _saves.General().LoadDefault(GeneralSaveProfile.ProfileVariableType.CurrentPickaxeSkin, ""));
             seen.Add(value);
         }
         // The kills must have landed at different points of the loop for the check to mean anything.

@@ -8,7 +8,8 @@ namespace Orevane.Tests.Save;
 
 /// <summary>
 /// Whatever a save file holds, reading it never throws and never makes up a value: content that is not a valid
-/// encoding of the key's type reads as the default, without a log entry, and the next write replaces the file.
+/// encoding of the key's type reads as the default with one log line naming the key, the damaged file is kept aside
+/// as "&lt;key&gt;.corrupt-&lt;time&gt;", and the next write replaces the file.
 /// </summary>
 public sealed class SaveFileCorruptionTests : IDisposable
 {
@@ -81,12 +82,17 @@ public sealed class SaveFileCorruptionTests : IDisposable
         foreach (var content in contents)
         {
             _saves.Write(stored.File, content);
+            int logged = _saves.Entries.Count;
             var profile = _saves.General();
             Assert.True(stored.ReadsDefault(profile), $"{type} read '{Encoding.UTF8.GetString(content)}' as something else than the default");
+            var entry = Assert.Single(_saves.Entries.Skip(logged));
+            Assert.Contains($"Save key {stored.File} is invalid", entry);
+            var aside = Directory.GetFiles(_saves.SavesFolder, stored.File + ".corrupt-*");
+            Assert.Contains(aside, f => File.ReadAllBytes(f).AsSpan().SequenceEqual(content));
+            foreach (var f in aside) File.Delete(f);
             stored.Write(profile);
             Assert.Equal(stored.Written, _saves.Read(stored.File));
         }
-        Assert.Empty(_saves.Entries);
     }
 
     /// <summary>The fixed malformed texts, every other kind's valid contents, every cut of those, and binary noise.</summary>

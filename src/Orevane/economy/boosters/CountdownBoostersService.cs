@@ -1,3 +1,4 @@
+using Orevane.Core;
 using Orevane.Engine.Time;
 using Orevane.Lifecycle;
 using Orevane.Save;
@@ -77,7 +78,7 @@ public sealed class CountdownBoostersService : IGameStartElement, IGameFinishEle
         double now = SecondsSinceEpoch(_clock.LocalNow);
         double expiry = _activeBoosters.TryGetValue(kind, out double running)
             ? Math.Max(running, now) + Duration
-            : SecondsSinceEpoch(_clock.LocalNow.AddSeconds(Duration));
+            : SecondsSinceEpoch(ClockMath.AddSeconds(_clock.LocalNow, Duration));
         _activeBoosters[kind] = expiry;
         Save();
         BoosterAdded?.Invoke(kind);

@@ -117,6 +117,7 @@ public sealed class CaveLoader : IGameInitElement, IGameStartElement, IGameFinis
 
     public void StartGame(IGameContext context)
     {
+        RepairSavedCaves();
         var current = CurrentCaveData;
         if (current is not null) LoadCave(current, doFast: true);
     }
@@ -213,5 +214,33 @@ public sealed class CaveLoader : IGameInitElement, IGameStartElement, IGameFinis
             if (ReferenceEquals(_caves.Caves[i], cave)) return i;
         }
         return -1;
+    }
+
+    /// <summary>
+    /// Saved cave names that name no cave of the designer data (a damaged or edited save) are dropped: the unlocked
+    /// list keeps its known names, and a current cave that does not exist becomes the last unlocked one.
+    /// </summary>
+    private void RepairSavedCaves()
+    {
+        if (_caves.Caves.Count == 0) return;
+        var unlocked = UnlockedCavesNames;
+        var known = new List<string>(unlocked.Count);
+        foreach (string name in unlocked)
+        {
+            if (Find(name) is not null && !known.Contains(name)) known.Add(name);
+        }
+        if (known.Count == 0) known.Add(_caves.Caves[0].Name);
+        if (known.Count != unlocked.Count)
+        {
+            _generalSaveProfile.ReportInvalid(GeneralSaveProfile.ProfileVariableType.UnlockedCaveList,
+                $"{unlocked.Count - known.Count} of its names name no cave or repeat one");
+            _generalSaveProfile.UnlockedCaveList = known;
+        }
+        if (CurrentCaveData is null)
+        {
+            _generalSaveProfile.ReportInvalid(GeneralSaveProfile.ProfileVariableType.CurrentCave,
+                $"\"{Engine.Storage.FaultNotice.Excerpt(_generalSaveProfile.CurrentCave)}\" names no cave");
+            _generalSaveProfile.CurrentCave = known[^1];
+        }
     }
 }

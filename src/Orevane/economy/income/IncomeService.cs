@@ -161,7 +161,7 @@ public sealed partial class IncomeService : IGameInitElement, IGameStartElement,
     /// <summary>Stores the time of saving for the offline income, then the accumulations and the income, each at once.</summary>
     public void SaveData()
     {
-        _prefs.SetDateTime(PrefsKeys.OfflineCaveIncome, _clock.UtcNow);
+        _prefs.SetDateTimeNotBefore(PrefsKeys.OfflineCaveIncome, _clock.UtcNow);
         var accumulations = new Dictionary<string, InfiniteNumber.SavingObject>(_accumulationDict.Count, StringComparer.Ordinal);
         foreach (var (stateId, accumulation) in _accumulationDict) accumulations[stateId] = accumulation.ToSavingObject;
         _generalSaveProfile.CaveAccumulationDict = accumulations;

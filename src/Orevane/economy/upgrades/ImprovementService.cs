@@ -143,7 +143,7 @@ public sealed partial class ImprovementService : IGameInitElement
         {
             ["id"] = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", kind, step),
         });
-        _generalSaveProfile.UpgradeQuantity = UpgradeQuantity + 1;
+        _generalSaveProfile.UpgradeQuantity = UpgradeQuantity == int.MaxValue ? int.MaxValue : UpgradeQuantity + 1;
         return true;
     }
 

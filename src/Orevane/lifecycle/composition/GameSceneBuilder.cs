@@ -48,6 +48,7 @@ public static class GameSceneBuilder
         BootstrapInstaller.Install(container);
         ConfigurationInstaller.Install(container, assets.FreshCopy());
         host.Injector = container;
+        FaultNoticeView.Ensure(host);
 
         var cameraObject = new SceneObject(host, "Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();

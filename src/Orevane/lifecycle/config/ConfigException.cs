@@ -7,12 +7,17 @@ namespace Orevane.Lifecycle.Config;
 public sealed class ConfigException : Exception
 {
     public ConfigException(string fileName, string jsonPath, string fault, Exception? inner = null)
-        : base($"{fileName} at {jsonPath}: {fault}", inner)
+        : base($"{fileName} at {Short(jsonPath, MaxPathLength)}: {Short(fault, MaxFaultLength)}", inner)
     {
         FileName = fileName;
-        JsonPath = jsonPath;
-        Fault = fault;
+        JsonPath = Short(jsonPath, MaxPathLength);
+        Fault = Short(fault, MaxFaultLength);
     }
+
+    /// <summary>The longest fault quoted: a bad value of megabytes is named by its start and its length.</summary>
+    public const int MaxFaultLength = 240;
+
+    public const int MaxPathLength = 160;
 
     /// <summary>The file's name inside the configuration folder.</summary>
     public string FileName { get; }
@@ -21,4 +26,6 @@ public sealed class ConfigException : Exception
     public string JsonPath { get; }
 
     public string Fault { get; }
+
+    private static string Short(string text, int max) => Engine.Storage.FaultNotice.Excerpt(text, max);
 }

@@ -18,11 +18,12 @@ internal static class SettingsReaders
             Power = root.FloatAbove("Power", 0, float.MaxValue),
             // A spread of 1 or more could make the random factor 1 + r zero or negative.
             Spread = root.Float("Spread", 0, 0.99f),
-            GiftMultiplier = root.Float("GiftMultiplier", 0, float.MaxValue),
-            StarterPackMultiplier = root.Float("StarterPackMultiplier", 0, float.MaxValue),
-            SmallCoinPackMultiplier = root.Float("SmallCoinPackMultiplier", 0, float.MaxValue),
-            MediumCoinPackMultiplier = root.Float("MediumCoinPackMultiplier", 0, float.MaxValue),
-            HugeCoinPackMultiplier = root.Float("HugeCoinPackMultiplier", 0, float.MaxValue),
+            // Zero would make a reward or pack that pays nothing.
+            GiftMultiplier = root.FloatAbove("GiftMultiplier", 0, float.MaxValue),
+            StarterPackMultiplier = root.FloatAbove("StarterPackMultiplier", 0, float.MaxValue),
+            SmallCoinPackMultiplier = root.FloatAbove("SmallCoinPackMultiplier", 0, float.MaxValue),
+            MediumCoinPackMultiplier = root.FloatAbove("MediumCoinPackMultiplier", 0, float.MaxValue),
+            HugeCoinPackMultiplier = root.FloatAbove("HugeCoinPackMultiplier", 0, float.MaxValue),
         };
         root.EnsureAllRead();
         return config;
@@ -34,7 +35,8 @@ internal static class SettingsReaders
         {
             AdsCoins = root.Int("AdsCoins", 0, int.MaxValue),
             Crystals = root.Int("Crystals", 0, int.MaxValue),
-            CoinsMultiplier = root.Float("CoinsMultiplier", 0, float.MaxValue),
+            // A multiplier of zero would give the golems away or pay nothing: designer data must not do that by accident.
+            CoinsMultiplier = root.FloatAbove("CoinsMultiplier", 0, float.MaxValue),
             // The old price is shown as price / (1 - sale).
             Sale = root.Float("Sale", 0, 0.95f),
             // The multipliers scale the golem's interval too: zero would make it hit every frame.

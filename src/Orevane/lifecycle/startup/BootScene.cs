@@ -25,9 +25,11 @@ public static class BootScene
         StartupUi.Label(host, canvas, "Title", "Orevane 2", 150f, CandidateColors.Cream, new Vector2(1000f, 200f), 860f);
         StartupUi.Label(host, canvas, "Tagline", Tagline, 56f, TaglineColor, new Vector2(1000f, 90f), 1000f);
         BuildLoadingDots(host, canvas);
+        Ui.FaultNoticeView.Ensure(host);
 
         var initializer = camera.SceneObject.AddComponent<StartInitializer>();
         initializer.Agreement = ConsentPanel.Build(host, canvas, initializer.OnAgreementConfirmed);
+        initializer.BackupOffer = BackupOfferPanel.Build(host, canvas);
         return initializer;
     }
 

@@ -26,6 +26,9 @@ public sealed class StartInitializer : Component
     /// <summary>The consent panel, hidden until it is needed; its accept button calls <see cref="OnAgreementConfirmed"/>.</summary>
     public SceneObject Agreement { get; set; } = null!;
 
+    /// <summary>The offer to restore a backup when the saves are damaged; absent in tests that build no start screen.</summary>
+    public BackupOfferPanel? BackupOffer { get; set; }
+
     /// <summary>Where the player's consent goes (the ad service); none until one is connected.</summary>
     public IUserConsentReceiver? ConsentReceiver { get; set; }
 
@@ -66,7 +69,19 @@ public sealed class StartInitializer : Component
         }
         TargetFrameRateSetter.Apply(Host);
         _ = ExternalSDKMaster.Instance(Host);
+        // The backup reads every save file and flushes one zip; it runs off the frame. Each file it reads is whole
+        // (every write replaces a file atomically), and the zip lands complete or not at all.
+        var backups = new SaveBackups(Host.Paths, Host.Log);
+        var now = Host.Clock.UtcNow;
+        _ = Task.Run(() => backups.Snapshot(now));
         yield return Wait.Seconds(StartDelaySeconds);
+        if (BackupOffer is not null && backups.FindDamage() is { } damage && backups.Newest() is { } newest)
+        {
+            BackupOffer.Show(damage, newest.Time, Host.Clock.LocalNow - Host.Clock.UtcNow);
+            while (BackupOffer.Answer is null) yield return null;
+            BackupOffer.Hide();
+            if (BackupOffer.Answer == true) backups.Restore(newest.Folder, Host.Clock.UtcNow);
+        }
         if (GamePrefs.Of(Host).HasKey(PrefsKeys.Agreement))
         {
             _agreed = true;

@@ -217,7 +217,7 @@ public sealed class HeatService : IGameInitElement, IGameFinishElement
     {
         _generalSaveProfile.CurrentHeat = _currentTemperature;
         _generalSaveProfile.OverheatTime = _overheatTime;
-        _prefs.SetDateTime(PrefsKeys.Temperature, _clock.UtcNow);
+        _prefs.SetDateTimeNotBefore(PrefsKeys.Temperature, _clock.UtcNow);
     }
 
     /// <summary>

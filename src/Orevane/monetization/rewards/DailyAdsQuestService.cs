@@ -1,3 +1,4 @@
+using Orevane.Core;
 using Orevane.Engine.Time;
 using Orevane.Lifecycle;
 using Orevane.Save;
@@ -63,7 +64,7 @@ public sealed class DailyAdsQuestService : IGameStartElement, IGameFinishElement
         }
         else
         {
-            _nextDay = s_epoch.AddSeconds(saved);
+            _nextDay = ClockMath.AddSeconds(s_epoch, saved);
         }
         if (AdsQuestIsEnabled) ApplyMultipliers();
         WatchingQuantity = _generalSaveProfile.DailyAdsQuestWatchingQuantity;
@@ -112,7 +113,7 @@ public sealed class DailyAdsQuestService : IGameStartElement, IGameFinishElement
     }
 
     /// <summary>The start of tomorrow on the device's local calendar.</summary>
-    private DateTime NextMidnight() => _clock.LocalNow.Date.AddDays(1);
+    private DateTime NextMidnight() => ClockMath.AddDays(_clock.LocalNow.Date, 1);
 
     private void SetNextDay(DateTime moment)
     {
