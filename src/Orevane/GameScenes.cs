@@ -1,6 +1,7 @@
 using Orevane.Engine;
 using Orevane.Lifecycle;
 using Orevane.Lifecycle.Config;
+using Orevane.Monetization;
 
 namespace Orevane;
 
@@ -13,6 +14,7 @@ public static class GameScenes
     /// <summary>Registers every scene and the templates they instantiate; <paramref name="assets"/> is the checked designer data.</summary>
     public static void Register(GameHost host, ConfigurationAssets assets)
     {
+        LocalServices.Configure(host, assets.StorePriceList, assets.GameSettings);
         StartupScenes.Register(host);
         GameSceneBuilder.RegisterTemplates(host.Templates);
         host.Scenes.Register(SceneNames.GameScene, h => GameSceneBuilder.Build(h, assets));

@@ -10,6 +10,7 @@ using Orevane.Engine.Time;
 using Orevane.Lifecycle.Config;
 using Orevane.Mining.Golems.Scene;
 using Orevane.Mining.Scene;
+using Orevane.Monetization;
 using Orevane.Ui;
 
 namespace Orevane.Lifecycle;
@@ -37,6 +38,8 @@ public static class GameSceneBuilder
 
     public static SceneInstaller Build(GameHost host, ConfigurationAssets assets)
     {
+        // The outside services' stand-ins read the designer data; the first game scene of a host sets it if nothing did.
+        LocalServices.Configure(host, assets.StorePriceList, assets.GameSettings);
         var container = new Container();
         container.BindInstance(host);
         container.BindInstance(host.Log);
@@ -59,6 +62,10 @@ public static class GameSceneBuilder
         installer.GameObjectsContainer = new SceneObject(host, "GameObjects");
         installer.InstallBindings(container);
 
+        var debugKeys = sceneContext.AddComponent<StoreAndAdsDebugKeys>();
+        debugKeys.Purchases = container.Resolve<Monetization.Store.InAppPurchaseService>();
+        debugKeys.Ads = container.Resolve<Monetization.Ads.AdsService>();
+        debugKeys.Wallet = container.Resolve<Economy.Currencies.Wallet>();
         sceneContext.AddComponent<GameInitializer>().GameContext = installer.GameContext;
         return installer;
     }

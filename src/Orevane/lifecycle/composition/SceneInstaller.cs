@@ -17,9 +17,11 @@ using Orevane.Mining.Golems.Scene;
 using Orevane.Mining.Heat;
 using Orevane.Mining.Scene;
 using Orevane.Mining.Strikes;
+using Orevane.Monetization.Ads;
 using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Offers;
 using Orevane.Monetization.Rewards;
+using Orevane.Monetization.Store;
 using Orevane.Ui;
 using Orevane.Ui.Previews;
 
@@ -56,7 +58,9 @@ public sealed partial class SceneInstaller : Component
         (3, "frame updates", InstallFrameUpdates),
         (4, "settings", Single<SettingsService>),
         (5, "analytics", Single<AnalyticsService>),
+        (6, "ads", Single<AdsService>),
         (7, "developer tools", Registered<DevelopService>('E')),
+        (10, "purchases", Registered<InAppPurchaseService>('E')),
         (11, "wallet", Registered<Wallet>('E')),
         (12, "smart coin value", Registered<SmartCoinsValueService>('E')),
         (13, "upgrades", Registered<ImprovementService>('S', 'E')),

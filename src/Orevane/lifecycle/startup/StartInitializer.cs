@@ -65,7 +65,8 @@ public sealed class StartInitializer : Component
             yield break;
         }
         TargetFrameRateSetter.Apply(Host);
-        _ = ExternalSDKMaster.Instance(Host);
+        var master = ExternalSDKMaster.Instance(Host);
+        ConsentReceiver ??= master?.AdsManager;
         yield return Wait.Seconds(StartDelaySeconds);
         if (GamePrefs.Of(Host).HasKey(PrefsKeys.Agreement))
         {

@@ -69,7 +69,7 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(numbers.Order(), numbers);
         Assert.Equal(numbers.Count, numbers.Distinct().Count());
         Assert.Equal(
-            ["E MonoGameElementGroup_ComponentsInChildren", "E GameFrameUpdateService", "E DevelopService", "E Wallet", "E SmartCoinsValueService",
+            ["E MonoGameElementGroup_ComponentsInChildren", "E GameFrameUpdateService", "E DevelopService", "E InAppPurchaseService", "E Wallet", "E SmartCoinsValueService",
              "S ImprovementService", "E ImprovementService", "E BoostersService", "E TapTapCoolerService", "E MonoGameElementGroup_ComponentsInChildren",
              "E ApplicationLaunchQuitService", "E CountdownBoostersService", "E DailyAdsQuestService", "S ClickHandlerService",
              "E MonoGameElementGroup_ComponentsInChildren", "S CharacterService", "E CaveLoader", "S CaveLoader", "E CameraMovementService",
