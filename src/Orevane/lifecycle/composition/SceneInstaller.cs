@@ -21,6 +21,7 @@ using Orevane.Monetization.Ads;
 using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Offers;
 using Orevane.Monetization.Rewards;
+using Orevane.Monetization.Shop;
 using Orevane.Monetization.Store;
 using Orevane.Ui;
 using Orevane.Ui.Previews;
@@ -66,6 +67,7 @@ public sealed partial class SceneInstaller : Component
         (13, "upgrades", Registered<ImprovementService>('S', 'E')),
         (14, "boosters", Registered<BoostersService>('E')),
         (15, "tap cooler", Registered<TapTapCoolerService>('E')),
+        (16, "ad-coin shop", Single<AdsCoinsProductBonusService>),
         (17, "application events", InstallApplicationEvents),
         (18, "camera", () => _container.BindInstance(Camera)),
         (19, "entity database", Single<EntityDatabaseService>),
@@ -102,6 +104,7 @@ public sealed partial class SceneInstaller : Component
         (52, "frost golem", InstallSpecialGolem<GolemFrostService>(GolemTemplate.FrostPath)),
         (54, "states queue", Registered<StatesQueueService>('S')),
         (55, "upgrade level", Registered<ImprovementLevelService>('E')),
+        (59, "crystal shop", Single<ShopProductInternalService>),
         (60, "view dependencies", Single<DependenciesToView>),
         (61, "windows", InstallWindowManager),
         (63, "auto-miner preview", Registered<PreviewAutoMinerService>('E')),
