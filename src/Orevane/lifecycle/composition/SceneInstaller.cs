@@ -105,9 +105,15 @@ public sealed partial class SceneInstaller : Component
         (52, "frost golem", InstallSpecialGolem<GolemFrostService>(GolemTemplate.FrostPath)),
         (54, "states queue", Registered<StatesQueueService>('S')),
         (55, "upgrade level", Registered<ImprovementLevelService>('E')),
+        (56, "starter pack", Registered<StarterPackService>('E')),
         (57, "reward gift", Registered<RewardGiftService>('E')),
         (58, "free ad coins", Registered<ShopProductFreeAdsCoinsService>('E')),
-        (59, "crystal shop", Single<ShopProductInternalService>),
+        (59, "crystal shop", () =>
+        {
+            Single<ShopProductInternalService>();
+            // What the store products grant, for the shop views that sell them.
+            Single<StoreProductGrants>();
+        }),
         (60, "view dependencies", Single<DependenciesToView>),
         (61, "windows", InstallWindowManager),
         (63, "auto-miner preview", Registered<PreviewAutoMinerService>('E')),
