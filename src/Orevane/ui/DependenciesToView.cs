@@ -7,8 +7,12 @@ using Orevane.Economy.Upgrades;
 using Orevane.Map;
 using Orevane.Mining;
 using Orevane.Mining.Heat;
+using Orevane.Monetization.Ads;
 using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Offers;
+using Orevane.Monetization.Rewards;
+using Orevane.Monetization.Shop;
+using Orevane.Monetization.Store;
 using Orevane.Save;
 
 namespace Orevane.Ui;
@@ -44,7 +48,17 @@ public sealed class DependenciesToView(
     StateChangeService? stateChangeService = null,
     StatesInfo? statesInfo = null,
     StatesQueueService? statesQueueService = null,
-    AudioManager? audioManager = null)
+    AudioManager? audioManager = null,
+    InAppPurchaseService? inAppPurchaseService = null,
+    AdsService? adsService = null,
+    DailyAdsQuestService? dailyAdsQuestService = null,
+    ShopProductInternalService? shopProductInternalService = null,
+    AdsCoinsProductBonusService? adsCoinsProductBonusService = null,
+    ShopProductFreeAdsCoinsService? shopProductFreeAdsCoinsService = null,
+    StarterPackService? starterPackService = null,
+    RewardGiftService? rewardGiftService = null,
+    StoreProductGrants? storeProductGrants = null,
+    ShopOffersConfig? shopOffersConfig = null)
 {
     public Wallet? Wallet { get; } = wallet;
 
@@ -99,4 +113,26 @@ public sealed class DependenciesToView(
     public StatesQueueService? StatesQueueService { get; } = statesQueueService;
 
     public AudioManager? AudioManager { get; } = audioManager;
+
+    public InAppPurchaseService? InAppPurchaseService { get; } = inAppPurchaseService;
+
+    public AdsService? AdsService { get; } = adsService;
+
+    public DailyAdsQuestService? DailyAdsQuestService { get; } = dailyAdsQuestService;
+
+    public ShopProductInternalService? ShopProductInternalService { get; } = shopProductInternalService;
+
+    public AdsCoinsProductBonusService? AdsCoinsProductBonusService { get; } = adsCoinsProductBonusService;
+
+    public ShopProductFreeAdsCoinsService? ShopProductFreeAdsCoinsService { get; } = shopProductFreeAdsCoinsService;
+
+    public StarterPackService? StarterPackService { get; } = starterPackService;
+
+    public RewardGiftService? RewardGiftService { get; } = rewardGiftService;
+
+    /// <summary>What each store product grants, for the views that sell them.</summary>
+    public StoreProductGrants? StoreProductGrants { get; } = storeProductGrants;
+
+    /// <summary>What the shop views sell and give.</summary>
+    public ShopOffersConfig? ShopOffersConfig { get; } = shopOffersConfig;
 }

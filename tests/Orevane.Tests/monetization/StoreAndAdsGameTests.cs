@@ -46,7 +46,8 @@ public sealed class StoreAndAdsGameTests : IDisposable
         _game.Platform.KeyPress(StoreAndAdsDebugKeys.BuyKey);
         _game.Host.RunFrames(2);
         Click(store.Dialog.BuyButton);
-        _game.Host.RunFrames(2);
+        // The crystals fly to the currency bar first.
+        _game.Host.RunFrames(80);
 
         Assert.Equal(crystals + 100, Amount(CurrencyType.Crystals));
         Assert.Single(File.ReadAllLines(Path.Combine(LocalStore.FolderIn(_game.Paths), LocalStore.LedgerFileName)));
@@ -90,5 +91,6 @@ public sealed class StoreAndAdsGameTests : IDisposable
         Assert.Equal(adCoins + StoreAndAdsDebugKeys.AdCoinsOfReward, Amount(CurrencyType.AdsCoins));
         Assert.Null(((LocalAdNetwork)ads.Network!).Panel);
         Assert.Equal(2, Orevane.Lifecycle.GamePrefs.Of(_game.Host).GetInt(AdsManager.RewardQuantityKey));
+        Assert.Equal(1, _game.Resolve<Orevane.Monetization.Rewards.DailyAdsQuestService>().WatchingQuantity);
     }
 }

@@ -63,7 +63,8 @@ public static class GameSceneBuilder
         installer.InstallBindings(container);
 
         var debugKeys = sceneContext.AddComponent<StoreAndAdsDebugKeys>();
-        debugKeys.Purchases = container.Resolve<Monetization.Store.InAppPurchaseService>();
+        debugKeys.Grants = container.Resolve<Monetization.Shop.StoreProductGrants>();
+        debugKeys.Quest = container.Resolve<Monetization.Rewards.DailyAdsQuestService>();
         debugKeys.Ads = container.Resolve<Monetization.Ads.AdsService>();
         debugKeys.Wallet = container.Resolve<Economy.Currencies.Wallet>();
         sceneContext.AddComponent<GameInitializer>().GameContext = installer.GameContext;
