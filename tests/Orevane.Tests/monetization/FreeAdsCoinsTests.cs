@@ -1,3 +1,4 @@
+using Orevane.Economy.Boosters;
 using Orevane.Economy.Currencies;
 using Orevane.Monetization;
 using Orevane.Monetization.Ads;
@@ -77,6 +78,25 @@ public sealed class FreeAdsCoinsTests : IDisposable
         Assert.Equal(0, Amount(CurrencyType.Crystals));
         Assert.Equal(0, Amount(CurrencyType.AdsCoins));
         Assert.Equal(0, _game.Resolve<DailyAdsQuestService>().WatchingQuantity);
+    }
+
+    [Fact]
+    public void The_offer_adds_the_boosters_and_the_quest_bonus_to_the_views_own_amounts()
+    {
+        _game.Launch();
+        var boosters = _game.Resolve<BoostersService>();
+        var quest = _game.Resolve<DailyAdsQuestService>();
+        Assert.Equal((5, 10), (Product.OfferedCrystals(5), Product.OfferedAdsCoins(10)));
+
+        boosters.Receive(BoosterElementsType.MoreCrystalsPerAd1, BoosterStackingType.Once);
+        boosters.Receive(BoosterElementsType.MoreCrystalsPerAd3, BoosterStackingType.Once);
+        boosters.Receive(BoosterElementsType.MoreAdsCoinPerAd2, BoosterStackingType.Once);
+        for (int i = 0; i < DailyAdsQuestService.MaxWatchingCount; i++) quest.AddWatching();
+        quest.ApplyBounces();
+
+        // (5 + 1 + 3) × 1.1 = 9.9, truncated.
+        Assert.Equal(9, Product.OfferedCrystals(5));
+        Assert.Equal(12, Product.OfferedAdsCoins(10));
     }
 
     [Fact]
