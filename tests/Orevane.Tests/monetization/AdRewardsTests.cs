@@ -73,6 +73,24 @@ public sealed class AdRewardsTests : IDisposable
     }
 
     [Fact]
+    public void The_gift_pays_more_gold_and_ad_coins_with_its_boosters()
+    {
+        _game.Launch();
+        var gift = _game.Resolve<RewardGiftService>();
+        var boosters = _game.Resolve<BoostersService>();
+        Assert.Equal(5, gift.GetAdsCoinsReward(5));
+
+        boosters.Receive(BoosterElementsType.MoreCoinPerAd1, BoosterStackingType.Once);
+        boosters.Receive(BoosterElementsType.MoreCoinPerAd3, BoosterStackingType.Once);
+        boosters.Receive(BoosterElementsType.MoreAdsCoinPerAd1, BoosterStackingType.Once);
+        boosters.Receive(BoosterElementsType.MoreAdsCoinPerAd3, BoosterStackingType.Once);
+
+        // 25 % and 100 % more gold (each fair value varies by up to 10 % either way); one and three more ad coins.
+        Assert.True(gift.GetCoinsReward() > gift.CoinsRewardValue * 1.8);
+        Assert.Equal(9, gift.GetAdsCoinsReward(5));
+    }
+
+    [Fact]
     public void With_the_generator_and_a_trigger_chance_of_one_every_swing_drops_an_ad_coin()
     {
         _game.Launch();
