@@ -91,6 +91,26 @@ public sealed class AdRewardsTests : IDisposable
     }
 
     [Fact]
+    public void A_clock_set_back_between_runs_keeps_the_days_ad_count_until_the_coming_midnight()
+    {
+        var general = _game.General();
+        general.DailyAdsQuestNextDay = (new DateTime(2026, 5, 6) - new DateTime(1970, 1, 1)).TotalSeconds;
+        general.DailyAdsQuestWatchingQuantity = 7;
+        _game.Clock.SetLocal(new DateTime(2026, 5, 2, 10, 0, 0));
+        _game.Launch();
+        var quest = _game.Resolve<DailyAdsQuestService>();
+        var countdowns = new List<double>();
+        quest.OnCountdownChanged += countdowns.Add;
+        _game.Host.RunFrames(3);
+
+        Assert.Equal(7, quest.WatchingQuantity);
+        Assert.All(countdowns, s => Assert.InRange(s, 0, 14 * 3600));
+        _game.Clock.SetLocal(new DateTime(2026, 5, 3, 0, 0, 1));
+        _game.Host.RunFrames(2);
+        Assert.Equal(0, quest.WatchingQuantity);
+    }
+
+    [Fact]
     public void With_the_generator_and_a_trigger_chance_of_one_every_swing_drops_an_ad_coin()
     {
         _game.Launch();

@@ -119,9 +119,9 @@ public sealed class ShopProductFreeAdsCoinsService : IGameStartElement, IGameFin
     {
         if (AvailableQuantity > 0) return;
         var now = _clock.LocalNow;
-        // A clock set back keeps the wait within one day: the refill is never later than the coming midnight.
-        var latest = now.Date.AddDays(1);
-        if (_nextDay > latest) SetNextDay(latest);
+        // A clock set back by days would hold the refill for days: past the day after tomorrow, it moves to the
+        // coming midnight. A moment a few hours off (a time zone change) is kept.
+        if (_nextDay > now.Date.AddDays(2)) SetNextDay(now.Date.AddDays(1));
         if (now >= _nextDay)
         {
             AvailableQuantity = MaxAvailableQuantity;
