@@ -85,6 +85,24 @@ public sealed class StoreProductGrantsTests : IDisposable
     }
 
     [Fact]
+    public void A_purchase_the_game_had_not_finished_taking_is_granted_once_at_the_next_start()
+    {
+        string folder = LocalStore.FolderIn(_game.Paths);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, LocalStore.PendingFileName), "[{\"Id\":\"ov_crystals_300\",\"Transaction\":\"t1\"}]");
+
+        _game.Launch();
+        _game.Host.RunFrames(80);
+
+        Assert.Equal(300, Amount(CurrencyType.Crystals));
+        Assert.Equal("[]", File.ReadAllText(Path.Combine(folder, LocalStore.PendingFileName)));
+        _game.Quit();
+        _game.Launch();
+        _game.Host.RunFrames(80);
+        Assert.Equal(300, Amount(CurrencyType.Crystals));
+    }
+
+    [Fact]
     public void The_starter_pack_countdown_restarts_at_three_hours_and_is_saved_on_quit()
     {
         _game.General().SetStarterPackCountdown(0.02f);

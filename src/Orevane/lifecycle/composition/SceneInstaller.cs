@@ -111,8 +111,9 @@ public sealed partial class SceneInstaller : Component
         (59, "crystal shop", () =>
         {
             Single<ShopProductInternalService>();
-            // What the store products grant, for the shop views that sell them.
+            // What the store products grant, for the shop views that sell them and for purchases restored at start.
             Single<StoreProductGrants>();
+            Element(_container.Resolve<StoreProductGrants>());
         }),
         (60, "view dependencies", Single<DependenciesToView>),
         (61, "windows", InstallWindowManager),

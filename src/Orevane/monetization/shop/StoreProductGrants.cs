@@ -19,7 +19,7 @@ namespace Orevane.Monetization.Shop;
 /// advertisements, golems with their extras, the golems pack and the starter pack. Currencies fly to the currency
 /// bar and are added, with their receipt events, as they arrive. A state is the map's to grant.
 /// </summary>
-public sealed class StoreProductGrants
+public sealed class StoreProductGrants : IGameInitElement, IGameFinishElement
 {
     public const int FlightIcons = 10;
 
@@ -33,6 +33,10 @@ public sealed class StoreProductGrants
     private readonly GeneralSaveProfile _generalSaveProfile;
     private readonly AudioManager _audioManager;
     private readonly IGameContext _context;
+    private readonly Orevane.Engine.GameHost _host;
+    private readonly List<ViewPurchase> _views = new();
+    private readonly Action<string> _onRestored;
+    private PurchaseManager? _manager;
 
     public StoreProductGrants(
         InAppPurchaseService purchases,
@@ -44,8 +48,11 @@ public sealed class StoreProductGrants
         AnalyticsService analyticsService,
         GeneralSaveProfile generalSaveProfile,
         AudioManager audioManager,
-        IGameContext context)
+        IGameContext context,
+        Orevane.Engine.GameHost host)
     {
+        _host = host;
+        _onRestored = OnRestored;
         _purchases = purchases;
         _wallet = wallet;
         _golemOffersService = golemOffersService;
@@ -58,12 +65,31 @@ public sealed class StoreProductGrants
         _context = context;
     }
 
-    /// <summary>A view's purchase of <paramref name="type"/> that grants the product, then runs <paramref name="granted"/>.</summary>
-    public ViewPurchase Purchase(PurchaseType type, Action? granted = null) => new(_purchases, type.Id(), () =>
+    public void InitGame(IGameContext context)
     {
-        Grant(type);
-        granted?.Invoke();
-    });
+        _manager = ExternalSDKMaster.Instance(_host)?.PurchaseManager;
+        if (_manager is not null) _manager.OnPurchaseRestored += _onRestored;
+    }
+
+    public void FinishGame(IGameContext context)
+    {
+        if (_manager is not null) _manager.OnPurchaseRestored -= _onRestored;
+        _manager = null;
+        foreach (var view in _views) view.Release();
+        _views.Clear();
+    }
+
+    /// <summary>A view's purchase of <paramref name="type"/> that grants the product, then runs <paramref name="granted"/>.</summary>
+    public ViewPurchase Purchase(PurchaseType type, Action? granted = null)
+    {
+        var view = new ViewPurchase(_purchases, type.Id(), () =>
+        {
+            Grant(type);
+            granted?.Invoke();
+        });
+        _views.Add(view);
+        return view;
+    }
 
     /// <summary>Grants a bought product.</summary>
     public void Grant(PurchaseType type)
@@ -97,6 +123,16 @@ public sealed class StoreProductGrants
             return;
         }
         _audioManager.PlayOneShot(SoundsNames.Pay);
+    }
+
+    /// <summary>A purchase the store delivered on its own is granted here, unless a view waits to grant it.</summary>
+    private void OnRestored(string productId)
+    {
+        foreach (var view in _views)
+        {
+            if (view.IsWaiting && view.ProductId == productId) return;
+        }
+        Grant(PurchaseTypes.Parse(productId) is var type && type.Id() == productId ? type : (PurchaseType)(-1));
     }
 
     public static GolemType GolemOf(PurchaseType type) => type switch

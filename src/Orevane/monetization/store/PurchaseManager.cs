@@ -23,6 +23,12 @@ public sealed class PurchaseManager : Component, IStoreListener
     /// <summary>Raised with the product identifier for every completed purchase.</summary>
     public event Action<string>? OnPurchaseEvent;
 
+    /// <summary>
+    /// Raised with the product identifier for a purchase the store delivered on its own (one the game had not
+    /// finished taking when it last ran), just before it is announced: no view waits for it, so the game grants it.
+    /// </summary>
+    public event Action<string>? OnPurchaseRestored;
+
     /// <summary>The store catalogue, fixed when the manager is made.</summary>
     public PurchaseConfig Config { get; } = PurchaseConfig.Catalogue();
 
@@ -147,6 +153,7 @@ public sealed class PurchaseManager : Component, IStoreListener
         if (PurchaseCalled) PurchaseEvent(purchase);
         else if (PrintLogs) Log.Info("Restoring Purchase");
         if (PrintLogs) Log.Info("Purchase : " + id);
+        if (!PurchaseCalled) Raise(OnPurchaseRestored, id);
         Announce(id);
         PurchaseCalled = false;
         return PurchaseProcessingResult.Complete;
@@ -168,9 +175,10 @@ public sealed class PurchaseManager : Component, IStoreListener
 
     protected override void OnApplicationQuit() => Store?.Quit();
 
-    private void Announce(string id)
+    private void Announce(string id) => Raise(OnPurchaseEvent, id);
+
+    private void Raise(Action<string>? handlers, string id)
     {
-        var handlers = OnPurchaseEvent;
         if (handlers is null) return;
         // Every handler hears the purchase, even after one of them throws.
         foreach (var handler in handlers.GetInvocationList())

@@ -81,7 +81,7 @@ public sealed class GameSceneTests : IDisposable
              "S GolemOffersService", "E GolemService", "S GolemService", "E MonoGameElementGroup_ComponentsInChildren", "E GolemSkinChanger", "S GolemSkinChanger",
              "E GolemAcidService", "S GolemAcidService", "E MonoGameElementGroup_ComponentsInChildren", "E GolemGoldService", "S GolemGoldService", "E MonoGameElementGroup_ComponentsInChildren",
              "E GolemFrostService", "S GolemFrostService", "E MonoGameElementGroup_ComponentsInChildren",
-             "S StatesQueueService", "E ImprovementLevelService", "E StarterPackService", "E RewardGiftService", "E ShopProductFreeAdsCoinsService", "S WindowManager", "E PreviewAutoMinerService", "E PreviewGolemService", "E VibrationService",
+             "S StatesQueueService", "E ImprovementLevelService", "E StarterPackService", "E RewardGiftService", "E ShopProductFreeAdsCoinsService", "E StoreProductGrants", "S WindowManager", "E PreviewAutoMinerService", "E PreviewGolemService", "E VibrationService",
              "E PitchHitSoundService",
              "E WindowsLoader",
              "E StartActionsService", "S StartActionsService"],
