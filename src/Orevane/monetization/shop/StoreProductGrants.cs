@@ -132,7 +132,8 @@ public sealed class StoreProductGrants : IGameInitElement, IGameFinishElement
         {
             if (view.IsWaiting && view.ProductId == productId) return;
         }
-        Grant(PurchaseTypes.Parse(productId) is var type && type.Id() == productId ? type : (PurchaseType)(-1));
+        var type = PurchaseTypes.Parse(productId);
+        if (type.Id() == productId) Grant(type);
     }
 
     public static GolemType GolemOf(PurchaseType type) => type switch
