@@ -3,6 +3,7 @@ using Orevane.Engine.Injection;
 using Orevane.Lifecycle;
 using Orevane.Lifecycle.Config;
 using Orevane.Simulator;
+using Orevane.Monetization;
 
 namespace Orevane;
 
@@ -16,6 +17,7 @@ public static class GameScenes
     /// <param name="bot">The balancing bot plays in every game scene, whatever its configuration says.</param>
     public static void Register(GameHost host, ConfigurationAssets assets, bool bot = false)
     {
+        LocalServices.Configure(host, assets.StorePriceList, assets.GameSettings);
         StartupScenes.Register(host);
         GameSceneBuilder.RegisterTemplates(host.Templates);
         host.Scenes.Register(SceneNames.GameScene, h =>

@@ -24,6 +24,7 @@ public sealed partial class AudioManager
         _tracks.Add(track);
         source.Clip = clip;
         source.Volume = _soundVolume;
+        source.Mute = Ducked;
         source.Loop = loop;
         source.Play();
         return track;

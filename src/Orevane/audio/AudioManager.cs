@@ -93,12 +93,14 @@ public sealed partial class AudioManager : Component
         Host.Tweens.KillTweensOf(_musicSource);
         Host.Tweens.KillTweensOf(_soundSource);
         Host.Tweens.KillTweensOf(_pitchSource);
+        ListenForAds();
     }
 
     protected override void OnDestroy()
     {
         if (_setActiveMusic is not null) _settingsService.MusicModeSwitched -= _setActiveMusic;
         if (_setActiveSound is not null) _settingsService.SoundModeSwitched -= _setActiveSound;
+        StopListeningForAds();
     }
 
     /// <summary>Sound effects on or off: tracks already playing follow at once.</summary>

@@ -32,4 +32,7 @@ public sealed class GameSettings
 
     /// <summary>Seconds a local advertisement runs before its reward is earned.</summary>
     public float LocalAdDuration { get; set; }
+
+    /// <summary>Whether the local ad network counts as reachable; off shows how the game waits without a network.</summary>
+    public bool LocalNetworkReachable { get; set; } = true;
 }

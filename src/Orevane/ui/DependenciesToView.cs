@@ -7,8 +7,12 @@ using Orevane.Economy.Upgrades;
 using Orevane.Map;
 using Orevane.Mining;
 using Orevane.Mining.Heat;
+using Orevane.Monetization.Ads;
 using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Offers;
+using Orevane.Monetization.Rewards;
+using Orevane.Monetization.Shop;
+using Orevane.Monetization.Store;
 using Orevane.Save;
 
 namespace Orevane.Ui;
@@ -46,7 +50,17 @@ public sealed class DependenciesToView(
     StatesQueueService? statesQueueService = null,
     AudioManager? audioManager = null,
     StatesMapActivateService? statesMapActivateService = null,
-    StatesMapCameraService? statesMapCameraService = null)
+    StatesMapCameraService? statesMapCameraService = null,
+    InAppPurchaseService? inAppPurchaseService = null,
+    AdsService? adsService = null,
+    DailyAdsQuestService? dailyAdsQuestService = null,
+    ShopProductInternalService? shopProductInternalService = null,
+    AdsCoinsProductBonusService? adsCoinsProductBonusService = null,
+    ShopProductFreeAdsCoinsService? shopProductFreeAdsCoinsService = null,
+    StarterPackService? starterPackService = null,
+    RewardGiftService? rewardGiftService = null,
+    StoreProductGrants? storeProductGrants = null,
+    ShopOffersConfig? shopOffersConfig = null)
 {
     public Wallet? Wallet { get; } = wallet;
 
@@ -105,4 +119,25 @@ public sealed class DependenciesToView(
     public StatesMapActivateService? StatesMapActivateService { get; } = statesMapActivateService;
 
     public StatesMapCameraService? StatesMapCameraService { get; } = statesMapCameraService;
+    public InAppPurchaseService? InAppPurchaseService { get; } = inAppPurchaseService;
+
+    public AdsService? AdsService { get; } = adsService;
+
+    public DailyAdsQuestService? DailyAdsQuestService { get; } = dailyAdsQuestService;
+
+    public ShopProductInternalService? ShopProductInternalService { get; } = shopProductInternalService;
+
+    public AdsCoinsProductBonusService? AdsCoinsProductBonusService { get; } = adsCoinsProductBonusService;
+
+    public ShopProductFreeAdsCoinsService? ShopProductFreeAdsCoinsService { get; } = shopProductFreeAdsCoinsService;
+
+    public StarterPackService? StarterPackService { get; } = starterPackService;
+
+    public RewardGiftService? RewardGiftService { get; } = rewardGiftService;
+
+    /// <summary>What each store product grants, for the views that sell them.</summary>
+    public StoreProductGrants? StoreProductGrants { get; } = storeProductGrants;
+
+    /// <summary>What the shop views sell and give.</summary>
+    public ShopOffersConfig? ShopOffersConfig { get; } = shopOffersConfig;
 }

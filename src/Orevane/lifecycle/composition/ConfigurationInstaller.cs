@@ -20,5 +20,6 @@ public static class ConfigurationInstaller
         // Not scene assets of the phone game, but desktop stand-ins read them the same way.
         container.BindInstance(copy.StorePriceList);
         container.BindInstance(copy.GameSettings);
+        container.BindInstance(copy.ShopOffersConfig);
     }
 }

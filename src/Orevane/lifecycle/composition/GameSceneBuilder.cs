@@ -10,6 +10,7 @@ using Orevane.Engine.Time;
 using Orevane.Lifecycle.Config;
 using Orevane.Mining.Golems.Scene;
 using Orevane.Mining.Scene;
+using Orevane.Monetization;
 using Orevane.Ui;
 
 namespace Orevane.Lifecycle;
@@ -38,6 +39,8 @@ public static class GameSceneBuilder
 
     public static SceneInstaller Build(GameHost host, ConfigurationAssets assets)
     {
+        // The outside services' stand-ins read the designer data; the first game scene of a host sets it if nothing did.
+        LocalServices.Configure(host, assets.StorePriceList, assets.GameSettings);
         var container = new Container();
         container.BindInstance(host);
         container.BindInstance(host.Log);
@@ -61,6 +64,11 @@ public static class GameSceneBuilder
         installer.GameObjectsContainer = new SceneObject(host, "GameObjects");
         installer.InstallBindings(container);
 
+        var debugKeys = sceneContext.AddComponent<StoreAndAdsDebugKeys>();
+        debugKeys.Grants = container.Resolve<Monetization.Shop.StoreProductGrants>();
+        debugKeys.Quest = container.Resolve<Monetization.Rewards.DailyAdsQuestService>();
+        debugKeys.Ads = container.Resolve<Monetization.Ads.AdsService>();
+        debugKeys.Wallet = container.Resolve<Economy.Currencies.Wallet>();
         sceneContext.AddComponent<GameInitializer>().GameContext = installer.GameContext;
         return installer;
     }

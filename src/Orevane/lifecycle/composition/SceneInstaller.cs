@@ -17,10 +17,13 @@ using Orevane.Mining.Golems.Scene;
 using Orevane.Mining.Heat;
 using Orevane.Mining.Scene;
 using Orevane.Mining.Strikes;
+using Orevane.Monetization.Ads;
 using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Offers;
 using Orevane.Monetization.Rewards;
 using Orevane.Simulator;
+using Orevane.Monetization.Shop;
+using Orevane.Monetization.Store;
 using Orevane.Ui;
 using Orevane.Ui.Previews;
 
@@ -57,12 +60,15 @@ public sealed partial class SceneInstaller : Component
         (3, "frame updates", InstallFrameUpdates),
         (4, "settings", Single<SettingsService>),
         (5, "analytics", Single<AnalyticsService>),
+        (6, "ads", Single<AdsService>),
         (7, "developer tools", Registered<DevelopService>('E')),
+        (10, "purchases", Registered<InAppPurchaseService>('E')),
         (11, "wallet", Registered<Wallet>('E')),
         (12, "smart coin value", Registered<SmartCoinsValueService>('E')),
         (13, "upgrades", Registered<ImprovementService>('S', 'E')),
         (14, "boosters", Registered<BoostersService>('E')),
         (15, "tap cooler", Registered<TapTapCoolerService>('E')),
+        (16, "ad-coin shop", Single<AdsCoinsProductBonusService>),
         (17, "application events", InstallApplicationEvents),
         (18, "camera", () => _container.BindInstance(Camera)),
         (19, "entity database", Single<EntityDatabaseService>),
@@ -83,6 +89,7 @@ public sealed partial class SceneInstaller : Component
         (35, "multi-shot", Single<PlayerAttackMultiShotService>),
         (36, "pickaxe attack", Registered<PlayerAttackService>('S', 'E')),
         (37, "clicks per second", Registered<ClicksPerSecondService>('E')),
+        (38, "ad-coin generator", Registered<AdsCoinGenerator>('E')),
         (39, "heat", Registered<HeatService>('E', 'S')),
         (40, "crowd jump", InstallCrowdJump),
         (41, "frost strike", InstallFrostStrike),
@@ -100,6 +107,16 @@ public sealed partial class SceneInstaller : Component
         (53, "states map", InstallStatesMap),
         (54, "states queue", Registered<StatesQueueService>('S')),
         (55, "upgrade level", Registered<ImprovementLevelService>('E')),
+        (56, "starter pack", Registered<StarterPackService>('E')),
+        (57, "reward gift", Registered<RewardGiftService>('E')),
+        (58, "free ad coins", Registered<ShopProductFreeAdsCoinsService>('E')),
+        (59, "crystal shop", () =>
+        {
+            Single<ShopProductInternalService>();
+            // What the store products grant, for the shop views that sell them and for purchases restored at start.
+            Single<StoreProductGrants>();
+            Element(_container.Resolve<StoreProductGrants>());
+        }),
         (60, "view dependencies", Single<DependenciesToView>),
         (61, "windows", InstallWindowManager),
         (63, "auto-miner preview", Registered<PreviewAutoMinerService>('E')),

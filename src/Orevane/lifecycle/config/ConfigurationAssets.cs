@@ -29,12 +29,13 @@ public sealed class ConfigurationAssets
     public const string PlayerSkinsFile = "player_skins.json";
     public const string StorePricesFile = "store_prices.json";
     public const string SettingsFile = "settings.json";
+    public const string ShopOffersFile = "shop_offers.json";
 
     /// <summary>Every file the designer data is made of.</summary>
     public static IReadOnlyList<string> FileNames { get; } =
     [
         CavesFile, UpgradesFile, BoostersFile, StatesFile, GolemOffersFile, SmartCoinsFile, AutoGameFile,
-        PickaxeSkinsFile, PlayerSkinsFile, StorePricesFile, SettingsFile,
+        PickaxeSkinsFile, PlayerSkinsFile, StorePricesFile, SettingsFile, ShopOffersFile,
     ];
 
     private readonly IReadOnlyDictionary<string, string> _texts;
@@ -53,6 +54,7 @@ public sealed class ConfigurationAssets
         PlayerSkinConfig = SkinsReader.Player(Root(PlayerSkinsFile));
         StorePriceList = SettingsReaders.StorePrices(Root(StorePricesFile));
         GameSettings = SettingsReaders.Settings(Root(SettingsFile));
+        ShopOffersConfig = ShopOffersReader.Read(Root(ShopOffersFile));
     }
 
     public SmartCoinsConfig SmartCoinsConfig { get; }
@@ -77,6 +79,9 @@ public sealed class ConfigurationAssets
     public StorePriceList StorePriceList { get; }
 
     public GameSettings GameSettings { get; }
+
+    /// <summary>What the shop views sell and give.</summary>
+    public Monetization.Shop.ShopOffersConfig ShopOffersConfig { get; }
 
     /// <summary>The configuration folder inside an assets folder.</summary>
     public static string FolderIn(string assetsFolder) => Path.Combine(assetsFolder, "Config");

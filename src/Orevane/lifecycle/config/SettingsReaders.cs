@@ -65,6 +65,8 @@ internal static class SettingsReaders
     public static StorePriceList StorePrices(ConfigObject root)
     {
         var list = new StorePriceList { Currency = root.String("Currency") };
+        // The local store prices everything in dollars; another code would be shown and reported as dollars.
+        if (list.Currency != "USD") throw root.Fault("Currency", $"\"{list.Currency}\" is not the store's currency \"USD\"");
         foreach (var item in root.Objects("Products"))
         {
             var product = new StorePrice { Id = item.String("Id"), Price = item.Decimal("Price", 0.01m) };
@@ -94,6 +96,7 @@ internal static class SettingsReaders
             LocalAdLoadDelay = root.Float("LocalAdLoadDelay", 0, 60),
             LocalAdFailureRate = root.Float("LocalAdFailureRate", 0, 1),
             LocalAdDuration = root.FloatAbove("LocalAdDuration", 0, 120),
+            LocalNetworkReachable = root.Bool("LocalNetworkReachable"),
         };
         if (!Uri.TryCreate(settings.StorePageUrl, UriKind.Absolute, out var url) || (url.Scheme != Uri.UriSchemeHttps && url.Scheme != Uri.UriSchemeHttp))
         {

@@ -68,7 +68,8 @@ public sealed class StartInitializer : Component
             yield break;
         }
         TargetFrameRateSetter.Apply(Host);
-        _ = ExternalSDKMaster.Instance(Host);
+        var master = ExternalSDKMaster.Instance(Host);
+        ConsentReceiver ??= master?.AdsManager;
         // The backup reads every save file and flushes one zip; it runs off the frame. Each file it reads is whole
         // (every write replaces a file atomically), and the zip lands complete or not at all.
         var backups = new SaveBackups(Host.Paths, Host.Log);

@@ -92,6 +92,9 @@ public sealed class DailyAdsQuestService : IGameStartElement, IGameFinishElement
     private void Update()
     {
         var now = _clock.LocalNow;
+        // A clock set back by days would hold the day's count for days: past the day after tomorrow, the reset
+        // moves to the coming midnight. A moment a few hours off (a time zone change) is kept.
+        if (_nextDay > now.Date.AddDays(2)) SetNextDay(now.Date.AddDays(1));
         if (now < _nextDay)
         {
             OnCountdownChanged?.Invoke((_nextDay - now).TotalSeconds);

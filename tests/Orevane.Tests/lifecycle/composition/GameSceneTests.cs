@@ -69,20 +69,20 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(numbers.Order(), numbers);
         Assert.Equal(numbers.Count, numbers.Distinct().Count());
         Assert.Equal(
-            ["E MonoGameElementGroup_ComponentsInChildren", "E GameFrameUpdateService", "E DevelopService", "E Wallet", "E SmartCoinsValueService",
+            ["E MonoGameElementGroup_ComponentsInChildren", "E GameFrameUpdateService", "E DevelopService", "E InAppPurchaseService", "E Wallet", "E SmartCoinsValueService",
              "S ImprovementService", "E ImprovementService", "E BoostersService", "E TapTapCoolerService", "E MonoGameElementGroup_ComponentsInChildren",
              "E ApplicationLaunchQuitService", "E CountdownBoostersService", "E DailyAdsQuestService", "S ClickHandlerService",
              "E MonoGameElementGroup_ComponentsInChildren", "S CharacterService", "E CaveLoader", "S CaveLoader", "E CameraMovementService",
              "S CaveModelFactory", "E MonoGameElementGroup_ComponentsInChildren", "S CaveModel", "E BlockDamageService", "S BlockDamageService",
              "E IncomeService", "S IncomeService", "E IncomeLevelService", "E LocationShiftService", "E LocationChangeService",
-             "E StateChangeService", "S PlayerAttackService", "E PlayerAttackService", "E ClicksPerSecondService", "E HeatService", "S HeatService", "E CrowdJumpService",
+             "E StateChangeService", "S PlayerAttackService", "E PlayerAttackService", "E ClicksPerSecondService", "E AdsCoinGenerator", "E HeatService", "S HeatService", "E CrowdJumpService",
              "S FrostStrikeService", "E FrostStrikeService", "S AdditionalStrikesService", "S AcidStrikeService", "E AcidStrikeService",
              "S ShatteringStrikeService", "S SpikesService", "S LiquidNitrogenService", "E LiquidNitrogenService", "E GolemOffersService",
              "S GolemOffersService", "E GolemService", "S GolemService", "E MonoGameElementGroup_ComponentsInChildren", "E GolemSkinChanger", "S GolemSkinChanger",
              "E GolemAcidService", "S GolemAcidService", "E MonoGameElementGroup_ComponentsInChildren", "E GolemGoldService", "S GolemGoldService", "E MonoGameElementGroup_ComponentsInChildren",
              "E GolemFrostService", "S GolemFrostService", "E MonoGameElementGroup_ComponentsInChildren",
              "E MonoGameElementGroup_ComponentsInChildren", "E StatesMapActivateService", "S StatesMapActivateService", "E StatesMapCameraService",
-             "S StatesQueueService", "E ImprovementLevelService", "S WindowManager", "E PreviewAutoMinerService", "E PreviewGolemService", "E VibrationService",
+             "S StatesQueueService", "E ImprovementLevelService", "E StarterPackService", "E RewardGiftService", "E ShopProductFreeAdsCoinsService", "E StoreProductGrants", "S WindowManager", "E PreviewAutoMinerService", "E PreviewGolemService", "E VibrationService",
              "E PitchHitSoundService",
              "E WindowsLoader",
              "E StartActionsService", "S StartActionsService",
