@@ -34,6 +34,9 @@ public abstract class WindowBase : Component
     /// <summary>The owner, set right after creation.</summary>
     public WindowManager WindowManager { get; internal set; } = null!;
 
+    /// <summary>The window this one was opened from; it closes with it. None for windows opened on their own.</summary>
+    public WindowBase? Opener { get; internal set; }
+
     /// <summary>The panel animated in on show; none for windows without one.</summary>
     public CanvasGroup? WindowPanel
     {

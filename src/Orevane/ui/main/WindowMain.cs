@@ -65,7 +65,7 @@ public sealed partial class WindowMain : WindowBase, IIncomeButtonOwner
     public override void OnShow(bool withPause)
     {
         base.OnShow(withPause);
-        WindowManager.Get<WindowCurrencies>()?.LiftAbove(AllCurrencies);
+        WindowManager.Get<WindowCurrencies>()?.LiftAbove(this, AllCurrencies);
     }
 
     public void OpenWindowStats()
