@@ -40,7 +40,7 @@ public static partial class MainWindowTemplate
     /// <summary>A characteristic: an icon and its value on a dark chip, placed at <paramref name="y"/>, which moves down.</summary>
     private static CharacteristicRow Chip(GameHost host, SceneObject parent, string name, Sprite icon, ref float y)
     {
-        var chip = Plate(host, parent, name, TopLeft, ChipSize, new Vector2(LeftX, y), 32, ChipFill);
+        var chip = Card(host, parent, name, TopLeft, ChipSize, new Vector2(LeftX, y), 32, ChipFill);
         y -= ChipPitch;
         WindowUi.Picture(host, chip.SceneObject, "Icon", icon, new Vector2(50f, 50f), new Vector2(-62f, 0f));
         var value = WindowUi.Label(host, chip.SceneObject, "Value", "", 36f, WindowUi.Cream, new Vector2(120f, 60f), new Vector2(26f, 0f), TextAnchor.MiddleLeft);
@@ -57,7 +57,7 @@ public static partial class MainWindowTemplate
         window.HeatInformation = layer.AddComponent<CanvasGroup>();
         var view = layer.AddComponent<WindowMainPlayerInformation>();
 
-        var panel = Plate(host, layer, "Energy", TopRight, EnergyPanelSize, new Vector2(RightX, -720f), 40, ChipFill);
+        var panel = Card(host, layer, "Energy", TopRight, EnergyPanelSize, new Vector2(RightX, -720f), 40, ChipFill);
         var box = panel.SceneObject;
         view.BaseLook = Look(host, box, "Base", WindowUi.PanelBorder);
         view.HotLook = Look(host, box, "Hot", Color.FromHex("#FF7A2E"));

@@ -59,6 +59,10 @@ public static partial class MainWindowTemplate
         return plate;
     }
 
+    /// <summary>An information panel: it takes the taps on it, so reading it never swings the pickaxe.</summary>
+    internal static Image Card(GameHost host, SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, int radius, Color fill) =>
+        WindowUi.Panel(host, parent, name, anchor, size, position, radius, fill, default, 0f);
+
     /// <summary>A stretched layer that holds a group of parts.</summary>
     internal static SceneObject Layer(GameHost host, SceneObject parent, string name)
     {
@@ -74,7 +78,7 @@ public static partial class MainWindowTemplate
         var changer = layer.AddComponent<WindowMainCaveChanger>();
         window.CaveChanger = changer;
 
-        var level = Plate(host, layer, "Level", Top, new Vector2(620f, 66f), new Vector2(0f, -174f), 33, ChipFill);
+        var level = Card(host, layer, "Level", Top, new Vector2(620f, 66f), new Vector2(0f, -174f), 33, ChipFill);
         changer.Flag = WindowUi.Picture(host, level.SceneObject, "Flag", ProceduralSprites.Of(host).Square, new Vector2(72f, 48f), new Vector2(-256f, 0f));
         changer.LevelText = WindowUi.Label(host, level.SceneObject, "Text", "", 44f, WindowUi.Cream, new Vector2(480f, 62f), new Vector2(36f, 0f));
         changer.LevelText.BestFit = true;
