@@ -51,6 +51,9 @@ public abstract class WindowBase : Component
     /// <summary>True for the windows whose canvas stays on while the developer switch hides the interface.</summary>
     public virtual bool StaysVisibleWithoutUI => false;
 
+    /// <summary>False for the windows that stay for the whole game and for notices that end by themselves: Escape skips them.</summary>
+    public virtual bool ClosesOnEscape => true;
+
     /// <summary>Closes this window through its manager.</summary>
     public virtual void Close() => WindowManager.Close(this, false, true);
 

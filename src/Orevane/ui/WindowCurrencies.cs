@@ -9,6 +9,8 @@ namespace Orevane.Ui;
 /// <summary>The permanent currency bar: coins, ad coins and crystals, each bouncing when its amount changes.</summary>
 public sealed class WindowCurrencies : WindowBase
 {
+    public override bool ClosesOnEscape => false;
+
     private const float BounceScale = 1.1f;
     private const float BounceSeconds = 0.15f;
 

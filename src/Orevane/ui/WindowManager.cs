@@ -9,7 +9,7 @@ namespace Orevane.Ui;
 /// Keeps every window of the scene in one list: creates a window from its template on first request, brings it to
 /// the front on later ones, and destroys it on close. A shared sorting-order counter keeps the newest window on top.
 /// </summary>
-public sealed class WindowManager : Component
+public sealed partial class WindowManager : Component
 {
     private const float ReferenceWidth = 1920f;
     private const float ReferenceHeight = 1080f;
