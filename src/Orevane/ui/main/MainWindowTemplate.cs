@@ -39,6 +39,7 @@ public static partial class MainWindowTemplate
         BuildCoolers(host, root, window);
         BuildTapToMine(host, root, window);
         BadgeTemplates.AddCaveUnlocked(window);
+        root.AddComponent<Celebration.StateWonCelebration>();
     }
 
     /// <summary>A round button with an icon, anchored at <paramref name="anchor"/>.</summary>
