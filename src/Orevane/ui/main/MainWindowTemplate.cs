@@ -23,7 +23,8 @@ public static partial class MainWindowTemplate
 
     internal static readonly Color ButtonFill = Color.FromHex("#4A3B57").WithAlpha(0.94f);
     internal static readonly Color ButtonBorder = Color.FromHex("#8A77A0");
-    internal static readonly Color ChipFill = Color.FromHex("#2A2030").WithAlpha(0.78f);
+    // Nearly opaque: the wall's lanterns and flags behind the figures must not show through the text.
+    internal static readonly Color ChipFill = Color.FromHex("#2A2030").WithAlpha(0.95f);
 
     /// <summary>The left column's centre, from the left edge.</summary>
     private const float LeftX = 104f;
