@@ -54,6 +54,9 @@ public abstract class WindowBase : Component
     /// <summary>False for the windows that stay for the whole game and for notices that end by themselves: Escape skips them.</summary>
     public virtual bool ClosesOnEscape => true;
 
+    /// <summary>True for the pages the navigation bar opens: they sit below the bar, which stays usable over them.</summary>
+    public virtual bool IsNavigationPage => false;
+
     /// <summary>Closes this window through its manager.</summary>
     public virtual void Close() => WindowManager.Close(this, false, true);
 

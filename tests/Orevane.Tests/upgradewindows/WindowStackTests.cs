@@ -24,11 +24,15 @@ public sealed class WindowStackTests : IDisposable
         bar.OpenWindowUpgrade();
         _game.Run(0.5);
         var list = _game.Windows.Get<WindowImprovements>()!;
+        var shade = bar.GetComponent<NavBarDim>()!;
         Assert.Equal(CurrencyType.Coins, currencies.ShowedCurrency);
+        Assert.False(shade.IsDimmed);
 
         list.RowOf(ImprovementElementsType.Damage)!.OpenUpgradeStat();
         _game.Run(0.5);
         Assert.Equal(CurrencyType.Coins | CurrencyType.Crystals, currencies.ShowedCurrency);
+        // A dialog dims the bar too, which sits above the pages it opens.
+        Assert.True(shade.IsDimmed);
 
         if (listFirst)
         {
@@ -46,6 +50,7 @@ public sealed class WindowStackTests : IDisposable
         Assert.True(_game.Windows.IsClosed<WindowImprovement>());
         Assert.True(_game.Windows.IsClosed<WindowImprovements>());
         Assert.Equal(All, currencies.ShowedCurrency);
+        Assert.False(shade.IsDimmed);
         Assert.True(currencies.Crystals.Root.ActiveSelf);
         Assert.True(currencies.Canvas.SortingOrder > _game.Windows.Get<WindowMain>()!.Canvas.SortingOrder);
     }

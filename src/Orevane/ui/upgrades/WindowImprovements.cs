@@ -50,6 +50,8 @@ public sealed class WindowImprovements : WindowBase
 
     public IReadOnlyList<WindowImprovementElementSummary> Rows => _rows;
 
+    public override bool IsNavigationPage => true;
+
     /// <summary>The row of <paramref name="kind"/>; null while the window has none.</summary>
     public WindowImprovementElementSummary? RowOf(ImprovementElementsType kind)
     {
