@@ -25,6 +25,11 @@ public sealed class StateWonTests : IDisposable
         _game.Run(1.0);
         Assert.True(_game.Windows.IsClosed<WindowStateWon>());
 
+        int jumps = 0;
+        foreach (var root in _game.Host.World.Roots)
+        {
+            foreach (var crowd in root.GetComponentsInChildren<Orevane.Economy.Caves.CrowdJumpComponent>()) crowd.Receiver!.OnEvent += () => jumps++;
+        }
         Wall.ApplyDamage(Wall.CurrentHP);
         _game.Run(0.2);
         var banner = _game.Windows.Get<WindowStateWon>()!;
@@ -39,6 +44,8 @@ public sealed class StateWonTests : IDisposable
         _game.Platform.KeyPress(WindowManager.EscapeKey);
         _game.Run(1.0);
         Assert.True(banner.Flag.Transform.LocalPosition.Y > start);
+        // The crowd cheers: it jumps by itself, with no tap.
+        Assert.True(jumps >= StateWonCelebration.Cheers, $"the crowd jumped {jumps} times");
         Assert.True(_game.Windows.IsOpen<WindowStateWon>());
         Assert.True(_game.Windows.IsOpen<WindowConfirmation>());
         _game.Windows.Close<WindowConfirmation>();

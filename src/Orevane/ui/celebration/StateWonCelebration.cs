@@ -1,3 +1,5 @@
+using System.Collections;
+using Orevane.Economy.Caves;
 using Orevane.Engine.Scene;
 using Orevane.Map;
 using Orevane.Mining;
@@ -8,6 +10,11 @@ namespace Orevane.Ui.Celebration;
 public sealed class StateWonCelebration : Component
 {
     public const int CitiesPerState = 10;
+
+    /// <summary>How many times the crowd jumps for joy, and how far apart.</summary>
+    public const int Cheers = 3;
+
+    public const float CheerSeconds = 0.35f;
 
     private BlockDamageService? _wall;
     private Action? _onWallDestroyed;
@@ -34,6 +41,21 @@ public sealed class StateWonCelebration : Component
         // Exactly the tenth: later walls in a won state add to its score without another celebration.
         if (states?.GetCurrentStateQueue() is not { Score: CitiesPerState } || states.GetCurrentStateInfo() is not { } won) return;
         _manager.Show<WindowStateWon>().Init(won, NextState(dependencies));
+        StartRoutine(Cheer());
+    }
+
+    /// <summary>The crowd of the cave on show jumps a few times, as it does at a tap, but by itself.</summary>
+    private IEnumerator Cheer()
+    {
+        for (int i = 0; i < Cheers; i++)
+        {
+            foreach (var root in Host.World.Roots)
+            {
+                if (root.IsDestroyed) continue;
+                foreach (var crowd in root.GetComponentsInChildren<CrowdJumpComponent>()) crowd.Jump();
+            }
+            yield return Wait.Seconds(CheerSeconds);
+        }
     }
 
     /// <summary>The state of the next cave in the chain: the queue element after the current cave's.</summary>
