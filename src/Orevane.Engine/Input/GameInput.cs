@@ -34,6 +34,9 @@ public sealed class GameInput
     /// <summary>Handling input can be switched off as a whole (the event system and taps then see nothing).</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>A Control key is held down.</summary>
+    public bool ControlHeld => Enabled && _frame.ControlHeld;
+
     public bool GetKeyDown(string key) => Enabled && _frame.KeysPressed.Contains(key);
 
     /// <summary>

@@ -23,6 +23,9 @@ public sealed class InputFrame
     /// <summary>Wheel movement this frame; positive is away from the user.</summary>
     public float Wheel { get; set; }
 
+    /// <summary>A Control key is held down now (for shortcuts such as Ctrl+Q).</summary>
+    public bool ControlHeld { get; set; }
+
     /// <summary>Keys pressed during this frame, by name ("Escape", "F1", "Space", "A" …).</summary>
     public List<string> KeysPressed { get; } = new();
 
@@ -31,6 +34,7 @@ public sealed class InputFrame
         PrimaryPressed = false;
         PrimaryReleased = false;
         Wheel = 0f;
+        ControlHeld = false;
         KeysPressed.Clear();
     }
 }

@@ -39,6 +39,12 @@ public interface IGraphics
 
     void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color);
 
+    /// <summary>
+    /// Draws text laid out at <paramref name="pixelSize"/> from its top left at (0, 0), each glyph a quad carried
+    /// through <paramref name="transform"/> onto the screen (see <see cref="GlyphQuad.TextTransform"/>).
+    /// </summary>
+    void DrawTextTransformed(Font font, string text, float pixelSize, float spacing, in Matrix3x2 transform, Color color);
+
     Vector2 MeasureText(Font font, string text, float pixelSize, float spacing);
 
     /// <summary>Restricts drawing to a rectangle (nested clips intersect) until the matching <see cref="PopClip"/>.</summary>

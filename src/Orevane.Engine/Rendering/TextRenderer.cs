@@ -50,9 +50,16 @@ public sealed class TextRenderer : Renderer, IColorTarget
         var text = Text;
         if (font is null || string.IsNullOrEmpty(text) || Color.A <= 0f) return;
         var scale = Transform.LossyScale;
-        float pixelSize = Size * context.PixelsPerUnit * MathF.Abs(scale.Y);
+        // A turn about the vertical or horizontal axis shows as a squash across it (and a mirror past 90°).
+        var turn = Transform.LocalEulerAngles;
+        float sx = scale.X * MathF.Cos(turn.Y * (MathF.PI / 180f));
+        float sy = scale.Y * MathF.Cos(turn.X * (MathF.PI / 180f));
+        float largest = MathF.Max(MathF.Abs(sx), MathF.Abs(sy));
+        // Rasterised at the larger extent, so squashed text stays sharp along it.
+        bool uniform = sx > 0f && sy > 0f && MathF.Abs(sx - sy) <= 1e-4f * largest;
+        float pixelSize = Size * context.PixelsPerUnit * (uniform ? sy : largest);
         if (pixelSize < MinPixelSize || pixelSize < 1f) return;
-        float spacing = Spacing * context.PixelsPerUnit * MathF.Abs(scale.X);
+        float spacing = Spacing * context.PixelsPerUnit * (uniform ? MathF.Abs(scale.X) : largest);
 
         var graphics = context.Graphics;
         var measured = Measure(graphics, font, text, pixelSize, spacing);
@@ -68,17 +75,29 @@ public sealed class TextRenderer : Renderer, IColorTarget
         float reach = measured.Length();
         if (screen.X + reach < 0f || screen.Y + reach < 0f || screen.X - reach > graphics.Width || screen.Y - reach > graphics.Height) return;
         float rotation = -Transform.EulerZ;
+        var squash = uniform ? Vector2.One : new Vector2(sx / largest, sy / largest);
 
-        float outline = OutlineWidth * context.PixelsPerUnit * MathF.Abs(scale.Y);
+        float outline = OutlineWidth * context.PixelsPerUnit * (uniform ? sy : largest);
         if (outline > 0f && OutlineColor.A > 0f)
         {
             var outlineColor = OutlineColor.WithAlpha(OutlineColor.A * Color.A);
             foreach (var d in OutlineDirections)
             {
-                graphics.DrawText(font, text, screen, pixelSize, spacing, origin - d * outline, rotation, outlineColor);
+                Draw(graphics, font, text, screen, pixelSize, spacing, origin - d * outline, rotation, squash, uniform, outlineColor);
             }
         }
-        graphics.DrawText(font, text, screen, pixelSize, spacing, origin, rotation, Color);
+        Draw(graphics, font, text, screen, pixelSize, spacing, origin, rotation, squash, uniform, Color);
+    }
+
+    private static void Draw(IGraphics graphics, Font font, string text, Vector2 screen, float pixelSize, float spacing, Vector2 origin, float rotation, Vector2 squash, bool uniform, Color color)
+    {
+        if (uniform)
+        {
+            graphics.DrawText(font, text, screen, pixelSize, spacing, origin, rotation, color);
+            return;
+        }
+        var transform = GlyphQuad.TextTransform(screen, origin, squash, rotation);
+        graphics.DrawTextTransformed(font, text, pixelSize, spacing, transform, color);
     }
 
     private Vector2 Measure(IGraphics graphics, Font font, string text, float pixelSize, float spacing)

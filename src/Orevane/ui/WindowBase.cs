@@ -34,6 +34,9 @@ public abstract class WindowBase : Component
     /// <summary>The owner, set right after creation.</summary>
     public WindowManager WindowManager { get; internal set; } = null!;
 
+    /// <summary>The window this one was opened from; it closes with it. None for windows opened on their own.</summary>
+    public WindowBase? Opener { get; internal set; }
+
     /// <summary>The panel animated in on show; none for windows without one.</summary>
     public CanvasGroup? WindowPanel
     {
@@ -47,6 +50,12 @@ public abstract class WindowBase : Component
 
     /// <summary>True for the windows whose canvas stays on while the developer switch hides the interface.</summary>
     public virtual bool StaysVisibleWithoutUI => false;
+
+    /// <summary>False for the windows that stay for the whole game and for notices that end by themselves: Escape skips them.</summary>
+    public virtual bool ClosesOnEscape => true;
+
+    /// <summary>True for the pages the navigation bar opens: they sit below the bar, which stays usable over them.</summary>
+    public virtual bool IsNavigationPage => false;
 
     /// <summary>Closes this window through its manager.</summary>
     public virtual void Close() => WindowManager.Close(this, false, true);

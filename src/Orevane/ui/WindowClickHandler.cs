@@ -5,6 +5,8 @@ namespace Orevane.Ui;
 /// <summary>The tap surface below every window: forwards pointer down and up to the click-handler service.</summary>
 public sealed class WindowClickHandler : WindowBase
 {
+    public override bool ClosesOnEscape => false;
+
     private Action<int>? _onEvent;
     private bool _listening;
 

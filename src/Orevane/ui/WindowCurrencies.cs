@@ -9,9 +9,14 @@ namespace Orevane.Ui;
 /// <summary>The permanent currency bar: coins, ad coins and crystals, each bouncing when its amount changes.</summary>
 public sealed class WindowCurrencies : WindowBase
 {
+    public override bool ClosesOnEscape => false;
+
     private const float BounceScale = 1.1f;
     private const float BounceSeconds = 0.15f;
 
+    private const CurrencyType AllCurrencies = CurrencyType.Coins | CurrencyType.Crystals | CurrencyType.AdsCoins;
+
+    private readonly List<(WindowBase Owner, CurrencyType Mask)> _requests = new();
     private Action<Currency>? _onCurrencyChanged;
     private Wallet? _wallet;
 
@@ -43,20 +48,38 @@ public sealed class WindowCurrencies : WindowBase
         _ => Vector3.Zero,
     };
 
-    /// <summary>Draws the bar above the topmost window with <paramref name="mask"/> shown; returns the mask to restore.</summary>
-    public CurrencyType LiftAbove(CurrencyType mask)
+    /// <summary>
+    /// Draws the bar above the topmost window with <paramref name="mask"/> shown, for as long as <paramref name="owner"/>
+    /// is open; returns the mask shown before.
+    /// </summary>
+    public CurrencyType LiftAbove(WindowBase owner, CurrencyType mask)
     {
         var previous = ShowedCurrency;
+        Release(owner, show: false);
+        _requests.Add((owner, mask));
         Canvas.SortingOrder = WindowManager.MaxSortingOrder + 1;
         ShowCurrency(mask);
         return previous;
     }
 
-    /// <summary>Undoes <see cref="LiftAbove"/> when the window that asked for it closes.</summary>
-    public void Restore(CurrencyType previous)
+    /// <summary>
+    /// <paramref name="owner"/> closes: the bar goes above the topmost window again and shows what the newest window
+    /// still open asked for. Taking the mask from the window below, not from when the owner opened, keeps a bar right
+    /// when windows close out of the order they opened in.
+    /// </summary>
+    public void Restore(WindowBase owner)
     {
         Canvas.SortingOrder = WindowManager.MaxSortingOrder + 1;
-        ShowCurrency(previous);
+        Release(owner, show: true);
+    }
+
+    private void Release(WindowBase owner, bool show)
+    {
+        for (int i = _requests.Count - 1; i >= 0; i--)
+        {
+            if (_requests[i].Owner == owner || _requests[i].Owner.IsDestroyed) _requests.RemoveAt(i);
+        }
+        if (show) ShowCurrency(_requests.Count > 0 ? _requests[^1].Mask : AllCurrencies);
     }
 
     public override void OnShow(bool withPause)

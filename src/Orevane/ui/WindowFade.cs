@@ -6,6 +6,8 @@ namespace Orevane.Ui;
 /// <summary>A full-screen fade that blocks input while it runs.</summary>
 public sealed class WindowFade : WindowBase
 {
+    public override bool ClosesOnEscape => false;
+
     private Tween _fade;
     private Action? _stopBlocking;
 

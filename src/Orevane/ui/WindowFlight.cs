@@ -8,6 +8,8 @@ namespace Orevane.Ui;
 /// <summary>Flights of reward icons into the currency bar sharing one window, which closes after the last one.</summary>
 public abstract class WindowFlight : WindowBase
 {
+    public override bool ClosesOnEscape => false;
+
     protected const float ArriveSeconds = 0.75f;
 
     private readonly List<Sequence> _sequences = new();

@@ -9,7 +9,7 @@ namespace Orevane.Ui;
 /// Keeps every window of the scene in one list: creates a window from its template on first request, brings it to
 /// the front on later ones, and destroys it on close. A shared sorting-order counter keeps the newest window on top.
 /// </summary>
-public sealed class WindowManager : Component
+public sealed partial class WindowManager : Component
 {
     private const float ReferenceWidth = 1920f;
     private const float ReferenceHeight = 1080f;
@@ -76,6 +76,17 @@ public sealed class WindowManager : Component
         return window;
     }
 
+    /// <summary>
+    /// Opens <typeparamref name="T"/> on behalf of <paramref name="opener"/>: it closes when its opener does, so a detail
+    /// never outlives the page it belongs to.
+    /// </summary>
+    public T ShowFrom<T>(WindowBase opener, bool withPause = false, bool withSound = true) where T : WindowBase
+    {
+        var window = Show<T>(withPause, withSound);
+        if (window != opener) window.Opener = opener;
+        return window;
+    }
+
     /// <summary>The first open (active) window of class <typeparamref name="T"/>; null when there is none.</summary>
     public T? Get<T>() where T : WindowBase => FirstOf<T>(activeOnly: true);
 
@@ -131,10 +142,22 @@ public sealed class WindowManager : Component
     private void CloseWindow(WindowBase? window)
     {
         if (window is null || window.IsClosing) return;
+        CloseOpenedBy(window);
         window.OnClose();
         _windows.Remove(window);
         window.SceneObject.Destroy();
         LastActive(includeClosing: false)?.OnBecameCurrent();
+    }
+
+    /// <summary>Closes, newest first, every window opened from <paramref name="opener"/> (and theirs in turn).</summary>
+    private void CloseOpenedBy(WindowBase opener)
+    {
+        for (int i = _windows.Count - 1; i >= 0; i--)
+        {
+            if (i >= _windows.Count) continue;
+            var window = _windows[i];
+            if (window.Opener == opener) Close(window);
+        }
     }
 
     private void ApplyCanShowUI(bool canShow)

@@ -10,6 +10,8 @@ namespace Orevane.Ui;
 /// </summary>
 public sealed class WindowOverheat : WindowBase
 {
+    public override bool ClosesOnEscape => false;
+
     public const string Title = "Overheated!";
 
     // The countdown changes once a second, so its few texts are made once instead of every frame.

@@ -23,7 +23,6 @@ public static partial class WindowTemplates
     private static CurrencyPanel Pill(GameHost host, SceneObject bar, string name, Sprite icon, float x)
     {
         var pill = WindowUi.Panel(host, bar, name, new Vector2(0.5f, 0.5f), new Vector2(300f, 88f), new Vector2(x + 14f, 0f), 32, WindowUi.BarFill, WindowUi.PanelBorder, 4f);
-        pill.RaycastTarget = false;
         var amount = WindowUi.Label(host, pill.SceneObject, "Amount", "0", 50f, WindowUi.Cream, new Vector2(210f, 84f), new Vector2(30f, 0f));
         var picture = WindowUi.Picture(host, pill.SceneObject, "Icon", icon, new Vector2(108f, 108f), new Vector2(-140f, 0f));
         return new CurrencyPanel(pill.SceneObject, amount, picture);

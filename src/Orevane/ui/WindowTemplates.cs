@@ -26,6 +26,7 @@ public static partial class WindowTemplates
         Add<WindowStats>(templates, BuildStats);
         Add<WindowPreviewGolem>(templates, BuildPreviewGolem);
         Add<WindowPreviewAutoMiner>(templates, BuildPreviewAutoMiner);
+        Add<Celebration.WindowStateWon>(templates, BuildStateWon);
         Add<Main.WindowMain>(templates, Main.MainWindowTemplate.Build);
         Add<Main.WindowNavBar>(templates, Main.NavBarTemplate.Build);
         Add<Map.WindowMap>(templates, BuildMap);

@@ -48,6 +48,9 @@ public sealed class RenderAllocationTests : IDisposable
                 float t = (float)host.Time.FrameCount / 30f;
                 trail.Transform.Position = new Vector3(MathF.Cos(t) * 3f, MathF.Sin(t) * 3f, 0f);
                 sprite.Transform.LocalEulerAngles = new Vector3(0f, 0f, t * 40f);
+                // The damage number's pop: squashed and turned, drawn glyph by glyph.
+                text.Transform.LocalScale = new Vector3(1f + 0.5f * MathF.Sin(t), 1f, 1f);
+                text.Transform.LocalEulerAngles = new Vector3(0f, t * 30f, t * 10f);
                 host.RunFrame();
             }
         }

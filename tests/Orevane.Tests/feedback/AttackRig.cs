@@ -18,7 +18,8 @@ namespace Orevane.Tests.Feedback;
 /// </summary>
 internal sealed class AttackRig : IDisposable
 {
-    public static readonly Vector2 TouchPixel = new(135f, 240f);
+    // Inside the numbers' flight band, so a number climbs from just above it unmoved.
+    public static readonly Vector2 TouchPixel = new(180f, 520f);
 
     public AttackRig()
     {

@@ -75,6 +75,38 @@ public sealed class DamageTextTests : IDisposable
         Assert.True(number.ElapsedTime > swayed + 1f, "the sway carries on from the earlier flights");
     }
 
+    [Theory]
+    [InlineData(270f, 10f)]
+    [InlineData(530f, 40f)]
+    [InlineData(270f, 950f)]
+    public void A_number_flies_inside_the_band_below_the_state_bar_whatever_the_touch(float touchX, float touchY)
+    {
+        var platform = (Orevane.Engine.Platform.Headless.HeadlessPlatform)_scene.Host.Platform;
+        platform.PointerMove(new System.Numerics.Vector2(touchX, touchY));
+        _scene.Host.RunFrame();
+        var graphics = _scene.Host.Graphics;
+        var camera = _scene.Camera;
+        float top = camera.ScreenToWorldPoint(new System.Numerics.Vector2(0f, FlyingText.FlightTop * graphics.Height)).Y;
+        float bottom = camera.ScreenToWorldPoint(new System.Numerics.Vector2(0f, FlyingText.FlightBottom * graphics.Height)).Y;
+        float side = camera.HalfWidth * FlyingText.FlightSide;
+
+        _printer.Print("20", DamagePrinterTextType.Crit, 0f, 0f);
+        var number = Only();
+        float highest = float.MinValue, lowest = float.MaxValue, widest = 0f;
+        for (int i = 0; i < 20; i++)
+        {
+            var p = number.Transform.Position;
+            // The number's top edge, popped or not.
+            highest = Math.Max(highest, p.Y + number.Text!.Size * number.Transform.LocalScale.Y / 2f);
+            lowest = Math.Min(lowest, p.Y);
+            widest = Math.Max(widest, Math.Abs(p.X - camera.Transform.Position.X));
+            _scene.Host.RunFrame();
+        }
+        Assert.True(highest <= top + 1e-3f, $"the number reached {highest}, above the band's top {top}");
+        Assert.True(lowest >= bottom, $"the number started at {lowest}, below the band's bottom {bottom}");
+        Assert.True(widest <= side + 1e-3f, $"the number swayed {widest} from the centre, past {side}");
+    }
+
     // Tweened colours land on their end within rounding.
     private static (byte, byte, byte, byte) Bytes(Color c) => (c.R8, c.G8, c.B8, c.A8);
 

@@ -21,6 +21,9 @@ public sealed class CoolingViewsTests : IDisposable
     [InlineData(100, 37.42, "62.6 / 100", 0.6258f)]
     [InlineData(120, 150, "0.0 / 120", 0f)]
     [InlineData(112.5, 20, "92.5 / 112.5", 0.8222f)]
+    // An energy drink cools below zero: a full bar and the boost above it.
+    [InlineData(110, -65.2, "110.0 / 110 +65.2", 1f)]
+    [InlineData(110, -0.04, "110.0 / 110", 1f)]
     public void Energy_is_the_maximum_less_the_temperature(double maximum, double temperature, string text, float share)
     {
         Assert.Equal(text, WindowMainPlayerInformation.EnergyLabel(maximum, temperature));

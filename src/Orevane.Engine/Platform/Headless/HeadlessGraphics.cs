@@ -24,6 +24,7 @@ public sealed class HeadlessGraphics(int width, int height) : IGraphics
         Triangles,
         LineStrip,
         Text,
+        TransformedText,
     }
 
     public int Width { get; set; } = width;
@@ -114,6 +115,23 @@ public sealed class HeadlessGraphics(int width, int height) : IGraphics
     {
         _texts.Add(text);
         Record(new DrawRecord(DrawKind.Text, null, default, position, new Vector2(pixelSize, spacing), origin, rotation, color, text, CurrentClip, 0, 0));
+    }
+
+    /// <summary>
+    /// Records the text with the pixel size and spacing as <see cref="DrawRecord.Size"/> and the four corners of its
+    /// measured box, carried through the transform, as its vertices.
+    /// </summary>
+    public void DrawTextTransformed(Font font, string text, float pixelSize, float spacing, in Matrix3x2 transform, Color color)
+    {
+        _texts.Add(text);
+        var box = MeasureText(font, text, pixelSize, spacing);
+        var quad = GlyphQuad.Map(transform, new RectF(0f, 0f, box.X, box.Y));
+        int first = _vertices.Count;
+        _vertices.Add(quad.TopLeft);
+        _vertices.Add(quad.TopRight);
+        _vertices.Add(quad.BottomRight);
+        _vertices.Add(quad.BottomLeft);
+        Record(new DrawRecord(DrawKind.TransformedText, null, default, quad.TopLeft, new Vector2(pixelSize, spacing), default, 0f, color, text, CurrentClip, first, 4));
     }
 
     /// <summary>A stand-in metric: every character half as wide as it is tall, lines 1.2 sizes apart.</summary>

@@ -71,6 +71,13 @@ public sealed class HeadlessPlatform : IPlatform
 
     public void KeyPress(string key) => _scriptedInput.Enqueue(f => f.KeysPressed.Add(key));
 
+    /// <summary>A key pressed with Control held, for one frame.</summary>
+    public void ControlKeyPress(string key) => _scriptedInput.Enqueue(f =>
+    {
+        f.ControlHeld = true;
+        f.KeysPressed.Add(key);
+    });
+
     /// <summary>A whole click: down in one frame, up in the next.</summary>
     public void Click(Vector2 position)
     {

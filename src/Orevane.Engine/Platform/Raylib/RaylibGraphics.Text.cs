@@ -4,6 +4,8 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Orevane.Engine.Rendering.Color;
 using Font = Orevane.Engine.Rendering.Font;
+using GlyphQuad = Orevane.Engine.Rendering.GlyphQuad;
+using RectF = Orevane.Engine.Rendering.RectF;
 using RlFont = Raylib_cs.Font;
 
 namespace Orevane.Engine.Platform.Raylib;
@@ -31,6 +33,67 @@ public sealed partial class RaylibGraphics
         {
             DrawTextPro(native, (sbyte*)p, position, origin, rotation, pixelSize, spacing, ToRl(color));
         }
+    }
+
+    /// <summary>
+    /// The glyphs one by one, as raylib lays them out (advance, spacing, lines 1.2 sizes apart), each a textured quad
+    /// whose corners go through the transform; nothing is allocated.
+    /// </summary>
+    public unsafe void DrawTextTransformed(Font font, string text, float pixelSize, float spacing, in Matrix3x2 transform, Color color)
+    {
+        if (string.IsNullOrEmpty(text) || pixelSize <= 0f || color.A <= 0f) return;
+        var native = FontFor(font, pixelSize);
+        if (native.Texture.Id == 0 || native.BaseSize <= 0) return;
+        float scale = pixelSize / native.BaseSize;
+        float padding = native.GlyphPadding;
+        float lineStep = pixelSize + LineGap(pixelSize);
+        float texWidth = native.Texture.Width, texHeight = native.Texture.Height;
+        var tint = ToRl(color);
+        float x = 0f, y = 0f;
+        Rlgl.SetTexture(native.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 0; i < text.Length; i++)
+        {
+            int codepoint = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length)
+            {
+                codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+            if (codepoint == '\n')
+            {
+                x = 0f;
+                y += lineStep;
+                continue;
+            }
+            int index = GetGlyphIndex(native, codepoint);
+            var glyph = native.Glyphs[index];
+            var source = native.Recs[index];
+            if (codepoint != ' ' && codepoint != '\t')
+            {
+                var rect = new RectF(
+                    x + (glyph.OffsetX - padding) * scale,
+                    y + (glyph.OffsetY - padding) * scale,
+                    (source.Width + 2f * padding) * scale,
+                    (source.Height + 2f * padding) * scale);
+                var quad = GlyphQuad.Map(transform, rect);
+                float u0 = (source.X - padding) / texWidth, v0 = (source.Y - padding) / texHeight;
+                float u1 = (source.X + source.Width + padding) / texWidth, v1 = (source.Y + source.Height + padding) / texHeight;
+                Rlgl.TexCoord2f(u0, v0);
+                Rlgl.Vertex2f(quad.TopLeft.X, quad.TopLeft.Y);
+                Rlgl.TexCoord2f(u0, v1);
+                Rlgl.Vertex2f(quad.BottomLeft.X, quad.BottomLeft.Y);
+                Rlgl.TexCoord2f(u1, v1);
+                Rlgl.Vertex2f(quad.BottomRight.X, quad.BottomRight.Y);
+                Rlgl.TexCoord2f(u1, v0);
+                Rlgl.Vertex2f(quad.TopRight.X, quad.TopRight.Y);
+            }
+            float advance = glyph.AdvanceX == 0 ? source.Width : glyph.AdvanceX;
+            x += advance * scale + spacing;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public unsafe Vector2 MeasureText(Font font, string text, float pixelSize, float spacing)

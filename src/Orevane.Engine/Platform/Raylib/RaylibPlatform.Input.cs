@@ -21,6 +21,7 @@ public sealed partial class RaylibPlatform
         input.PrimaryPressed = IsMouseButtonPressed(MouseButton.Left);
         input.PrimaryReleased = IsMouseButtonReleased(MouseButton.Left);
         input.Wheel = GetMouseWheelMove();
+        input.ControlHeld = IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl);
         for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed())
         {
             if (KeyNames.TryGetValue(key, out var name)) input.KeysPressed.Add(name);

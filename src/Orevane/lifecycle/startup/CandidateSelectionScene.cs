@@ -1,3 +1,4 @@
+using Orevane.Engine.Audio;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Tweening;
@@ -44,6 +45,12 @@ public sealed class CandidateSelectionScene : Component
     /// <summary>The explanation under the title, shown until a side is chosen.</summary>
     public SceneObject InfoText { get; set; } = null!;
 
+    /// <summary>Takes the explanation's place once a side is chosen, so the line under the title never goes blank.</summary>
+    public Text ChoiceText { get; set; } = null!;
+
+    /// <summary>Plays the click of every button on this screen.</summary>
+    public AudioSource? Clicks { get; set; }
+
     public Button ApplyButton { get; set; } = null!;
 
     /// <summary>Fades the apply button while it cannot be pressed.</summary>
@@ -60,6 +67,7 @@ public sealed class CandidateSelectionScene : Component
     public void OnApplyClick()
     {
         if (Choice == 0) return;
+        PlayClick();
         GamePrefs.Of(Host).SetInt(PrefsKeys.Color, Choice);
         SceneLoader.Load(Host, SceneNames.Boot);
     }
@@ -69,6 +77,7 @@ public sealed class CandidateSelectionScene : Component
     private void Choose(int choice)
     {
         bool blue = choice == BlueChoice;
+        PlayClick();
         Choice = choice;
         BlueSelected.SetActive(blue);
         BlueUnselected.SetActive(!blue);
@@ -78,8 +87,19 @@ public sealed class CandidateSelectionScene : Component
         RedHero.SetActive(!blue);
         Placeholder.SetActive(false);
         InfoText.SetActive(false);
+        ChoiceText.Value = blue ? CandidateSelectionSceneBuilder.BlueChosen : CandidateSelectionSceneBuilder.RedChosen;
+        ChoiceText.SceneObject.SetActive(true);
         TintBackground(blue ? CandidateColors.BlueBackground : CandidateColors.RedBackground);
         SetApplyEnabled(true);
+    }
+
+    /// <summary>The game's own click, unless the player switched sound effects off.</summary>
+    private void PlayClick()
+    {
+        if (Clicks is null) return;
+        var settings = new GeneralSaveProfile(Host.Paths, Host.Log);
+        if (!settings.SoundOn) return;
+        Clicks.PlayOneShot(Host.Resources.LoadClip("Audio/" + Orevane.Audio.SoundsNames.Click));
     }
 
     private void TintBackground(Color target)

@@ -1,3 +1,4 @@
+using Orevane.Engine.Audio;
 using System.Numerics;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
@@ -12,6 +13,10 @@ public static class CandidateSelectionSceneBuilder
     public const string Title = "Choose your candidate";
 
     public const string Info = "Pick the side you will campaign for. Then break walls, win cities and take all 50 states.";
+
+    public const string BlueChosen = "You campaign for the blue candidate. Start when you are ready.";
+
+    public const string RedChosen = "You campaign for the red candidate. Start when you are ready.";
 
     public const string BlueCaption = "Blue";
 
@@ -52,6 +57,9 @@ public static class CandidateSelectionSceneBuilder
         scene.Camera = camera;
         scene.Placeholder = placeholder.SceneObject;
         scene.InfoText = info.SceneObject;
+        scene.ChoiceText = StartupUi.Label(host, canvas, "Choice", "", 46f, InfoColor, new Vector2(900f, 150f), 285f);
+        scene.ChoiceText.SceneObject.SetActive(false);
+        scene.Clicks = camera.SceneObject.AddComponent<AudioSource>();
         scene.BlueHero = blueHero;
         scene.RedHero = redHero;
         scene.BlueUnselected = SideButton(host, canvas, "Blue Unselected", BlueCaption, -SideButtonX, Unselected(BlueLight, CandidateColors.Blue), scene.OnBlueClick, true);

@@ -53,6 +53,17 @@ public abstract class FlyingText : Component
     /// <summary>How far the sway reaches either side of where the text appeared.</summary>
     public float MaxXShift { get; set; } = 1f;
 
+    /// <summary>
+    /// The band of the screen numbers fly in, as shares of its height from the top: below the state's name, its
+    /// hit-point bar and the currency bar, above the miner. A touch outside it starts the number at its edge.
+    /// </summary>
+    public const float FlightTop = 0.22f;
+
+    public const float FlightBottom = 0.62f;
+
+    /// <summary>Share of the screen's half width the number's sway stays inside, clear of the side columns.</summary>
+    public const float FlightSide = 0.62f;
+
     /// <summary>Seconds from appearing to being gone.</summary>
     public float FlyDuration { get; set; } = 1f;
 
@@ -121,12 +132,42 @@ public abstract class FlyingText : Component
     {
         _moving = false;
         var at = Transform.Position;
-        if (camera is not null) at = camera.ScreenToWorldPoint(Host.Input.PointerPosition);
-        at.Y += 3f * o;
+        if (camera is not null)
+        {
+            at = camera.ScreenToWorldPoint(Host.Input.PointerPosition);
+            at.Y += 3f * o;
+            at = KeepInFlightBand(camera, at, o);
+        }
+        else
+        {
+            at.Y += 3f * o;
+        }
         _swayFrom = at.X - MaxXShift;
         _swayTo = at.X + MaxXShift;
         Transform.Position = new Vector3(_swayFrom, at.Y, Depth);
         _moving = true;
+    }
+
+    /// <summary>
+    /// Where a number may start so that its whole climb, with its popped size, stays inside the flight band: the top
+    /// edge wins when the band is too short for the climb.
+    /// </summary>
+    private Vector3 KeepInFlightBand(Camera camera, Vector3 at, float o)
+    {
+        var graphics = Host.Graphics;
+        float width = graphics.Width, height = graphics.Height;
+        var top = camera.ScreenToWorldPoint(new Vector2(width / 2f, FlightTop * height));
+        var bottom = camera.ScreenToWorldPoint(new Vector2(width / 2f, FlightBottom * height));
+        float centreX = camera.Transform.Position.X;
+        float side = camera.HalfWidth * FlightSide - MaxXShift;
+        float climb = UpSpeed * TotalSpeed * o * FlyDuration;
+        float halfText = (Text?.Size ?? 1f) * BaseScale * o * 0.5f;
+        // The pop stretches a number to five times its height for a moment, before it has climbed.
+        float highest = Math.Min(top.Y - climb - halfText, top.Y - 5f * halfText);
+        float lowest = bottom.Y + halfText;
+        float y = Math.Max(Math.Min(at.Y, highest), Math.Min(lowest, highest));
+        float x = side > 0f ? Math.Clamp(at.X, centreX - side, centreX + side) : centreX;
+        return new Vector3(x, y, at.Z);
     }
 
     private void Finish()

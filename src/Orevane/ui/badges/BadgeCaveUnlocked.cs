@@ -53,9 +53,12 @@ public sealed class BadgeCaveUnlocked : Component
         if (stored == caves.UnlockedCavesNames.Count)
         {
             Badge.Alpha = 0f;
+            Badge.BlocksRaycasts = false;
             return;
         }
+        // A badge on show takes its taps, so a press on it never swings the pickaxe as well.
         Badge.Alpha = 1f;
+        Badge.BlocksRaycasts = true;
         Message.Alpha = 0f;
         message.LocalPosition = s_messageStart;
         Message.FadeTo(1f, MessageSeconds);

@@ -77,7 +77,6 @@ public static class BadgeTemplates
         var size = ((RectTransform)button.Transform).SizeDelta;
         Dot(host, root, "Mark", size / 2f - new Vector2(18f, 18f) - CaveBadgeOrigin);
         var message = WindowUi.Panel(host, root, "Message", new Vector2(0.5f, 0.5f), new Vector2(190f, 60f), Vector2.Zero, 28, WindowUi.Gold, WindowUi.GoldDark, 4f);
-        message.RaycastTarget = false;
         WindowUi.Label(host, message.SceneObject, "Text", CaveUnlockedMessage, 34f, WindowUi.GoldText, new Vector2(184f, 56f), Vector2.Zero);
         badge.Message = message.SceneObject.AddComponent<CanvasGroup>();
         return badge;

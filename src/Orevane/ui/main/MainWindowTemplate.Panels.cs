@@ -13,6 +13,12 @@ public static partial class MainWindowTemplate
 
     private const float ChipPitch = 74f;
 
+    /// <summary>
+    /// The energy bar's centre from the top: below the wall's right edge, beside the crowd and the miner, so it hides
+    /// none of the wall, its props or the voters; the cooling buttons stack under it.
+    /// </summary>
+    private const float EnergyY = -1075f;
+
     private static readonly Vector2 ChipSize = new(188f, 64f);
     private static readonly Vector2 EnergyPanelSize = new(176f, 400f);
     private static readonly Color BarBack = Color.FromHex("#1C1522").WithAlpha(0.85f);
@@ -40,7 +46,7 @@ public static partial class MainWindowTemplate
     /// <summary>A characteristic: an icon and its value on a dark chip, placed at <paramref name="y"/>, which moves down.</summary>
     private static CharacteristicRow Chip(GameHost host, SceneObject parent, string name, Sprite icon, ref float y)
     {
-        var chip = Plate(host, parent, name, TopLeft, ChipSize, new Vector2(LeftX, y), 32, ChipFill);
+        var chip = Card(host, parent, name, TopLeft, ChipSize, new Vector2(LeftX, y), 32, ChipFill);
         y -= ChipPitch;
         WindowUi.Picture(host, chip.SceneObject, "Icon", icon, new Vector2(50f, 50f), new Vector2(-62f, 0f));
         var value = WindowUi.Label(host, chip.SceneObject, "Value", "", 36f, WindowUi.Cream, new Vector2(120f, 60f), new Vector2(26f, 0f), TextAnchor.MiddleLeft);
@@ -57,7 +63,7 @@ public static partial class MainWindowTemplate
         window.HeatInformation = layer.AddComponent<CanvasGroup>();
         var view = layer.AddComponent<WindowMainPlayerInformation>();
 
-        var panel = Plate(host, layer, "Energy", TopRight, EnergyPanelSize, new Vector2(RightX, -720f), 40, ChipFill);
+        var panel = Card(host, layer, "Energy", TopRight, EnergyPanelSize, new Vector2(RightX, EnergyY), 40, ChipFill);
         var box = panel.SceneObject;
         view.BaseLook = Look(host, box, "Base", WindowUi.PanelBorder);
         view.HotLook = Look(host, box, "Hot", Color.FromHex("#FF7A2E"));
@@ -71,7 +77,7 @@ public static partial class MainWindowTemplate
 
         var text = WindowUi.Label(host, box, "Energy Text", "", 30f, WindowUi.Cream, new Vector2(164f, 56f), new Vector2(0f, -164f));
         text.BestFit = true;
-        text.MinSize = 18;
+        text.MinSize = 14;
         text.MaxSize = 30;
         view.EnergyText = text;
     }
@@ -79,7 +85,7 @@ public static partial class MainWindowTemplate
     /// <summary>The tablet, nitrogen and tap-tap cooler buttons under the energy bar.</summary>
     private static void BuildCoolers(GameHost host, SceneObject root, WindowMain window)
     {
-        var tabletButton = IconButton(host, root, "Cooling Tablet Button", MainIcons.EnergyDrink(host), 132f, TopRight, new Vector2(RightX, -1010f), 0.72f);
+        var tabletButton = IconButton(host, root, "Cooling Tablet Button", MainIcons.EnergyDrink(host), 132f, TopRight, new Vector2(RightX, EnergyY - 270f), 0.72f);
         var tablet = tabletButton.SceneObject.AddComponent<WindowMainFastCoolingTablet>();
         tablet.Group = tabletButton.SceneObject.AddComponent<CanvasGroup>();
         tablet.Icon = tabletButton.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Image>();
@@ -89,14 +95,14 @@ public static partial class MainWindowTemplate
         tabletButton.SceneObject.SetActive(false);
         window.FastCoolingTablet = tablet;
 
-        var nitrogenButton = IconButton(host, root, "Liquid Nitrogen Button", MainIcons.Nitrogen(host), 132f, TopRight, new Vector2(RightX, -1160f), 0.66f);
+        var nitrogenButton = IconButton(host, root, "Liquid Nitrogen Button", MainIcons.Nitrogen(host), 132f, TopRight, new Vector2(RightX, EnergyY - 410f), 0.66f);
         var nitrogen = nitrogenButton.SceneObject.AddComponent<WindowMainLiquidNitrogen>();
         nitrogen.Group = nitrogenButton.SceneObject.AddComponent<CanvasGroup>();
         Plate(host, nitrogenButton.SceneObject, "Level Back", Centre, new Vector2(24f, 110f), new Vector2(-80f, 0f), 12, BarBack);
         nitrogen.Bar = Bar(host, nitrogenButton.SceneObject, "Level", new Vector2(16f, 102f), new Vector2(-80f, 0f), 1f);
         nitrogen.Bar.Color = NitrogenFill;
 
-        var coolerButton = IconButton(host, root, "Tap Tap Cooler Button", MainIcons.Snowflake(host), 132f, TopRight, new Vector2(RightX, -1310f), 0.7f);
+        var coolerButton = IconButton(host, root, "Tap Tap Cooler Button", MainIcons.Snowflake(host), 132f, TopRight, new Vector2(RightX, EnergyY - 550f), 0.7f);
         var cooler = coolerButton.SceneObject.AddComponent<TapTapCoolerView>();
         cooler.Group = coolerButton.SceneObject.AddComponent<CanvasGroup>();
         cooler.Icon = coolerButton.SceneObject.Transform.GetChild(0);

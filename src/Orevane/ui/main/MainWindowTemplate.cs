@@ -23,7 +23,8 @@ public static partial class MainWindowTemplate
 
     internal static readonly Color ButtonFill = Color.FromHex("#4A3B57").WithAlpha(0.94f);
     internal static readonly Color ButtonBorder = Color.FromHex("#8A77A0");
-    internal static readonly Color ChipFill = Color.FromHex("#2A2030").WithAlpha(0.78f);
+    // Nearly opaque: the wall's lanterns and flags behind the figures must not show through the text.
+    internal static readonly Color ChipFill = Color.FromHex("#2A2030").WithAlpha(0.95f);
 
     /// <summary>The left column's centre, from the left edge.</summary>
     private const float LeftX = 104f;
@@ -40,6 +41,7 @@ public static partial class MainWindowTemplate
         BuildCoolers(host, root, window);
         BuildTapToMine(host, root, window);
         BadgeTemplates.AddCaveUnlocked(window);
+        root.AddComponent<Celebration.StateWonCelebration>();
     }
 
     /// <summary>A round button with an icon, anchored at <paramref name="anchor"/>.</summary>
@@ -60,6 +62,10 @@ public static partial class MainWindowTemplate
         return plate;
     }
 
+    /// <summary>An information panel: it takes the taps on it, so reading it never swings the pickaxe.</summary>
+    internal static Image Card(GameHost host, SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, int radius, Color fill) =>
+        WindowUi.Panel(host, parent, name, anchor, size, position, radius, fill, default, 0f);
+
     /// <summary>A stretched layer that holds a group of parts.</summary>
     internal static SceneObject Layer(GameHost host, SceneObject parent, string name)
     {
@@ -75,7 +81,7 @@ public static partial class MainWindowTemplate
         var changer = layer.AddComponent<WindowMainCaveChanger>();
         window.CaveChanger = changer;
 
-        var level = Plate(host, layer, "Level", Top, new Vector2(620f, 66f), new Vector2(0f, -174f), 33, ChipFill);
+        var level = Card(host, layer, "Level", Top, new Vector2(620f, 66f), new Vector2(0f, -174f), 33, ChipFill);
         changer.Flag = WindowUi.Picture(host, level.SceneObject, "Flag", ProceduralSprites.Of(host).Square, new Vector2(72f, 48f), new Vector2(-256f, 0f));
         changer.LevelText = WindowUi.Label(host, level.SceneObject, "Text", "", 44f, WindowUi.Cream, new Vector2(480f, 62f), new Vector2(36f, 0f));
         changer.LevelText.BestFit = true;

@@ -35,6 +35,10 @@ public static class NavBarTemplate
         window.UpgradeArrow = Arrow(host, root, 1);
         BadgeTemplates.AddImprovementAvailable(window);
         window.MapButton = Button(host, bar.SceneObject, "Map Button", MapIcons.Map(host), MapCaption, 3);
+        // The bar's own shape in black, over its buttons; it takes their taps while shown.
+        var dim = WindowUi.Panel(host, bar.SceneObject, "Shade", new Vector2(0.5f, 0.5f), bar.RectTransform.SizeDelta, Vector2.Zero, 44, Color.Black.WithAlpha(0.6f));
+        dim.SceneObject.SetActive(false);
+        root.AddComponent<NavBarDim>().Dim = dim;
     }
 
     /// <summary>A button in place <paramref name="slot"/> (0 to 4): its icon and caption, and, while open, a cross on a lit background.</summary>

@@ -17,6 +17,8 @@ namespace Orevane.Ui.Main;
 /// </summary>
 public sealed partial class WindowMain : WindowBase, IIncomeButtonOwner
 {
+    public override bool ClosesOnEscape => false;
+
     private const CurrencyType AllCurrencies = CurrencyType.Coins | CurrencyType.Crystals | CurrencyType.AdsCoins;
 
     private Action? _onWallDestroyed;
@@ -65,7 +67,7 @@ public sealed partial class WindowMain : WindowBase, IIncomeButtonOwner
     public override void OnShow(bool withPause)
     {
         base.OnShow(withPause);
-        WindowManager.Get<WindowCurrencies>()?.LiftAbove(AllCurrencies);
+        WindowManager.Get<WindowCurrencies>()?.LiftAbove(this, AllCurrencies);
     }
 
     public void OpenWindowStats()

@@ -54,12 +54,28 @@ public sealed class WindowMainPlayerInformation : Component
 
     public Look Shown { get; private set; } = Look.Base;
 
-    /// <summary>The energy text: what is left, formatted "0.0", then " / " and the maximum.</summary>
-    public static string EnergyLabel(double maximum, double temperature) =>
-        Math.Max(0, maximum - temperature).ToString("0.0", CultureInfo.InvariantCulture)
-        + " / " + maximum.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The bar and its numbers while the energy stands above its maximum.</summary>
+    public Color BoostColor { get; set; } = Color.FromHex("#6FD8FF");
 
-    /// <summary>The share of energy left, 0 to 1; 0 when there is no maximum.</summary>
+    /// <summary>The energy text: what is left, formatted "0.0", then " / " and the maximum; above it, a full bar and "+" the boost.</summary>
+    public static string EnergyLabel(double maximum, double temperature)
+    {
+        double energy = Math.Max(0, maximum - temperature);
+        string max = maximum.ToString(CultureInfo.InvariantCulture);
+        // A cooling below zero (an energy drink) is a boost on top of a full bar: "110.0 / 110 +65.2", never "175.2 / 110".
+        double boost = Math.Round((energy - maximum) * 10, MidpointRounding.AwayFromZero) / 10;
+        if (boost > 0)
+        {
+            return maximum.ToString("0.0", CultureInfo.InvariantCulture) + " / " + max
+                + " +" + boost.ToString("0.0", CultureInfo.InvariantCulture);
+        }
+        return energy.ToString("0.0", CultureInfo.InvariantCulture) + " / " + max;
+    }
+
+    /// <summary>True while the energy stands above its maximum.</summary>
+    public static bool IsBoosted(double maximum, double temperature) =>
+        Math.Round((Math.Max(0, maximum - temperature) - maximum) * 10, MidpointRounding.AwayFromZero) > 0;
+
     public static float EnergyShare(double maximum, double temperature) =>
         maximum > 0 ? (float)Math.Clamp((maximum - temperature) / maximum, 0, 1) : 0f;
 
@@ -70,7 +86,7 @@ public sealed class WindowMainPlayerInformation : Component
         double maximum = heat.MaxTemperature;
         double temperature = heat.CurrentTemperature;
         float share = EnergyShare(maximum, temperature);
-        var color = Gradient.Evaluate(share);
+        var color = IsBoosted(maximum, temperature) ? BoostColor : Gradient.Evaluate(share);
         if (EnergyText is { } text)
         {
             text.Value = CachedLabel(maximum, temperature);

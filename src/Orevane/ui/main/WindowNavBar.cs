@@ -16,6 +16,8 @@ namespace Orevane.Ui.Main;
 /// </summary>
 public sealed partial class WindowNavBar : WindowBase
 {
+    public override bool ClosesOnEscape => false;
+
     public const int SortingOrderOnShow = 99;
 
     /// <summary>The cave whose first broken wall brings the free crystals and the shop.</summary>

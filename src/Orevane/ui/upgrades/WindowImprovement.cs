@@ -19,7 +19,6 @@ public sealed class WindowImprovement : WindowBase
     private ImprovementService _improvementService = null!;
     private Wallet _wallet = null!;
     private WindowCurrencies? _currencies;
-    private CurrencyType _showedCurrency;
     private InfiniteNumber? _crystalCost;
 
     public Text Title { get; internal set; } = null!;
@@ -55,7 +54,7 @@ public sealed class WindowImprovement : WindowBase
     {
         base.OnShow(withPause);
         _currencies = WindowManager.Get<WindowCurrencies>();
-        if (_currencies is not null) _showedCurrency = _currencies.LiftAbove(CurrencyType.Coins | CurrencyType.Crystals);
+        if (_currencies is not null) _currencies.LiftAbove(this, CurrencyType.Coins | CurrencyType.Crystals);
     }
 
     /// <summary>Brought to the front again: the currency bar goes back above it.</summary>
@@ -68,7 +67,7 @@ public sealed class WindowImprovement : WindowBase
     {
         base.OnClose();
         WindowManager.Dependencies.AudioManager?.PlayOneShot(SoundsNames.Click);
-        if (_currencies is { IsDestroyed: false }) _currencies.Restore(_showedCurrency);
+        if (_currencies is { IsDestroyed: false }) _currencies.Restore(this);
     }
 
     public void Init(ImprovementService improvementService, Wallet wallet, ImprovementElementsType kind, double valueMultiplier)

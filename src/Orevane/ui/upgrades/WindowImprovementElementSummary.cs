@@ -152,7 +152,7 @@ public class WindowImprovementElementSummary : Component
     }
 
     private void OpenDetail() =>
-        Window.WindowManager.Show<WindowImprovement>().Init(ImprovementService, Wallet, Kind, ValueMultiplier);
+        Window.WindowManager.ShowFrom<WindowImprovement>(Window).Init(ImprovementService, Wallet, Kind, ValueMultiplier);
 
     private static void SetActive(List<SceneObject> objects, bool active)
     {

@@ -24,7 +24,6 @@ public sealed class WindowImprovements : WindowBase
     private ImprovementLevelService? _improvementLevelService;
     private Wallet? _wallet;
     private WindowCurrencies? _currencies;
-    private CurrencyType _showedCurrency;
 
     /// <summary>Builds a normal row under the given parent; set by the template.</summary>
     public Func<SceneObject, WindowImprovementElementSummary> RowTemplate { get; internal set; } = null!;
@@ -51,6 +50,8 @@ public sealed class WindowImprovements : WindowBase
 
     public IReadOnlyList<WindowImprovementElementSummary> Rows => _rows;
 
+    public override bool IsNavigationPage => true;
+
     /// <summary>The row of <paramref name="kind"/>; null while the window has none.</summary>
     public WindowImprovementElementSummary? RowOf(ImprovementElementsType kind)
     {
@@ -67,7 +68,7 @@ public sealed class WindowImprovements : WindowBase
         var dependencies = WindowManager.Dependencies;
         dependencies.AudioManager?.PlayOneShot(SoundsNames.Click);
         _currencies = WindowManager.Get<WindowCurrencies>();
-        if (_currencies is not null) _showedCurrency = _currencies.LiftAbove(CurrencyType.Coins);
+        if (_currencies is not null) _currencies.LiftAbove(this, CurrencyType.Coins);
         Subscribe(dependencies);
         BuildRows(dependencies);
         RefreshLevel();
@@ -82,7 +83,7 @@ public sealed class WindowImprovements : WindowBase
     public override void OnClose()
     {
         base.OnClose();
-        if (_currencies is { IsDestroyed: false }) _currencies.Restore(_showedCurrency);
+        if (_currencies is { IsDestroyed: false }) _currencies.Restore(this);
         Unsubscribe();
         ClearRows();
     }

@@ -51,6 +51,8 @@ public sealed class CandidateSelectionTests : IDisposable
         Assert.Equal(!blue, screen.RedHero.ActiveSelf);
         Assert.False(screen.Placeholder.ActiveSelf);
         Assert.False(screen.InfoText.ActiveSelf);
+        Assert.True(screen.ChoiceText.SceneObject.ActiveSelf);
+        Assert.Contains(blue ? "blue" : "red", screen.ChoiceText.Value);
         Assert.True(screen.ApplyButton.IsInteractable());
         Assert.Equal(1f, screen.ApplyGroup.Alpha);
         var tint = screen.Camera.BackgroundColor;
@@ -61,6 +63,8 @@ public sealed class CandidateSelectionTests : IDisposable
 
         Assert.Equal(SceneNames.Boot, _game.Scene);
         Assert.Equal(stored, _game.Prefs.GetInt(PrefsKeys.Color));
+        // The side and the start each click.
+        Assert.Equal(2, _game.Platform.AudioRecorder.Played.Count(p => p.Name == "click"));
     }
 
     [Fact]
