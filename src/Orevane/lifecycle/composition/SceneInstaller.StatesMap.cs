@@ -1,5 +1,6 @@
 using Orevane.Map;
 using Orevane.Map.Scene;
+using Orevane.Monetization.Store;
 
 namespace Orevane.Lifecycle;
 
@@ -19,6 +20,7 @@ public sealed partial class SceneInstaller
         activate.IncomeInjector = entity.Get<IStatesMapInjectIncomeComponent>();
         activate.StatusInjector = entity.Get<IStatesMapInjectStatusComponent>();
         activate.Interaction = entity.Get<IStatesMapInteractionComponent>();
+        activate.PurchaseFlow = new StoreStatePurchaseFlow(_container.Resolve<InAppPurchaseService>());
         Element(activate);
         Service(activate);
         var camera = _container.Resolve<StatesMapCameraService>();

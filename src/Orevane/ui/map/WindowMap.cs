@@ -9,6 +9,7 @@ using Orevane.Engine.Tweening;
 using Orevane.Engine.Ui;
 using Orevane.Map;
 using Orevane.Map.Scene;
+using Orevane.Monetization.Store;
 using Orevane.Ui.Main;
 
 namespace Orevane.Ui.Map;
@@ -89,8 +90,7 @@ public sealed class WindowMap : WindowBase, IStatesMapWindow
             income.TotalAccumulationsChanged += _onTotal;
             RefreshIncomeView(income.TotalAccumulation);
         }
-        // States are bought through the store once one is bound; until then the buy button stays hidden.
-        BuyPrice.Value = _activate?.PurchaseFlow is null ? "" : BuyPrice.Value;
+        BuyPrice.Value = _activate?.PurchaseFlow is StoreStatePurchaseFlow store ? store.PriceText(StatesMapActivateService.StateProduct) : "";
         HideStateInfo();
         WindowManager.Get<WindowMain>()?.Canvas.Enabled = false;
     }
