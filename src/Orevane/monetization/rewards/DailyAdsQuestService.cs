@@ -94,7 +94,7 @@ public sealed class DailyAdsQuestService : IGameStartElement, IGameFinishElement
         var now = _clock.LocalNow;
         // A clock set back by days would hold the day's count for days: past the day after tomorrow, the reset
         // moves to the coming midnight. A moment a few hours off (a time zone change) is kept.
-        if (_nextDay > now.Date.AddDays(2)) SetNextDay(now.Date.AddDays(1));
+        if (_nextDay > ClockMath.AddDays(now.Date, 2)) SetNextDay(ClockMath.AddDays(now.Date, 1));
         if (now < _nextDay)
         {
             OnCountdownChanged?.Invoke((_nextDay - now).TotalSeconds);

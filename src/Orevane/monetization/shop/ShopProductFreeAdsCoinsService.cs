@@ -1,3 +1,4 @@
+using Orevane.Core;
 using Orevane.Economy.Boosters;
 using Orevane.Economy.Currencies;
 using Orevane.Engine.Time;
@@ -78,7 +79,7 @@ public sealed class ShopProductFreeAdsCoinsService : IGameStartElement, IGameFin
     public void StartGame(IGameContext context)
     {
         _windowManager = context.TryGetService<WindowManager>(out var windowManager) ? windowManager : null;
-        _nextDay = s_epoch.AddSeconds(Math.Max(0, _generalSaveProfile.FreeProductNextDay));
+        _nextDay = ClockMath.AddSeconds(s_epoch, Math.Max(0, _generalSaveProfile.FreeProductNextDay));
         _frameUpdateService.Updated += _update;
     }
 
@@ -105,7 +106,7 @@ public sealed class ShopProductFreeAdsCoinsService : IGameStartElement, IGameFin
             CurrencyFlight.Send(_windowManager, CurrencyType.Crystals, FlightIcons, () => Pay(CurrencyType.Crystals, crystals));
             _dailyAdsQuestService.AddWatching();
             AvailableQuantity--;
-            if (AvailableQuantity == 0) SetNextDay(_clock.LocalNow.Date.AddDays(1));
+            if (AvailableQuantity == 0) SetNextDay(ClockMath.AddDays(_clock.LocalNow.Date, 1));
         });
     }
 
@@ -121,7 +122,7 @@ public sealed class ShopProductFreeAdsCoinsService : IGameStartElement, IGameFin
         var now = _clock.LocalNow;
         // A clock set back by days would hold the refill for days: past the day after tomorrow, it moves to the
         // coming midnight. A moment a few hours off (a time zone change) is kept.
-        if (_nextDay > now.Date.AddDays(2)) SetNextDay(now.Date.AddDays(1));
+        if (_nextDay > ClockMath.AddDays(now.Date, 2)) SetNextDay(ClockMath.AddDays(now.Date, 1));
         if (now >= _nextDay)
         {
             AvailableQuantity = MaxAvailableQuantity;
