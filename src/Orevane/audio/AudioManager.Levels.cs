@@ -1,0 +1,41 @@
+using Orevane.Lifecycle;
+
+namespace Orevane.Audio;
+
+public sealed partial class AudioManager
+{
+    /// <summary>Preference key (float 0–1): the music volume while music is on.</summary>
+    public const string MusicVolumeKey = "MusicVolume";
+
+    /// <summary>Preference key (float 0–1): the sound-effect volume while sound is on.</summary>
+    public const string SoundVolumeKey = "SoundVolume";
+
+    /// <summary>The music volume while music is on, 0–1; saved in the preferences and heard at once.</summary>
+    public float MusicLevel { get; private set; } = 1f;
+
+    /// <summary>The sound-effect volume while sound is on, 0–1; saved in the preferences and heard at once.</summary>
+    public float SoundLevel { get; private set; } = 1f;
+
+    public void SetMusicLevel(float level)
+    {
+        MusicLevel = Clamp(level);
+        GamePrefs.Of(Host).SetFloat(MusicVolumeKey, MusicLevel);
+        SetActiveMusic(_settingsService.Music);
+    }
+
+    public void SetSoundLevel(float level)
+    {
+        SoundLevel = Clamp(level);
+        GamePrefs.Of(Host).SetFloat(SoundVolumeKey, SoundLevel);
+        SetActiveSound(_settingsService.Sound);
+    }
+
+    private void LoadLevels()
+    {
+        var prefs = GamePrefs.Of(Host);
+        MusicLevel = Clamp(prefs.GetFloat(MusicVolumeKey, 1f));
+        SoundLevel = Clamp(prefs.GetFloat(SoundVolumeKey, 1f));
+    }
+
+    private static float Clamp(float level) => float.IsFinite(level) ? Math.Clamp(level, 0f, 1f) : 1f;
+}
