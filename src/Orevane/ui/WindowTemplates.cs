@@ -28,6 +28,7 @@ public static partial class WindowTemplates
         Add<WindowPreviewAutoMiner>(templates, BuildPreviewAutoMiner);
         Add<Main.WindowMain>(templates, Main.MainWindowTemplate.Build);
         Add<Main.WindowNavBar>(templates, Main.NavBarTemplate.Build);
+        Add<Settings.WindowSettings>(templates, Settings.SettingsTemplate.Build);
     }
 
     private static void Add<T>(Templates templates, Action<SceneObject> build) where T : WindowBase =>
