@@ -29,6 +29,8 @@ public static partial class WindowTemplates
         Add<Main.WindowMain>(templates, Main.MainWindowTemplate.Build);
         Add<Main.WindowNavBar>(templates, Main.NavBarTemplate.Build);
         Add<Settings.WindowSettings>(templates, Settings.SettingsTemplate.Build);
+        Add<RateUs.WindowRateUs>(templates, RateUs.RateUsTemplate.Build);
+        Add<Notifications.WindowNotificationToast>(templates, Notifications.NotificationToastTemplate.Build);
     }
 
     private static void Add<T>(Templates templates, Action<SceneObject> build) where T : WindowBase =>

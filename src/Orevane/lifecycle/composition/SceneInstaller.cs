@@ -54,9 +54,11 @@ public sealed partial class SceneInstaller : Component
     [
         (2, "game context", InstallGameContext),
         (3, "frame updates", InstallFrameUpdates),
-        (4, "settings", Single<SettingsService>),
+        (4, "settings", InstallSettings),
         (5, "analytics", Single<AnalyticsService>),
         (7, "developer tools", Registered<DevelopService>('E')),
+        (8, "notification adapter", Single<Ui.Notifications.LocalPushNotificationServiceAdapter>),
+        (9, "notifications", Registered<Ui.Notifications.LocalPushNotificationsController>('E')),
         (11, "wallet", Registered<Wallet>('E')),
         (12, "smart coin value", Registered<SmartCoinsValueService>('E')),
         (13, "upgrades", Registered<ImprovementService>('S', 'E')),
@@ -100,6 +102,7 @@ public sealed partial class SceneInstaller : Component
         (55, "upgrade level", Registered<ImprovementLevelService>('E')),
         (60, "view dependencies", Single<DependenciesToView>),
         (61, "windows", InstallWindowManager),
+        (62, "rate us", Registered<Ui.RateUs.RateUsService>('E')),
         (63, "auto-miner preview", Registered<PreviewAutoMinerService>('E')),
         (64, "golem preview", Registered<PreviewGolemService>('E')),
         (65, "vibration", Registered<VibrationService>('E')),
@@ -119,6 +122,13 @@ public sealed partial class SceneInstaller : Component
     {
         _gameContext = new GameContext();
         _container.BindInstance<IGameContext>(_gameContext);
+    }
+
+    /// <summary>The player's switches; the full-screen choice of the last game is put back on the window here too.</summary>
+    private void InstallSettings()
+    {
+        Single<SettingsService>();
+        if (GamePrefs.Of(Host).GetInt(Ui.Settings.WindowSettings.FullScreenKey) == 1) Host.Platform.FullScreen = true;
     }
 
     private void InstallFrameUpdates()

@@ -69,7 +69,7 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(numbers.Order(), numbers);
         Assert.Equal(numbers.Count, numbers.Distinct().Count());
         Assert.Equal(
-            ["E MonoGameElementGroup_ComponentsInChildren", "E GameFrameUpdateService", "E DevelopService", "E Wallet", "E SmartCoinsValueService",
+            ["E MonoGameElementGroup_ComponentsInChildren", "E GameFrameUpdateService", "E DevelopService", "E LocalPushNotificationsController", "E Wallet", "E SmartCoinsValueService",
              "S ImprovementService", "E ImprovementService", "E BoostersService", "E TapTapCoolerService", "E MonoGameElementGroup_ComponentsInChildren",
              "E ApplicationLaunchQuitService", "E CountdownBoostersService", "E DailyAdsQuestService", "S ClickHandlerService",
              "E MonoGameElementGroup_ComponentsInChildren", "S CharacterService", "E CaveLoader", "S CaveLoader", "E CameraMovementService",
@@ -81,7 +81,7 @@ public sealed class GameSceneTests : IDisposable
              "S GolemOffersService", "E GolemService", "S GolemService", "E MonoGameElementGroup_ComponentsInChildren", "E GolemSkinChanger", "S GolemSkinChanger",
              "E GolemAcidService", "S GolemAcidService", "E MonoGameElementGroup_ComponentsInChildren", "E GolemGoldService", "S GolemGoldService", "E MonoGameElementGroup_ComponentsInChildren",
              "E GolemFrostService", "S GolemFrostService", "E MonoGameElementGroup_ComponentsInChildren",
-             "S StatesQueueService", "E ImprovementLevelService", "S WindowManager", "E PreviewAutoMinerService", "E PreviewGolemService", "E VibrationService",
+             "S StatesQueueService", "E ImprovementLevelService", "S WindowManager", "E RateUsService", "E PreviewAutoMinerService", "E PreviewGolemService", "E VibrationService",
              "E PitchHitSoundService",
              "E WindowsLoader",
              "E StartActionsService", "S StartActionsService"],
