@@ -1,0 +1,114 @@
+using Orevane.Engine;
+using Orevane.Engine.Random;
+using Orevane.Engine.Storage;
+using Orevane.Engine.Time;
+using Orevane.Lifecycle;
+using Orevane.Tests.Play;
+using Orevane.Ui;
+using Orevane.Ui.Notifications;
+using Kind = Orevane.Ui.Notifications.LocalPushNotificationsController.PushNotificationType;
+
+namespace Orevane.Tests.Settings;
+
+public sealed class NotificationTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orevane-notes-" + Guid.NewGuid().ToString("N"));
+    private readonly SettableClock _clock = new(new DateTime(2026, 5, 1, 9, 0, 0, DateTimeKind.Utc));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private LocalPushNotificationServiceAdapter Adapter() =>
+        new(new AppPaths(_folder), new Log { ToConsole = false }, _clock, new SeededRandom(3));
+
+    [Fact]
+    public void A_negative_delay_schedules_nothing_and_leaves_the_kind_key_as_it_was()
+    {
+        var adapter = Adapter();
+        adapter.Initialize();
+        Assert.Equal("-1", adapter.Push("t", "x", TimeSpan.FromSeconds(-1), TimeSpan.Zero, "icon"));
+        Assert.Empty(adapter.Store.Notifications);
+
+        using var game = new RealGame();
+        game.Launch();
+        var controller = game.Resolve<LocalPushNotificationsController>();
+        var prefs = GamePrefs.Of(game.Host);
+        string before = prefs.GetString(nameof(Kind.Type1Rep));
+        int scheduled = game.Resolve<LocalPushNotificationServiceAdapter>().Store.Notifications.Count;
+        controller.Push(Kind.Type1Rep, "t", "x", TimeSpan.FromHours(-2), TimeSpan.Zero);
+        Assert.Equal(before, prefs.GetString(nameof(Kind.Type1Rep)));
+        Assert.Equal(scheduled, game.Resolve<LocalPushNotificationServiceAdapter>().Store.Notifications.Count);
+    }
+
+    [Fact]
+    public void Each_start_schedules_the_three_kinds_from_now_on_one_channel_and_stores_their_identifiers()
+    {
+        using var game = new RealGame();
+        game.Launch();
+        var adapter = game.Resolve<LocalPushNotificationServiceAdapter>();
+        game.Quit();
+        game.Clock.Advance(TimeSpan.FromHours(5));
+        game.Launch();
+        adapter = game.Resolve<LocalPushNotificationServiceAdapter>();
+
+        var notes = adapter.Store.Notifications;
+        var start = game.Clock.UtcNow;
+        Assert.Equal(
+            [(start.AddHours(24), 0d), (start.AddHours(48), 2 * 86400d), (start.AddHours(148), 7 * 86400d)],
+            notes.Select(n => (n.FireAtUtc, n.RepeatSeconds)));
+        Assert.All(notes, n => Assert.Equal(adapter.ChannelId, n.Channel));
+        Assert.All(notes, n => Assert.Equal("icon_large_usual", n.LargeIcon));
+        var prefs = GamePrefs.Of(game.Host);
+        Assert.Equal(notes.Select(n => n.Id.ToString()), [prefs.GetString("Type1Rep"), prefs.GetString("Type2Rep"), prefs.GetString("Type3Rep")]);
+        Assert.Equal(LocalPushNotificationsController.Kinds.Select(k => k.Title), notes.Select(n => n.Title));
+    }
+
+    [Theory]
+    [InlineData(23, null)]
+    [InlineData(25, "Mines are overflowing with gold 💰💰💰")]
+    [InlineData(49, "Money! Diamonds! Gold! ✨💰💎")]
+    [InlineData(149, "Time to pick up the pickaxe! 💎⛏ ")]
+    // 24 h, then 48 + 2 days = 96 h: the repeat of the second kind is later than the first kind.
+    [InlineData(97, "Money! Diamonds! Gold! ✨💰💎")]
+    public void The_next_start_shows_the_notification_that_fired_last_while_closed_once(int hoursAway, string? title)
+    {
+        using var game = new RealGame();
+        game.Launch();
+        game.Quit();
+        game.Clock.Advance(TimeSpan.FromHours(hoursAway));
+        game.Launch();
+        game.Host.RunFrame();
+        var toast = game.Resolve<WindowManager>().Get<WindowNotificationToast>();
+        Assert.Equal(title, toast?.Title.Value);
+
+        game.Quit();
+        game.Clock.Advance(TimeSpan.FromMinutes(1));
+        game.Launch();
+        game.Host.RunFrame();
+        Assert.Null(game.Resolve<WindowManager>().Get<WindowNotificationToast>());
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"Channel\":null,\"Notifications\":null,\"NextId\":1}")]
+    [InlineData("")]
+    public void A_corrupt_schedule_reads_as_empty_is_kept_aside_and_rewritten(string content)
+    {
+        Directory.CreateDirectory(_folder);
+        var file = Path.Combine(_folder, LocalNotificationStore.FileName);
+        File.WriteAllText(file, content);
+
+        var adapter = Adapter();
+        Assert.Empty(adapter.Store.Notifications);
+        var aside = Assert.Single(Directory.GetFiles(_folder, LocalNotificationStore.FileName + ".corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        adapter.Initialize();
+        Assert.Empty(adapter.MissedWhileClosed);
+        adapter.Push("t", "x", TimeSpan.FromHours(1), TimeSpan.Zero, "icon");
+        var reread = new LocalNotificationStore(new AppPaths(_folder), new Log { ToConsole = false });
+        Assert.Equal("t", Assert.Single(reread.Notifications).Title);
+    }
+}
