@@ -19,6 +19,7 @@ public sealed class WindowSettings : WindowBase
 
     [Inject] private readonly SettingsService _settings = null!;
     [Inject] private readonly Container _container = null!;
+    [Inject] private readonly ApplicationLaunchQuitService _applicationEvents = null!;
 
     private Action<bool>? _onSound;
     private Action<bool>? _onMusic;
@@ -136,6 +137,8 @@ public sealed class WindowSettings : WindowBase
     {
         Click();
         var transfer = Transfer();
+        // Heat, income and countdowns are written only on the way out: have them written before the snapshot.
+        _applicationEvents.SaveNow();
         try
         {
             int keys = transfer.Export(transfer.DefaultFile);
