@@ -81,7 +81,7 @@ public sealed class NotificationTests : IDisposable
         game.Launch();
         game.Host.RunFrame();
         var toast = game.Resolve<WindowManager>().Get<WindowNotificationToast>();
-        Assert.Equal(title, toast?.Title.Value);
+        Assert.Equal(title is null ? null : WindowNotificationToast.Drawable(title), toast?.Title.Value);
 
         game.Quit();
         game.Clock.Advance(TimeSpan.FromMinutes(1));
@@ -111,4 +111,12 @@ public sealed class NotificationTests : IDisposable
         var reread = new LocalNotificationStore(new AppPaths(_folder), new Log { ToConsole = false });
         Assert.Equal("t", Assert.Single(reread.Notifications).Title);
     }
+
+    [Theory]
+    [InlineData("Mines are overflowing with gold 💰💰💰", "Mines are overflowing with gold")]
+    [InlineData("Money! Diamonds! Gold! ✨💰💎", "Money! Diamonds! Gold!")]
+    [InlineData("Time to pick up the pickaxe! 💎⛏ ", "Time to pick up the pickaxe!")]
+    [InlineData("Show who's the king of the underground in Orevane 2 💰👑", "Show who's the king of the underground in Orevane 2")]
+    public void The_toast_drops_the_pictographs_the_font_cannot_draw(string text, string shown) =>
+        Assert.Equal(shown, WindowNotificationToast.Drawable(text));
 }

@@ -15,8 +15,25 @@ public sealed class WindowNotificationToast : WindowBase
 
     public void Set(string title, string text)
     {
-        Title.Value = title;
-        Message.Value = text;
+        Title.Value = Drawable(title);
+        Message.Value = Drawable(text);
+    }
+
+    /// <summary>
+    /// The text without the emoji and pictographs the game's font has no glyphs for (they would draw as "?"); a phone
+    /// shows them, the desktop toast shows the words.
+    /// </summary>
+    public static string Drawable(string text)
+    {
+        var kept = new System.Text.StringBuilder(text.Length);
+        foreach (var c in text)
+        {
+            bool pictograph = char.IsSurrogate(c) || c is >= '\u2190' and <= '\u2BFF' || c is '\uFE0F' or '\u200D';
+            if (pictograph) continue;
+            if (c == ' ' && (kept.Length == 0 || kept[^1] == ' ')) continue;
+            kept.Append(c);
+        }
+        return kept.ToString().TrimEnd();
     }
 
     public override void OnShow(bool withPause)
