@@ -109,6 +109,7 @@ public sealed partial class SceneInstaller : Component
         (66, "hit sound", Registered<PitchHitSoundService>('E')),
         (67, "window loading", Registered<WindowsLoader>('E')),
         (68, "start actions", Registered<StartActionsService>('E', 'S')),
+        (69, "away report", Registered<Ui.Away.AwayReportService>('E', 'S')),
     ];
 
     /// <summary>Runs every step against <paramref name="container"/>.</summary>

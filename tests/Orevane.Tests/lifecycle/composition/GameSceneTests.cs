@@ -84,7 +84,7 @@ public sealed class GameSceneTests : IDisposable
              "S StatesQueueService", "E ImprovementLevelService", "S WindowManager", "E RateUsService", "E PreviewAutoMinerService", "E PreviewGolemService", "E VibrationService",
              "E PitchHitSoundService",
              "E WindowsLoader",
-             "E StartActionsService", "S StartActionsService"],
+             "E StartActionsService", "S StartActionsService", "E AwayReportService", "S AwayReportService"],
             installer.Registrations.Select(r => $"{r.Kind} {r.Target.GetType().Name}"));
         Quit(host);
     }
