@@ -5,10 +5,10 @@ namespace Orevane.Audio;
 public sealed partial class AudioManager
 {
     /// <summary>Preference key (float 0–1): the music volume while music is on.</summary>
-    public const string MusicVolumeKey = "MusicVolume";
+    public const string MusicVolumeKey = Save.PrefsKeys.MusicVolume;
 
     /// <summary>Preference key (float 0–1): the sound-effect volume while sound is on.</summary>
-    public const string SoundVolumeKey = "SoundVolume";
+    public const string SoundVolumeKey = Save.PrefsKeys.SoundVolume;
 
     /// <summary>The music volume while music is on, 0–1; saved in the preferences and heard at once.</summary>
     public float MusicLevel { get; private set; } = 1f;

@@ -58,6 +58,7 @@ public sealed class SaveTransferTests : IDisposable
         upgrades.SetLevel(ImprovementElementsType.Damage, 3);
         new BoostersElementsSaveProfile(_source.Paths, RealGame.QuietLog).SetCount(BoosterElementsType.PermanentDamageBooster, 2);
         _source.Launch();
+        GamePrefs.Of(_source.Host).SetFloat(PrefsKeys.MusicVolume, 0.9f);
         var caves = _source.Resolve<Orevane.Economy.Caves.CaveLoader>();
         _source.TapWhile(() => caves.UnlockedCavesNames.Count < 2);
         _source.Host.RunFrames(60);
@@ -74,13 +75,19 @@ public sealed class SaveTransferTests : IDisposable
         var expected = Game(_source);
 
         var settings = OpenTargetSettings();
+        Assert.False(GamePrefs.Of(_target.Host).HasKey(PrefsKeys.TutorialStart(1)));
         File.Copy(file, Path.Combine(_target.DataFolder, SaveTransfer.FileName));
+        GamePrefs.Of(_target.Host).SetFloat(PrefsKeys.MusicVolume, 0.4f);
         settings.ImportSave();
         _target.Host.RunFrames(3);
         Assert.Null(_target.Resolve<WindowManager>().Get<WindowSettings>());
         _target.Quit();
 
         Assert.Equal(expected, Game(_target));
+        // The volume belongs to the computer, the candidate colour and the tutorial markers to the game.
+        var prefs = new Orevane.Engine.Storage.Prefs(Path.Combine(_target.DataFolder, GamePrefs.FileName), RealGame.QuietLog);
+        Assert.Equal(0.4f, prefs.GetFloat(PrefsKeys.MusicVolume));
+        Assert.Equal(1, prefs.GetInt(PrefsKeys.TutorialStart(1)));
         Assert.Single(Directory.GetDirectories(Path.Combine(_target.DataFolder, SaveTransfer.BackupFolder)));
     }
 

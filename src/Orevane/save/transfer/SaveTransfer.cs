@@ -33,7 +33,7 @@ public sealed class SaveTransfer
     public static readonly IReadOnlyCollection<string> LocalPrefs =
     [
         PrefsKeys.Type1Rep, PrefsKeys.Type2Rep, PrefsKeys.Type3Rep,
-        "MusicVolume", "SoundVolume", "FullScreen",
+        PrefsKeys.MusicVolume, PrefsKeys.SoundVolume, PrefsKeys.FullScreen,
     ];
 
     public SaveTransfer(AppPaths paths, Prefs prefs, IClock clock, Log log)

@@ -15,7 +15,7 @@ namespace Orevane.Ui.Settings;
 public sealed class WindowSettings : WindowBase
 {
     /// <summary>Preference key (integer 1): the window fills the screen.</summary>
-    public const string FullScreenKey = "FullScreen";
+    public const string FullScreenKey = PrefsKeys.FullScreen;
 
     [Inject] private readonly SettingsService _settings = null!;
     [Inject] private readonly Container _container = null!;
