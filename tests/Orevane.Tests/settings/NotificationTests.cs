@@ -65,29 +65,27 @@ public sealed class NotificationTests : IDisposable
         Assert.Equal(LocalPushNotificationsController.Kinds.Select(k => k.Title), notes.Select(n => n.Title));
     }
 
-    [Theory]
-    [InlineData(23, null)]
-    [InlineData(25, "Mines are overflowing with gold 💰💰💰")]
-    [InlineData(49, "Money! Diamonds! Gold! ✨💰💎")]
-    [InlineData(149, "Time to pick up the pickaxe! 💎⛏ ")]
-    // 24 h, then 48 + 2 days = 96 h: the repeat of the second kind is later than the first kind.
-    [InlineData(97, "Money! Diamonds! Gold! ✨💰💎")]
-    public void The_next_start_shows_the_notification_that_fired_last_while_closed_once(int hoursAway, string? title)
+    [Fact]
+    public void The_next_start_shows_the_notification_that_fired_last_while_closed_once()
     {
+        // Each start schedules afresh, so every absence counts from the start before it. After 97 h the second
+        // kind's repeat (48 h + 2 days) is the latest; a minute after a start nothing has fired.
+        (int Hours, string? Title)[] absences =
+        [
+            (23, null), (25, "Mines are overflowing with gold 💰💰💰"), (0, null), (49, "Money! Diamonds! Gold! ✨💰💎"),
+            (97, "Money! Diamonds! Gold! ✨💰💎"), (149, "Time to pick up the pickaxe! 💎⛏ "),
+        ];
         using var game = new RealGame();
         game.Launch();
-        game.Quit();
-        game.Clock.Advance(TimeSpan.FromHours(hoursAway));
-        game.Launch();
-        game.Host.RunFrame();
-        var toast = game.Resolve<WindowManager>().Get<WindowNotificationToast>();
-        Assert.Equal(title is null ? null : WindowNotificationToast.Drawable(title), toast?.Title.Value);
-
-        game.Quit();
-        game.Clock.Advance(TimeSpan.FromMinutes(1));
-        game.Launch();
-        game.Host.RunFrame();
-        Assert.Null(game.Resolve<WindowManager>().Get<WindowNotificationToast>());
+        foreach (var (hours, title) in absences)
+        {
+            game.Quit();
+            game.Clock.Advance(TimeSpan.FromHours(hours) + TimeSpan.FromMinutes(1));
+            game.Launch();
+            game.Host.RunFrame();
+            var toast = game.Resolve<WindowManager>().Get<WindowNotificationToast>();
+            Assert.Equal(title is null ? null : WindowNotificationToast.Drawable(title), toast?.Title.Value);
+        }
     }
 
     [Theory]
