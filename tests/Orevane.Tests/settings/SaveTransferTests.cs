@@ -88,7 +88,10 @@ public sealed class SaveTransferTests : IDisposable
         var prefs = new Orevane.Engine.Storage.Prefs(Path.Combine(_target.DataFolder, GamePrefs.FileName), RealGame.QuietLog);
         Assert.Equal(0.4f, prefs.GetFloat(PrefsKeys.MusicVolume));
         Assert.Equal(1, prefs.GetInt(PrefsKeys.TutorialStart(1)));
-        Assert.Single(Directory.GetDirectories(Path.Combine(_target.DataFolder, SaveTransfer.BackupFolder)));
+        var backup = Assert.Single(Directory.GetDirectories(Path.Combine(_target.DataFolder, SaveTransfer.BackupFolder)));
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(backup, SaveFolder.Name)));
+        Assert.True(File.Exists(Path.Combine(backup, GamePrefs.FileName)));
+        Assert.Single(Directory.GetDirectories(_target.DataFolder, SaveFolder.Name + "*"));
     }
 
     public static TheoryData<string, string> BadFiles => new()

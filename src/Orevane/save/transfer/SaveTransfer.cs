@@ -99,13 +99,29 @@ public sealed class SaveTransfer
             return SaveTransferResult.Refused(e.Message);
         }
 
-        string backup = Backup();
-        Directory.CreateDirectory(SavesFolder);
-        foreach (var path in Directory.GetFiles(SavesFolder))
+        // The new saves are written beside the folder first and swapped in with two folder moves, so the folder
+        // holds either the old saves or the new ones, never a mix.
+        string staging = SavesFolder + ".import-" + Guid.NewGuid().ToString("N")[..8];
+        try
         {
-            if (!saves.ContainsKey(Path.GetFileName(path))) File.Delete(path);
+            Directory.CreateDirectory(staging);
+            foreach (var (name, value) in saves) AtomicFile.WriteAllText(Path.Combine(staging, name), value);
         }
-        foreach (var (name, value) in saves) AtomicFile.WriteAllText(Path.Combine(SavesFolder, name), value);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (Directory.Exists(staging)) Directory.Delete(staging, recursive: true);
+            throw;
+        }
+        string backup = Backup();
+        try
+        {
+            Directory.Move(staging, SavesFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Directory.Move(Path.Combine(backup, SaveFolder.Name), SavesFolder);
+            throw;
+        }
         _prefs.Restore(prefs, LocalPrefs);
         _log.Info($"Imported {saves.Count} save keys from {file}; the previous saves are in {backup}.");
         return SaveTransferResult.Imported(saves.Count);
@@ -156,17 +172,15 @@ public sealed class SaveTransfer
         return (result, prefs);
     }
 
-    /// <summary>Copies the current saves and preferences into a new folder under "Backups/"; returns it.</summary>
+    /// <summary>Moves the current saves and a copy of the preferences into a new folder under "Backups/"; returns it.</summary>
     private string Backup()
     {
         var folder = Path.Combine(_paths.PersistentDataPath, BackupFolder, _clock.UtcNow.ToString("yyyyMMdd-HHmmss") + "-" + Guid.NewGuid().ToString("N")[..6]);
-        var saves = Path.Combine(folder, SaveFolder.Name);
-        Directory.CreateDirectory(saves);
-        if (Directory.Exists(SavesFolder))
-        {
-            foreach (var path in Directory.GetFiles(SavesFolder)) File.Copy(path, Path.Combine(saves, Path.GetFileName(path)));
-        }
+        Directory.CreateDirectory(folder);
         AtomicFile.WriteAllBytes(Path.Combine(folder, Path.GetFileName(_prefs.FilePath)), _prefs.Snapshot());
+        var saves = Path.Combine(folder, SaveFolder.Name);
+        if (Directory.Exists(SavesFolder)) Directory.Move(SavesFolder, saves);
+        else Directory.CreateDirectory(saves);
         return folder;
     }
 
