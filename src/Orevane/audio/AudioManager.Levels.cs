@@ -16,17 +16,19 @@ public sealed partial class AudioManager
     /// <summary>The sound-effect volume while sound is on, 0–1; saved in the preferences and heard at once.</summary>
     public float SoundLevel { get; private set; } = 1f;
 
-    public void SetMusicLevel(float level)
+    /// <summary>Sets the music volume; <paramref name="save"/> false only lets it be heard (while a slider is dragged).</summary>
+    public void SetMusicLevel(float level, bool save = true)
     {
         MusicLevel = Clamp(level);
-        GamePrefs.Of(Host).SetFloat(MusicVolumeKey, MusicLevel);
+        if (save) GamePrefs.Of(Host).SetFloat(MusicVolumeKey, MusicLevel);
         SetActiveMusic(_settingsService.Music);
     }
 
-    public void SetSoundLevel(float level)
+    /// <summary>Sets the sound-effect volume; <paramref name="save"/> false only lets it be heard.</summary>
+    public void SetSoundLevel(float level, bool save = true)
     {
         SoundLevel = Clamp(level);
-        GamePrefs.Of(Host).SetFloat(SoundVolumeKey, SoundLevel);
+        if (save) GamePrefs.Of(Host).SetFloat(SoundVolumeKey, SoundLevel);
         SetActiveSound(_settingsService.Sound);
     }
 

@@ -44,8 +44,10 @@ public static class SettingsTemplate
 
         window.MusicVolume = Slider(host, box, "Music Volume", MusicVolumeCaption, 390f);
         window.MusicVolume.ValueCommitted += window.OnMusicVolume;
+        window.MusicVolume.ValueChanged += window.OnMusicVolumeDragged;
         window.SoundVolume = Slider(host, box, "Sound Volume", SoundVolumeCaption, 230f);
         window.SoundVolume.ValueCommitted += window.OnSoundVolume;
+        window.SoundVolume.ValueChanged += window.OnSoundVolumeDragged;
         window.FullScreenToggle = Toggle(host, box, "Full Screen Button", FullScreenCaption, new Vector2(840f, 130f), new Vector2(0f, 70f), window.SwitchFullScreen);
 
         Plain(host, box, "Export Button", ExportCaption, new Vector2(405f, 120f), new Vector2(-212f, -90f), window.ExportSave);

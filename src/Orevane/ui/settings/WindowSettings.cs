@@ -117,9 +117,15 @@ public sealed class WindowSettings : WindowBase
         FullScreenToggle.Show(on);
     }
 
+    /// <summary>A volume slider released: the level is kept.</summary>
     public void OnMusicVolume(float level) => Audio?.SetMusicLevel(level);
 
     public void OnSoundVolume(float level) => Audio?.SetSoundLevel(level);
+
+    /// <summary>A volume slider dragged: heard at once, written only on release.</summary>
+    public void OnMusicVolumeDragged(float level) => Audio?.SetMusicLevel(level, save: false);
+
+    public void OnSoundVolumeDragged(float level) => Audio?.SetSoundLevel(level, save: false);
 
     public void RestorePurchases()
     {
