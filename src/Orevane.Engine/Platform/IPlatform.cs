@@ -29,4 +29,11 @@ public interface IPlatform : IDisposable
 
     /// <summary>Opens a web address in the user's browser; false when this backend cannot.</summary>
     bool OpenUrl(string url);
+
+    /// <summary>The window fills the screen; a backend without a window ignores the setting.</summary>
+    bool FullScreen
+    {
+        get => false;
+        set { }
+    }
 }

@@ -50,7 +50,7 @@ public sealed partial class AudioManager
     /// <summary>Music on or off.</summary>
     private void SetActiveMusic(bool on)
     {
-        _musicVolume = on ? 1f : 0f;
+        _musicVolume = on ? MusicLevel : 0f;
         // A fade-in still running would carry the volume back to the old setting.
         if (_fadingIn) _musicTween.Kill();
         _musicSource.Volume = _musicVolume;

@@ -88,6 +88,7 @@ public sealed partial class AudioManager : Component
         _setActiveSound = SetActiveSound;
         _settingsService.MusicModeSwitched += _setActiveMusic;
         _settingsService.SoundModeSwitched += _setActiveSound;
+        LoadLevels();
         SetActiveSound(_generalSaveProfile.SoundOn);
         SetActiveMusic(_generalSaveProfile.MusicOn);
         Host.Tweens.KillTweensOf(_musicSource);
@@ -106,7 +107,7 @@ public sealed partial class AudioManager : Component
     /// <summary>Sound effects on or off: tracks already playing follow at once.</summary>
     private void SetActiveSound(bool on)
     {
-        _soundVolume = on ? 1f : 0f;
+        _soundVolume = on ? SoundLevel : 0f;
         foreach (var track in _tracks)
         {
             if (!track.IsDestroyed) track.Source.Volume = _soundVolume;

@@ -46,6 +46,9 @@ public sealed class ApplicationLaunchQuitService : IGameInitElement, IGameFinish
     private IApplicationLaunchQuitComponent Component =>
         ApplicationLaunchQuitComponent ?? throw new InvalidOperationException("The application-events service has no application-events component.");
 
+    /// <summary>Lets the services that save on quit save now, as when the window goes to the background: for a snapshot of the game.</summary>
+    public void SaveNow() => InvokeApplicationQuit();
+
     private void InvokeApplicationQuit() => ApplicationQuit?.Invoke();
 
     private void InvokeApplicationLaunch() => ApplicationLaunch?.Invoke();

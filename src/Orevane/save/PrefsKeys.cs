@@ -54,6 +54,15 @@ public static class PrefsKeys
     /// <summary>Text: the identifier of the scheduled local notification of type 3.</summary>
     public const string Type3Rep = "Type3Rep";
 
+    /// <summary>Float 0–1: the music volume while music is on. Belongs to the computer: an imported save leaves it.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>Float 0–1: the sound-effect volume while sound is on. Belongs to the computer.</summary>
+    public const string SoundVolume = "SoundVolume";
+
+    /// <summary>Integer 1: the window fills the screen. Belongs to the computer.</summary>
+    public const string FullScreen = "FullScreen";
+
     /// <summary>The number of tutorial steps that have analytics markers.</summary>
     public const int TutorialSteps = 5;
 

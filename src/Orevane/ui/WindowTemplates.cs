@@ -31,6 +31,10 @@ public static partial class WindowTemplates
         Add<Main.WindowNavBar>(templates, Main.NavBarTemplate.Build);
         Add<Map.WindowMap>(templates, BuildMap);
         Add<Map.WindowCaveMap>(templates, BuildCaveMap);
+        Add<Settings.WindowSettings>(templates, Settings.SettingsTemplate.Build);
+        Add<RateUs.WindowRateUs>(templates, RateUs.RateUsTemplate.Build);
+        Add<Notifications.WindowNotificationToast>(templates, Notifications.NotificationToastTemplate.Build);
+        Add<Away.WindowAway>(templates, Away.AwayTemplate.Build);
     }
 
     private static void Add<T>(Templates templates, Action<SceneObject> build) where T : WindowBase =>

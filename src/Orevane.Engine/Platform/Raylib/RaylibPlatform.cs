@@ -95,12 +95,14 @@ public sealed partial class RaylibPlatform : IPlatform
                 events.Add(background ? PlatformEvent.Paused : PlatformEvent.Resumed);
             }
         }
-        if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        if (IsKeyPressed(KeyboardKey.F11)) FullScreen = !FullScreen;
 
         _graphics.FitTo(GetScreenWidth(), GetScreenHeight());
         ReadInput(input);
         return elapsed;
     }
+
+    private bool _fullScreen;
 
     public void EndFrame() => _graphics.Present();
 
@@ -120,8 +122,19 @@ public sealed partial class RaylibPlatform : IPlatform
             _log.Warning($"Refused to open '{url}': only plain http and https addresses are opened.");
             return false;
         }
-        OpenURL(address);
-        return true;
+        return DefaultOpener.Open(address, _log);
+    }
+
+    /// <summary>Borderless full screen; F11 turns it over too.</summary>
+    public bool FullScreen
+    {
+        get => _fullScreen;
+        set
+        {
+            if (value == _fullScreen) return;
+            _fullScreen = value;
+            ToggleBorderlessWindowed();
+        }
     }
 
     public void Dispose()

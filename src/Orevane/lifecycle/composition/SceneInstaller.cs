@@ -58,11 +58,18 @@ public sealed partial class SceneInstaller : Component
     [
         (2, "game context", InstallGameContext),
         (3, "frame updates", InstallFrameUpdates),
-        (4, "settings", Single<SettingsService>),
+        (4, "settings", InstallSettings),
         (5, "analytics", Single<AnalyticsService>),
         (6, "ads", Single<AdsService>),
         (7, "developer tools", Registered<DevelopService>('E')),
-        (10, "purchases", Registered<InAppPurchaseService>('E')),
+        (8, "notification adapter", Single<Ui.Notifications.LocalPushNotificationServiceAdapter>),
+        (9, "notifications", Registered<Ui.Notifications.LocalPushNotificationsController>('E')),
+        (10, "purchases", () =>
+        {
+            Registered<InAppPurchaseService>('E')();
+            // The settings window's restore button asks the store through this.
+            _container.BindInstance<Monetization.IPurchasesRestorer>(_container.Resolve<InAppPurchaseService>());
+        }),
         (11, "wallet", Registered<Wallet>('E')),
         (12, "smart coin value", Registered<SmartCoinsValueService>('E')),
         (13, "upgrades", Registered<ImprovementService>('S', 'E')),
@@ -119,6 +126,7 @@ public sealed partial class SceneInstaller : Component
         }),
         (60, "view dependencies", Single<DependenciesToView>),
         (61, "windows", InstallWindowManager),
+        (62, "rate us", Registered<Ui.RateUs.RateUsService>('E')),
         (63, "auto-miner preview", Registered<PreviewAutoMinerService>('E')),
         (64, "golem preview", Registered<PreviewGolemService>('E')),
         (65, "vibration", Registered<VibrationService>('E')),
@@ -126,6 +134,7 @@ public sealed partial class SceneInstaller : Component
         (67, "window loading", Registered<WindowsLoader>('E')),
         (68, "start actions", Registered<StartActionsService>('E', 'S')),
         (69, "balancing bot", Registered<BotService>('E', 'S')),
+        (70, "away report", Registered<Ui.Away.AwayReportService>('E', 'S')),
     ];
 
     /// <summary>Runs every step against <paramref name="container"/>.</summary>
@@ -139,6 +148,13 @@ public sealed partial class SceneInstaller : Component
     {
         _gameContext = new GameContext();
         _container.BindInstance<IGameContext>(_gameContext);
+    }
+
+    /// <summary>The player's switches; the full-screen choice of the last game is put back on the window here too.</summary>
+    private void InstallSettings()
+    {
+        Single<SettingsService>();
+        if (GamePrefs.Of(Host).GetInt(Ui.Settings.WindowSettings.FullScreenKey) == 1) Host.Platform.FullScreen = true;
     }
 
     private void InstallFrameUpdates()

@@ -8,7 +8,7 @@ namespace Orevane.Monetization.Store;
 /// The game's side of store purchases: relays every completed purchase to the game and applies the benefits that
 /// need no window, no advertisements and the starter pack bought.
 /// </summary>
-public sealed class InAppPurchaseService : IGameInitElement, IGameFinishElement
+public sealed class InAppPurchaseService : IGameInitElement, IGameFinishElement, IPurchasesRestorer
 {
     private readonly GameHost _host;
     private readonly GeneralSaveProfile _generalSaveProfile;
@@ -49,6 +49,8 @@ public sealed class InAppPurchaseService : IGameInitElement, IGameFinishElement
 
     /// <summary>Restoring purchases is not offered: nothing happens.</summary>
     public void RestorePurchase() { }
+
+    void IPurchasesRestorer.RestorePurchases() => RestorePurchase();
 
     public void GrantPurchaseBenefit(string productId)
     {

@@ -40,6 +40,7 @@ public static partial class MainWindowTemplate
         BuildHeatInformation(host, root, window);
         BuildCoolers(host, root, window);
         BuildTapToMine(host, root, window);
+        BuildSettingsButton(host, root, window);
         BadgeTemplates.AddCaveUnlocked(window);
         root.AddComponent<Celebration.StateWonCelebration>();
     }

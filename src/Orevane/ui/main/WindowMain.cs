@@ -76,6 +76,12 @@ public sealed partial class WindowMain : WindowBase, IIncomeButtonOwner
         WindowManager.Show<WindowStats>();
     }
 
+    public void OpenWindowSettings()
+    {
+        _audioManager?.PlayOneShot(SoundsNames.Click);
+        WindowManager.Show<Settings.WindowSettings>();
+    }
+
     /// <summary>The income button's press: nothing to open.</summary>
     public void OpenWindowIncome()
     {

@@ -69,7 +69,7 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(numbers.Order(), numbers);
         Assert.Equal(numbers.Count, numbers.Distinct().Count());
         Assert.Equal(
-            ["E MonoGameElementGroup_ComponentsInChildren", "E GameFrameUpdateService", "E DevelopService", "E InAppPurchaseService", "E Wallet", "E SmartCoinsValueService",
+            ["E MonoGameElementGroup_ComponentsInChildren", "E GameFrameUpdateService", "E DevelopService", "E LocalPushNotificationsController", "E InAppPurchaseService", "E Wallet", "E SmartCoinsValueService",
              "S ImprovementService", "E ImprovementService", "E BoostersService", "E TapTapCoolerService", "E MonoGameElementGroup_ComponentsInChildren",
              "E ApplicationLaunchQuitService", "E CountdownBoostersService", "E DailyAdsQuestService", "S ClickHandlerService",
              "E MonoGameElementGroup_ComponentsInChildren", "S CharacterService", "E CaveLoader", "S CaveLoader", "E CameraMovementService",
@@ -82,11 +82,11 @@ public sealed class GameSceneTests : IDisposable
              "E GolemAcidService", "S GolemAcidService", "E MonoGameElementGroup_ComponentsInChildren", "E GolemGoldService", "S GolemGoldService", "E MonoGameElementGroup_ComponentsInChildren",
              "E GolemFrostService", "S GolemFrostService", "E MonoGameElementGroup_ComponentsInChildren",
              "E MonoGameElementGroup_ComponentsInChildren", "E StatesMapActivateService", "S StatesMapActivateService", "E StatesMapCameraService",
-             "S StatesQueueService", "E ImprovementLevelService", "E StarterPackService", "E RewardGiftService", "E ShopProductFreeAdsCoinsService", "E StoreProductGrants", "S WindowManager", "E PreviewAutoMinerService", "E PreviewGolemService", "E VibrationService",
+             "S StatesQueueService", "E ImprovementLevelService", "E StarterPackService", "E RewardGiftService", "E ShopProductFreeAdsCoinsService", "E StoreProductGrants", "S WindowManager", "E RateUsService", "E PreviewAutoMinerService", "E PreviewGolemService", "E VibrationService",
              "E PitchHitSoundService",
              "E WindowsLoader",
              "E StartActionsService", "S StartActionsService",
-             "E BotService", "S BotService"],
+             "E BotService", "S BotService", "E AwayReportService", "S AwayReportService"],
             installer.Registrations.Select(r => $"{r.Kind} {r.Target.GetType().Name}"));
         Quit(host);
     }

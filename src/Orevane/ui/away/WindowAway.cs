@@ -1,0 +1,33 @@
+using Orevane.Audio;
+using Orevane.Engine.Ui;
+
+namespace Orevane.Ui.Away;
+
+/// <summary>"While you were away": the time away and what it brought, closed with one button.</summary>
+public sealed class WindowAway : WindowBase
+{
+    public Text TimeAway { get; internal set; } = null!;
+
+    public Text Earned { get; internal set; } = null!;
+
+    public Text Waiting { get; internal set; } = null!;
+
+    public Text Cooled { get; internal set; } = null!;
+
+    public Text Boosters { get; internal set; } = null!;
+
+    public void Show(AwayReport report)
+    {
+        TimeAway.Value = "You were away for " + AwayReport.Duration(report.TimeAway);
+        Earned.Value = "+" + report.IncomeEarned;
+        Waiting.Value = report.IncomeWaiting.ToString();
+        Cooled.Value = report.HeatCooled.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
+        Boosters.Value = report.BoostersEnded.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        WindowManager.Dependencies.AudioManager?.PlayOneShot(SoundsNames.Click);
+    }
+}
