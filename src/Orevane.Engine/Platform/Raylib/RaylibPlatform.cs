@@ -8,7 +8,8 @@ namespace Orevane.Engine.Platform.Raylib;
 
 /// <summary>
 /// The desktop window: resizable, portrait by default, the game letterboxed to 9:16 inside it, F11 for full
-/// screen. Minimising or leaving the window pauses the game, closing it asks the game to quit. Only one can be
+/// screen. Minimising pauses the game; losing focus does not (an idle game plays on behind other windows); closing
+/// it asks the game to quit. Only one can be
 /// open at a time in a process; dispose closes it.
 /// </summary>
 public sealed partial class RaylibPlatform : IPlatform
@@ -26,7 +27,6 @@ public sealed partial class RaylibPlatform : IPlatform
     private readonly Stopwatch _stopwatch = Stopwatch.StartNew();
     private TimeSpan _lastFrame;
     private bool _background;
-    private bool _hadFocus;
     private bool _quitReported;
     private bool _disposed;
 
@@ -85,10 +85,7 @@ public sealed partial class RaylibPlatform : IPlatform
         }
         if (_visible)
         {
-            // Focus often arrives a frame or two after the window opens; only losing it counts.
-            bool focused = IsWindowFocused();
-            _hadFocus |= focused;
-            bool background = IsWindowMinimized() || (_hadFocus && !focused);
+            bool background = IsWindowMinimized();
             if (background != _background)
             {
                 _background = background;
