@@ -41,7 +41,9 @@ public sealed partial class RaylibPlatform : IPlatform
         _log = log ?? new Log();
         _visible = visible;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: the game is drawn into a render texture, which raylib never multisamples, so a
+        // multisampled window would only add a resolve to every present without changing a pixel of the look.
+        var flags = ConfigFlags.ResizableWindow;
         if (!visible) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         InitWindow(width, height, title);
