@@ -80,6 +80,7 @@ public static class WindowBench
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(Frames);
         double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        Console.WriteLine($"(game: of the frame CPU, window events and input take {Median(timed.Input):F1} us)");
         return new Figures(Median(timed.Cpu), Median(timed.Present), P99(timed.Whole), bytes, startMs);
     }
 
@@ -178,14 +179,20 @@ public static class WindowBench
         public void Reset()
         {
             Cpu.Clear();
+            Input.Clear();
             Present.Clear();
             Whole.Clear();
         }
 
+        /// <summary>Of the CPU part, the window events and input read at the start of the frame.</summary>
+        public List<double> Input { get; } = new(Frames);
+
         public double BeginFrame(InputFrame input, List<PlatformEvent> events)
         {
             _begin = Stopwatch.GetTimestamp();
-            return inner.BeginFrame(input, events);
+            double elapsed = inner.BeginFrame(input, events);
+            if (Input.Count < Input.Capacity) Input.Add(Micro(Stopwatch.GetTimestamp() - _begin));
+            return elapsed;
         }
 
         public void EndFrame()
