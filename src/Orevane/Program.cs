@@ -109,6 +109,8 @@ public static class Program
         };
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, quit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, quit);
+        // A crash still puts what was queued on disk before the process goes.
+        AppDomain.CurrentDomain.UnhandledException += (_, _) => host.SaveWriter.Flush(TimeSpan.FromSeconds(2));
         GameScenes.Register(host, assets);
         host.Scenes.LoadImmediately(GameScenes.First);
 

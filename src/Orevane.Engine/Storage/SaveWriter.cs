@@ -71,11 +71,16 @@ public sealed partial class SaveWriter : IDisposable
         }
         lock (_gate)
         {
-            if (_stopping) throw new ObjectDisposedException(nameof(SaveWriter), "The save writer has stopped; nothing more is written.");
-            if (!_pending.ContainsKey(path)) _order.Add(path);
-            _pending[path] = new Pending(bytes, failed);
-            Monitor.PulseAll(_gate);
+            if (!_stopping)
+            {
+                if (!_pending.ContainsKey(path)) _order.Add(path);
+                _pending[path] = new Pending(bytes, failed);
+                Monitor.PulseAll(_gate);
+                return;
+            }
         }
+        // A write that comes after the end (a late save on the way out) is not lost: it is done on the spot.
+        WriteOne(path, new Pending(bytes, failed), rethrow: false);
     }
 
     /// <summary>
@@ -113,7 +118,7 @@ public sealed partial class SaveWriter : IDisposable
         return true;
     }
 
-    /// <summary>Writes what is queued, then stops the thread; later writes are refused.</summary>
+    /// <summary>Writes what is queued, then stops the thread; later writes are done on the caller's thread.</summary>
     public void Dispose()
     {
         if (_thread is null) return;

@@ -53,7 +53,7 @@ public sealed class SaveWriterTests : IDisposable
     }
 
     [Fact]
-    public void Flush_waits_for_every_queued_file_and_dispose_writes_what_is_left()
+    public void Flush_waits_for_every_queued_file_dispose_writes_what_is_left_and_a_late_write_still_lands()
     {
         var writer = new SaveWriter(_log);
         for (int i = 0; i < 20; i++) writer.Write(PathOf($"Key{i}"), Bytes($"{i}"));
@@ -64,7 +64,8 @@ public sealed class SaveWriterTests : IDisposable
         writer.Dispose();
 
         Assert.Equal("last", File.ReadAllText(PathOf("Last")));
-        Assert.Throws<ObjectDisposedException>(() => writer.Write(PathOf("Late"), Bytes("late")));
+        writer.Write(PathOf("Late"), Bytes("late"));
+        Assert.Equal("late", File.ReadAllText(PathOf("Late")));
     }
 
     [Fact]
