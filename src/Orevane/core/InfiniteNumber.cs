@@ -61,7 +61,14 @@ public partial struct InfiniteNumber : IEquatable<InfiniteNumber>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static InfiniteNumber Normalised(double value, int magnitude)
     {
-        if (Math.Abs(value) < 1000 && magnitude >= 0) return new InfiniteNumber(value, magnitude);
+        double size = Math.Abs(value);
+        if (size < 1000) return magnitude >= 0 ? new InfiniteNumber(value, magnitude) : Zero;
+        // One step of the loop below, inline: what a product or a carry in a sum usually needs.
+        if (size < 1e6)
+        {
+            double once = value / 1000;
+            if (Math.Abs(once) < 1000) return magnitude >= -1 ? new InfiniteNumber(once, magnitude + 1) : Zero;
+        }
         return Scaled(value, magnitude);
     }
 
