@@ -80,7 +80,7 @@ public static class WindowBench
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(Frames);
         double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
-        Console.WriteLine($"(game: of the frame CPU, window events and input take {Median(timed.Input):F1} us)");
+        Console.WriteLine($"(game: of the frame CPU, window events and input take {Median(timed.Input):F1} us; drawing by kind: {timed.TimedGraphics.Summary(Frames)})");
         return new Figures(Median(timed.Cpu), Median(timed.Present), P99(timed.Whole), bytes, startMs);
     }
 
@@ -162,7 +162,10 @@ public static class WindowBench
     /// <summary>The window with a stopwatch: the CPU part of a frame runs from its start to the present.</summary>
     private sealed class TimedPlatform(RaylibPlatform inner) : IPlatform
     {
+        private readonly TimedGraphics _graphics = new(inner.Graphics);
         private long _begin;
+
+        public TimedGraphics TimedGraphics => _graphics;
 
         public List<double> Cpu { get; } = new(Frames);
 
@@ -170,7 +173,7 @@ public static class WindowBench
 
         public List<double> Whole { get; } = new(Frames);
 
-        public IGraphics Graphics => inner.Graphics;
+        public IGraphics Graphics => _graphics;
 
         public IAudioDevice Audio => inner.Audio;
 
@@ -180,6 +183,7 @@ public static class WindowBench
         {
             Cpu.Clear();
             Input.Clear();
+            _graphics.Reset();
             Present.Clear();
             Whole.Clear();
         }
