@@ -52,6 +52,15 @@ public sealed partial class SaveWriter : IDisposable
     /// <summary>Raised on the writer's thread after each file is in place, with its path (the crash probe reports through it).</summary>
     public event Action<string>? Written;
 
+    /// <summary>Files queued and not yet taken up by the writer's thread.</summary>
+    public int Waiting
+    {
+        get
+        {
+            lock (_gate) return _order.Count;
+        }
+    }
+
     /// <summary>Files written so far.</summary>
     public long Completed => Interlocked.Read(ref _completed);
 

@@ -102,7 +102,11 @@ public sealed class SaveWriterTests : IDisposable
         Assert.True(busy.Wait(TimeSpan.FromSeconds(10)));
         writer.Write(PathOf("Doomed"), Bytes("queued"));
 
+        Assert.Equal(1, writer.Waiting);
         var cancel = Task.Run(() => writer.Cancel(PathOf("Doomed")));
+        // The cancel takes the queued write away at once, then waits for the write under way.
+        Assert.True(SpinWait.SpinUntil(() => writer.Waiting == 0, TimeSpan.FromSeconds(10)));
+        Assert.False(cancel.IsCompleted);
         hold.Set();
         await cancel.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.True(writer.Flush());
