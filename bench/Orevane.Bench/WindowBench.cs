@@ -34,9 +34,9 @@ public static class WindowBench
         try
         {
             var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
-            int drawCalls = HeadlessDrawCalls(assets, Path.Combine(folder, "headless"));
+            var (drawCalls, quads) = HeadlessDraws(assets, Path.Combine(folder, "headless"));
             var game = MeasureGame(assets, Path.Combine(folder, "window"));
-            var bare = MeasureBare(drawCalls);
+            var bare = MeasureBare(quads);
             output.WriteLine($"{"",-28} {"game",12} {"bare window",12} {"ratio",7}");
             Row(output, "frame CPU median (us)", game.Cpu, bare.Cpu);
             Row(output, "present median (us)", game.Present, bare.Present);
@@ -44,7 +44,7 @@ public static class WindowBench
             Row(output, "draw calls per frame", drawCalls, drawCalls);
             Row(output, "bytes per frame", game.Bytes, bare.Bytes);
             Row(output, "open to first frame (ms)", game.StartMs, bare.StartMs);
-            output.WriteLine("(the bare window draws one small texture as many times as the game issues draw calls, idle scene)");
+            output.WriteLine($"(idle scene; the bare window draws one texture into {quads.Count} alpha-blended quads of the places and sizes of the game's draws, a text as one quad per letter)");
         }
         finally
         {
@@ -57,13 +57,31 @@ public static class WindowBench
     private static void Row(TextWriter output, string name, double game, double bare) =>
         output.WriteLine($"{name,-28} {game,12:F1} {bare,12:F1} {(bare > 0 ? game / bare : double.NaN),6:F2}x");
 
-    private static int HeadlessDrawCalls(ConfigurationAssets assets, string folder)
+    /// <summary>The game's draw calls in a frame, and a quad for each sprite, panel and rectangle and each letter of its texts.</summary>
+    private static (int DrawCalls, List<Rectangle> Quads) HeadlessDraws(ConfigurationAssets assets, string folder)
     {
         var platform = new HeadlessPlatform();
         using var host = NewHost(platform, folder);
         Load(host, assets);
         host.RunFrames(Warmup);
-        return platform.Recorder.LastFrameDrawCalls;
+        var quads = new List<Rectangle>();
+        foreach (var draw in platform.Recorder.LastFrameDraws)
+        {
+            switch (draw.Kind)
+            {
+                case HeadlessGraphics.DrawKind.Text when draw.Text is { } text:
+                    float size = draw.Size.X;
+                    for (int i = 0; i < text.Length; i++) quads.Add(new Rectangle(draw.Position.X + i * size * 0.5f, draw.Position.Y, size * 0.5f, size));
+                    break;
+                case HeadlessGraphics.DrawKind.Circle:
+                    quads.Add(new Rectangle(draw.Position.X - draw.Size.X, draw.Position.Y - draw.Size.X, 2 * draw.Size.X, 2 * draw.Size.X));
+                    break;
+                default:
+                    if (draw.Size.X > 0 && draw.Size.Y > 0) quads.Add(new Rectangle(draw.Position.X - draw.Origin.X, draw.Position.Y - draw.Origin.Y, draw.Size.X, draw.Size.Y));
+                    break;
+            }
+        }
+        return (platform.Recorder.LastFrameDrawCalls, quads);
     }
 
     private static Figures MeasureGame(ConfigurationAssets assets, string folder)
@@ -84,7 +102,7 @@ public static class WindowBench
         return new Figures(Median(timed.Cpu), Median(timed.Present), P99(timed.Whole), bytes, startMs);
     }
 
-    private static Figures MeasureBare(int quads)
+    private static Figures MeasureBare(List<Rectangle> quads)
     {
         long opened = Stopwatch.GetTimestamp();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -109,10 +127,9 @@ public static class WindowBench
             Raylib.PollInputEvents();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            for (int i = 0; i < quads; i++)
+            foreach (var quad in quads)
             {
-                var at = new System.Numerics.Vector2(i * 7 % 500, i * 13 % 900);
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 32, 32), new Rectangle(at.X, at.Y, 40, 40), default, 0f, new Raylib_cs.Color(255, 255, 255, 200));
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 32, 32), quad, default, 0f, new Raylib_cs.Color(255, 255, 255, 200));
             }
             long submitted = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
