@@ -6,7 +6,7 @@ namespace Orevane.Bench;
 /// <summary>Runs frames of a headless host and reports the median frame time and the managed bytes allocated per frame.</summary>
 public static class FrameHarness
 {
-    public readonly record struct Result(string Name, double MedianMicroseconds, double P90Microseconds, double BytesPerFrame);
+    public readonly record struct Result(string Name, double MedianMicroseconds, double P90Microseconds, double BytesPerFrame, double MaxMicroseconds = 0);
 
     /// <summary>Warms up, then times <paramref name="frames"/> single frames and counts allocations over all of them.</summary>
     /// <remarks><paramref name="beforeFrame"/> runs before every frame, warm-up included, with the frame's index.</remarks>
@@ -32,9 +32,9 @@ public static class FrameHarness
         }
         long after = GC.GetAllocatedBytesForCurrentThread();
         Array.Sort(samples);
-        return new Result(name, samples[frames / 2], samples[frames * 9 / 10], (after - before) / (double)frames);
+        return new Result(name, samples[frames / 2], samples[frames * 9 / 10], (after - before) / (double)frames, samples[^1]);
     }
 
     public static void Print(TextWriter output, Result r) =>
-        output.WriteLine($"{r.Name,-36} median {r.MedianMicroseconds,9:F1} us   p90 {r.P90Microseconds,9:F1} us   {r.BytesPerFrame,8:F1} B/frame");
+        output.WriteLine($"{r.Name,-36} median {r.MedianMicroseconds,9:F1} us   p90 {r.P90Microseconds,9:F1} us   max {r.MaxMicroseconds,9:F1} us   {r.BytesPerFrame,8:F1} B/frame");
 }

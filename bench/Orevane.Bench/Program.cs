@@ -12,6 +12,7 @@ public static class Program
         ("numbers", NumbersBench.Run),
         ("savewrite", SaveWriteBench.Run),
         ("tapping", TappingBench.Run),
+        ("window", WindowBench.Run),
     ];
 
     public static int Main(string[] args)

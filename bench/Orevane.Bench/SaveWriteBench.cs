@@ -6,7 +6,11 @@ using Orevane.Save;
 
 namespace Orevane.Bench;
 
-/// <summary>The time of one save-key write (serialise, write a sibling file, flush it to disk, replace), as the game does on every change.</summary>
+/// <summary>
+/// What one save-key change costs the caller: written on the spot (serialise, write a sibling file, flush it to
+/// disk, replace) and handed to the game's queued writer (serialise and queue; the disk work is on its thread),
+/// side by side, with the time the queued writer then needs to put everything on disk.
+/// </summary>
 public static class SaveWriteBench
 {
     private const int Warmup = 50;
@@ -17,11 +21,19 @@ public static class SaveWriteBench
         string folder = Path.Combine(Path.GetTempPath(), "orevane-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var profile = new GeneralSaveProfile(new AppPaths(folder), new Log { ToConsole = false });
-            var caves = profile.UnlockedCaveList;
-            for (int i = 2; i <= 50; i++) caves.Add("C" + i);
-            Measure(output, "Money (big number)", i => profile.Money = new InfiniteNumber(1.5 + i, 3));
-            Measure(output, "UnlockedCaveList (50 names)", _ => profile.UnlockedCaveList = caves);
+            var log = new Log { ToConsole = false };
+            using var writer = new SaveWriter(log);
+            foreach (var (mode, w) in new[] { ("immediate", SaveWriter.Immediate), ("queued", writer) })
+            {
+                var profile = new GeneralSaveProfile(new AppPaths(Path.Combine(folder, mode)), log, w);
+                var caves = profile.UnlockedCaveList;
+                for (int i = 2; i <= 50; i++) caves.Add("C" + i);
+                Measure(output, $"{mode}: Money (big number)", i => profile.Money = new InfiniteNumber(1.5 + i, 3));
+                Measure(output, $"{mode}: UnlockedCaveList (50 names)", _ => profile.UnlockedCaveList = caves);
+            }
+            long start = Stopwatch.GetTimestamp();
+            writer.Flush();
+            output.WriteLine($"queued writer: flushing what was left took {(Stopwatch.GetTimestamp() - start) * 1e3 / Stopwatch.Frequency:F1} ms; {writer.Completed} files written for {2 * (Warmup + Writes)} changes");
         }
         finally
         {
@@ -41,6 +53,6 @@ public static class SaveWriteBench
         }
         Array.Sort(samples);
         output.WriteLine(
-            $"save write {name,-28} median {samples[Writes / 2],8:F1} us   p90 {samples[Writes * 9 / 10],8:F1} us   max {samples[^1],8:F1} us");
+            $"save write {name,-38} median {samples[Writes / 2],8:F1} us   p90 {samples[Writes * 9 / 10],8:F1} us   max {samples[^1],8:F1} us");
     }
 }

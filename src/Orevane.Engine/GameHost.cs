@@ -59,6 +59,7 @@ public sealed class GameHost : IDisposable
         Rendering = new RenderSystem(platform.Graphics);
         EventSystem = new EventSystem(this);
         Resources = new Resources(options.AssetsFolder, platform.Audio);
+        SaveWriter = new SaveWriter(Log);
     }
 
     public IPlatform Platform { get; }
@@ -98,6 +99,9 @@ public sealed class GameHost : IDisposable
     public EventSystem EventSystem { get; }
 
     public Resources Resources { get; }
+
+    /// <summary>Puts the game's files on disk off the frame; flushed by <see cref="Shutdown"/> and <see cref="Dispose"/>.</summary>
+    public SaveWriter SaveWriter { get; }
 
     /// <summary>Fills the components of instantiated templates; set by the game's composition.</summary>
     public IComponentInjector? Injector { get; set; }
@@ -163,12 +167,14 @@ public sealed class GameHost : IDisposable
         }
         Components.BroadcastQuit();
         _quitRequested = true;
+        SaveWriter.Flush();
     }
 
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        SaveWriter.Dispose();
         Platform.Dispose();
         Log.Dispose();
     }

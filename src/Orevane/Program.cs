@@ -46,6 +46,40 @@ public static class Program
         return digest;
     }
 
+    /// <summary>The message of a windowed start where no display can be reached.</summary>
+    public const string NoDisplayMessage = "no display: run under a desktop or use --headless --frames N";
+
+    /// <summary>The backend; a window that cannot open is one line on standard error, not a crash.</summary>
+    private static bool TryOpenPlatform(CommandLine options, Log log, out IPlatform platform)
+    {
+        platform = null!;
+        if (options.Headless)
+        {
+            platform = new HeadlessPlatform();
+            return true;
+        }
+        if (!RaylibPlatform.CanOpenWindow(out var reason))
+        {
+            // The reason goes to the log file only: the player sees the one line below.
+            log.ToConsole = false;
+            log.Warning($"No window: {reason}.");
+            Console.Error.WriteLine($"Orevane: {NoDisplayMessage}");
+            log.Dispose();
+            return false;
+        }
+        try
+        {
+            platform = new RaylibPlatform(log);
+            return true;
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Orevane: the game window could not be opened: {e.Message}");
+            log.Dispose();
+            return false;
+        }
+    }
+
     private static int Run(CommandLine options)
     {
         var paths = AppPaths.Resolve(options.DataDir);
@@ -70,14 +104,19 @@ public static class Program
             log.Dispose();
             return 1;
         }
-        IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(log);
+        if (!TryOpenPlatform(options, log, out var platform)) return 1;
         using var host = new GameHost(platform, hostOptions);
-        // A logout or kill asks politely first: run the closing sequence so nothing unsaved is lost.
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+        // A logout, a kill or Ctrl+C asks politely first: the loop ends after its frame and runs the closing
+        // sequence, which saves, and the save writer is flushed before the process ends.
+        Action<PosixSignalContext> quit = signal =>
         {
             signal.Cancel = true;
             host.Quit();
-        });
+        };
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, quit);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, quit);
+        // A crash still puts what was queued on disk before the process goes.
+        AppDomain.CurrentDomain.UnhandledException += (_, _) => host.SaveWriter.Flush(TimeSpan.FromSeconds(2));
         GameScenes.Register(host, assets, options.Bot);
         host.Scenes.LoadImmediately(GameScenes.First);
 

@@ -5,12 +5,16 @@ using Orevane.Save;
 namespace Orevane.SaveCrashProbe;
 
 /// <summary>
-/// Writes one save key in a tight loop until it is killed, so that a test can check that a kill in the middle of a
-/// write leaves the old or the new content. Usage: Orevane.SaveCrashProbe DATA_FOLDER. Prints "ready" after the
-/// first write.
+/// Writes one save key through the game's queued writer until it is killed, so that a test can check that a kill at
+/// any moment leaves the old or the new content. Usage: Orevane.SaveCrashProbe DATA_FOLDER. Each round queues a few
+/// values of the key at once (the writer coalesces them), waits until the writer has them on disk and prints
+/// "wrote N", N being the last value queued: the test kills the probe after a chosen number of such lines.
 /// </summary>
 public static class Program
 {
+    /// <summary>Values queued per round, so that rounds also go through the writer's coalescing.</summary>
+    private const int PerRound = 3;
+
     public static int Main(string[] args)
     {
         if (args.Length != 1)
@@ -18,11 +22,14 @@ public static class Program
             Console.Error.WriteLine("usage: Orevane.SaveCrashProbe DATA_FOLDER");
             return 2;
         }
-        var profile = new GeneralSaveProfile(new AppPaths(args[0]), new Log { ToConsole = false });
-        for (long i = 1; ; i++)
+        var log = new Log { ToConsole = false };
+        using var writer = new SaveWriter(log);
+        var profile = new GeneralSaveProfile(new AppPaths(args[0]), log, writer);
+        for (long i = 1; ; i += PerRound)
         {
-            profile.Set(GeneralSaveProfile.ProfileVariableType.CurrentPickaxeSkin, Content(i), true);
-            if (i == 1) Console.Out.WriteLine("ready");
+            for (long k = i; k < i + PerRound; k++) profile.Set(GeneralSaveProfile.ProfileVariableType.CurrentPickaxeSkin, Content(k), true);
+            if (!writer.Flush()) return 1;
+            Console.Out.WriteLine($"wrote {i + PerRound - 1}");
         }
     }
 

@@ -53,5 +53,6 @@ public sealed partial class Prefs
     {
         _filePath = "";
         _log = log;
+        _writer = SaveWriter.Immediate;
     }
 }

@@ -11,12 +11,14 @@ public sealed partial class Prefs
     private readonly string _filePath;
     private readonly Log _log;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    private bool _dirty;
+    private readonly SaveWriter _writer;
+    private volatile bool _dirty;
 
-    public Prefs(string filePath, Log log)
+    public Prefs(string filePath, Log log, SaveWriter? writer = null)
     {
         _filePath = Path.GetFullPath(filePath);
         _log = log;
+        _writer = writer ?? SaveWriter.Immediate;
         Load();
     }
 
@@ -106,8 +108,8 @@ public sealed partial class Prefs
     {
         try
         {
-            AtomicFile.WriteAllBytes(_filePath, Serialize());
             _dirty = false;
+            _writer.Write(_filePath, Serialize(), Failed);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -116,6 +118,13 @@ public sealed partial class Prefs
             _log.Error($"Preferences could not be written to {_filePath}: {e.Message}");
             _log.Faults.CannotSave(e.Message);
         }
+    }
+
+    /// <summary>A queued write that failed: the next change or Save tries again.</summary>
+    private void Failed(Exception e)
+    {
+        _dirty = true;
+        _log.Error($"Preferences could not be written to {_filePath}: {e.Message}");
     }
 
     private enum PrefKind

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orevane.Core;
 
 public partial struct InfiniteNumber
@@ -6,18 +8,21 @@ public partial struct InfiniteNumber
     /// Adds at the larger magnitude. An operand two or more magnitudes below the other is dropped and the larger one
     /// returned as it is; one magnitude below, its mantissa is divided by 1000 first.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static InfiniteNumber operator +(InfiniteNumber lhs, InfiniteNumber rhs)
     {
         int gap = lhs.Magnitude - rhs.Magnitude;
-        return gap switch
-        {
-            0 => ApplyFormatting(new InfiniteNumber(lhs.Value + rhs.Value, lhs.Magnitude)),
-            1 => ApplyFormatting(new InfiniteNumber(lhs.Value + rhs.Value / 1000, lhs.Magnitude)),
-            -1 => ApplyFormatting(new InfiniteNumber(rhs.Value + lhs.Value / 1000, rhs.Magnitude)),
-            > 1 => lhs,
-            _ => rhs,
-        };
+        if (gap == 0) return Normalised(lhs.Value + rhs.Value, lhs.Magnitude);
+        return AddApart(lhs, rhs, gap);
     }
+
+    private static InfiniteNumber AddApart(InfiniteNumber lhs, InfiniteNumber rhs, int gap) => gap switch
+    {
+        1 => Normalised(lhs.Value + rhs.Value / 1000, lhs.Magnitude),
+        -1 => Normalised(rhs.Value + lhs.Value / 1000, rhs.Magnitude),
+        > 1 => lhs,
+        _ => rhs,
+    };
 
     /// <summary>
     /// Subtracts. At equal magnitudes the difference is not normalised (a zero difference is <see cref="Zero"/>);
@@ -43,16 +48,18 @@ public partial struct InfiniteNumber
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static InfiniteNumber operator *(InfiniteNumber lhs, InfiniteNumber rhs)
     {
         double x = lhs.Value * rhs.Value;
-        return x == 0 ? Zero : ApplyFormatting(new InfiniteNumber(x, lhs.Magnitude + rhs.Magnitude));
+        return x == 0 ? Zero : Normalised(x, lhs.Magnitude + rhs.Magnitude);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static InfiniteNumber operator *(InfiniteNumber lhs, double rhs)
     {
         double x = lhs.Value * rhs;
-        return x == 0 ? Zero : ApplyFormatting(new InfiniteNumber(x, lhs.Magnitude));
+        return x == 0 ? Zero : Normalised(x, lhs.Magnitude);
     }
 
     /// <summary>Divides the mantissas and subtracts the magnitudes; a quotient below magnitude 0 becomes <see cref="Zero"/>.</summary>

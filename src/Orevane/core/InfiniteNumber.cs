@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orevane.Core;
 
 /// <summary>
@@ -48,10 +50,31 @@ public partial struct InfiniteNumber : IEquatable<InfiniteNumber>
     /// The normalising step: while the mantissa is 1000 or more in absolute value it is divided by 1000 and the
     /// magnitude raised; a magnitude below 0 then gives <see cref="Zero"/>. A mantissa below 1 is never scaled up.
     /// </summary>
-    public static InfiniteNumber ApplyFormatting(InfiniteNumber infiniteNumber)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static InfiniteNumber ApplyFormatting(InfiniteNumber infiniteNumber) =>
+        Normalised(infiniteNumber.Value, infiniteNumber.Magnitude);
+
+    /// <summary>
+    /// The normalising step on bare fields. Almost every result of the game's arithmetic is already normal, so that
+    /// case is one comparison and inlined into the operators; the scaling loop lives out of line.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static InfiniteNumber Normalised(double value, int magnitude)
     {
-        double value = infiniteNumber.Value;
-        int magnitude = infiniteNumber.Magnitude;
+        double size = Math.Abs(value);
+        if (size < 1000) return magnitude >= 0 ? new InfiniteNumber(value, magnitude) : Zero;
+        // One step of the loop below, inline: what a product or a carry in a sum usually needs.
+        if (size < 1e6)
+        {
+            double once = value / 1000;
+            if (Math.Abs(once) < 1000) return magnitude >= -1 ? new InfiniteNumber(once, magnitude + 1) : Zero;
+        }
+        return Scaled(value, magnitude);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static InfiniteNumber Scaled(double value, int magnitude)
+    {
         while (value >= 1000 || value <= -1000)
         {
             // An infinite mantissa stays infinite under division; stop rather than spin.

@@ -5,7 +5,7 @@ using Orevane.Engine.Storage;
 namespace Orevane.Save;
 
 /// <summary>The count of each booster, one file per booster kind in the shared save folder; 0 until first saved.</summary>
-public sealed class BoostersElementsSaveProfile(AppPaths paths, Log log) : FileStorage<BoosterElementsType>(paths, log)
+public sealed class BoostersElementsSaveProfile(AppPaths paths, Log log, SaveWriter? writer = null) : FileStorage<BoosterElementsType>(paths, log, writer)
 {
     protected override string _path => Path.Combine(Paths.PersistentDataPath, SaveFolder.Name);
 

@@ -14,15 +14,17 @@ namespace Orevane.Save;
 public abstract class FileStorage<T> where T : struct, Enum
 {
     private static readonly string[] s_keyNames = KeyNames();
+    private static readonly System.Text.UTF8Encoding Utf8NoMark = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly List<Variable?> _values;
     private bool _noSave;
 
     /// <summary>Creates the store with every key empty, and its folder when it is missing.</summary>
-    protected FileStorage(AppPaths paths, Log log)
+    protected FileStorage(AppPaths paths, Log log, SaveWriter? writer = null)
     {
         Paths = paths;
         Log = log;
+        Writer = writer ?? SaveWriter.Immediate;
         _values = new List<Variable?>(new Variable?[s_keyNames.Length]);
         // The store's own folder is made here so that a first start has it before any key is written.
         try
@@ -41,6 +43,9 @@ public abstract class FileStorage<T> where T : struct, Enum
     protected AppPaths Paths { get; }
 
     protected Log Log { get; }
+
+    /// <summary>Who puts the files on disk: the game's queued writer, or an immediate one for tools and tests.</summary>
+    public SaveWriter Writer { get; }
 
     /// <summary>The folder of the save files; the persistent data folder unless a profile says otherwise.</summary>
     protected virtual string _path => Paths.PersistentDataPath;
@@ -184,6 +189,7 @@ public abstract class FileStorage<T> where T : struct, Enum
         try
         {
             string file = FilePath(i);
+            Writer.Cancel(file);
             if (File.Exists(file)) File.Delete(file);
         }
         catch (Exception e) when (IsStorageFailure(e))
@@ -201,6 +207,8 @@ public abstract class FileStorage<T> where T : struct, Enum
     {
         try
         {
+            // Whatever is queued for the folder lands first, so that nothing reappears after the clearing.
+            Writer.Flush();
             var folder = new DirectoryInfo(_path);
             if (folder.Exists)
             {
@@ -228,7 +236,10 @@ public abstract class FileStorage<T> where T : struct, Enum
         variable.Saved = true;
         try
         {
-            AtomicFile.WriteAllText(FilePath(i), SaveJson.Serialize(variable.Value));
+            // The JSON is taken now, on the caller's thread: a list or dictionary may change right after this call.
+            byte[] bytes = Utf8NoMark.GetBytes(SaveJson.Serialize(variable.Value));
+            string name = GetIndexName(i);
+            Writer.Write(FilePath(i), bytes, e => Log.Error($"Cannot write the save file {name}: {e.Message}"));
         }
         catch (Exception e) when (IsStorageFailure(e) || e is ArgumentException or NotSupportedException)
         {

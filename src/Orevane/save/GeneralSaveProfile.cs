@@ -7,7 +7,7 @@ namespace Orevane.Save;
 /// The main save profile: currencies, caves, heat, income, settings, offers and the states queue, one file per key
 /// in the shared save folder. The typed members read each key with its own type and default and write at once.
 /// </summary>
-public sealed partial class GeneralSaveProfile(AppPaths paths, Log log) : FileStorage<GeneralSaveProfile.ProfileVariableType>(paths, log)
+public sealed partial class GeneralSaveProfile(AppPaths paths, Log log, SaveWriter? writer = null) : FileStorage<GeneralSaveProfile.ProfileVariableType>(paths, log, writer)
 {
     /// <summary>The keys, which are also the file names.</summary>
     public enum ProfileVariableType

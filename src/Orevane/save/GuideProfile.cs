@@ -4,7 +4,7 @@ using Orevane.Engine.Storage;
 namespace Orevane.Save;
 
 /// <summary>The tutorial markers: each key is false until its moment has come, then true for good.</summary>
-public sealed class GuideProfile(AppPaths paths, Log log) : FileStorage<GuideProfile.ProfileVariableType>(paths, log)
+public sealed class GuideProfile(AppPaths paths, Log log, SaveWriter? writer = null) : FileStorage<GuideProfile.ProfileVariableType>(paths, log, writer)
 {
     /// <summary>The keys, which are also the file names; all hold a bool, false by default.</summary>
     public enum ProfileVariableType

@@ -5,7 +5,7 @@ using Orevane.Engine.Storage;
 namespace Orevane.Save;
 
 /// <summary>The level of each upgrade, one file per upgrade kind in the shared save folder; 0 until first saved.</summary>
-public sealed class ImprovementElementsSaveProfile(AppPaths paths, Log log) : FileStorage<ImprovementElementsType>(paths, log)
+public sealed class ImprovementElementsSaveProfile(AppPaths paths, Log log, SaveWriter? writer = null) : FileStorage<ImprovementElementsType>(paths, log, writer)
 {
     protected override string _path => Path.Combine(Paths.PersistentDataPath, SaveFolder.Name);
 

@@ -39,6 +39,47 @@ public sealed class InfiniteNumberPropertyTests
         });
     }
 
+    /// <summary>The normalising rule as plainly stated: divide by 1000 while the mantissa is that large, then drop negative magnitudes.</summary>
+    private static (double, int) ReferenceNormal(double value, int magnitude)
+    {
+        while ((value >= 1000 || value <= -1000) && !double.IsInfinity(value))
+        {
+            value /= 1000;
+            magnitude++;
+        }
+        return magnitude < 0 ? (0, 0) : (value, magnitude);
+    }
+
+    [Fact]
+    public void Normalising_sums_and_products_give_exactly_what_the_plain_rule_gives()
+    {
+        // Mantissas around the thresholds of one and more scaling steps, magnitudes on both sides of zero.
+        var mantissa = Gen.OneOf(Gen.Double[-2e9, 2e9], Gen.Double[-1e6 - 1, 1e6 + 1], Gen.Double[-1001, 1001],
+            Gen.Int[0, 9].Select(i => new[] { 999.9999999999999, 1000.0, -1000.0, 999999.9999999999, 1e6, -1e6, 0.0, -0.0, double.NaN, double.PositiveInfinity }[i]));
+        Gen.Select(mantissa, Gen.Int[-3, 12]).Sample((v, m) =>
+        {
+            var n = InfiniteNumber.ApplyFormatting(new InfiniteNumber(v, m));
+            Assert.Equal(ReferenceNormal(v, m), (n.Value, n.Magnitude));
+        }, iter: 20_000);
+        Gen.Select(Gen.Double[-999.999, 999.999], Gen.Int[0, 6], Gen.Double[-999.999, 999.999], Gen.Int[0, 6]).Sample((av, am, bv, bm) =>
+        {
+            var a = new InfiniteNumber(av, am);
+            var b = new InfiniteNumber(bv, bm);
+            var sum = a + b;
+            var expectedSum = (am - bm) switch
+            {
+                0 => ReferenceNormal(av + bv, am),
+                1 => ReferenceNormal(av + bv / 1000, am),
+                -1 => ReferenceNormal(bv + av / 1000, bm),
+                > 1 => (av, am),
+                _ => (bv, bm),
+            };
+            Assert.Equal(expectedSum, (sum.Value, sum.Magnitude));
+            var product = a * b;
+            Assert.Equal(av * bv == 0 ? (0, 0) : ReferenceNormal(av * bv, am + bm), (product.Value, product.Magnitude));
+        }, iter: 20_000);
+    }
+
     [Fact]
     public void A_number_printed_without_a_suffix_reads_back()
     {

@@ -174,6 +174,34 @@ public sealed class HeatTests : IDisposable
         Assert.Equal(temperature, Heat.CurrentTemperature, 5);
     }
 
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.4)]
+    [InlineData(0.95)]
+    public void A_minimise_and_restore_within_a_second_leaves_the_overheat_countdown_and_heat_where_they_were(double awaySeconds)
+    {
+        _game.General.CurrentHeat = 99.9;
+        _game.Context.RegisterElement(new WindowsLoader(_game.Windows, _game.Heat));
+        _game.Start();
+        _game.Taps.OnPointerDown();
+        _game.Run(1);
+
+        _game.Platform.Raise(PlatformEvent.Paused);
+        _game.Host.RunFrame();
+        // The game plays on while minimised; the countdown must not jump back to what was saved.
+        _game.Run(0.5);
+        _game.Clock.Advance(TimeSpan.FromSeconds(awaySeconds));
+        float left = Heat.OverheatTime;
+        double heat = Heat.CurrentTemperature;
+        Assert.InRange(left, 3.3f, 3.6f);
+        _game.Platform.Raise(PlatformEvent.Resumed);
+        _game.Host.RunFrame();
+
+        Assert.True(Heat.IsOverheat);
+        Assert.Equal(left - (float)WallGame.FrameSeconds, Heat.OverheatTime, 3);
+        Assert.True(Heat.CurrentTemperature <= heat, $"the pickaxe warmed from {heat} to {Heat.CurrentTemperature}");
+    }
+
     [Fact]
     public void Coming_back_after_an_hour_away_while_overheated_ends_the_overheat_and_cools_an_hour_at_the_saved_rate()
     {

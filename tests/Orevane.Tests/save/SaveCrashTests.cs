@@ -6,8 +6,9 @@ using Orevane.Save;
 namespace Orevane.Tests.Save;
 
 /// <summary>
-/// Kills a process while it writes one save key in a tight loop, many times over, and checks after each kill that the
-/// file holds one complete value: what was there before the write or what the write put there, never a part.
+/// Kills a process while it writes one save key through the queued writer, many times over, each time after a varied
+/// number of completed writes, and checks after each kill that the file holds one complete value: the last completed
+/// write or a later one, never a part.
 /// </summary>
 public sealed class SaveCrashTests : IDisposable
 {
@@ -17,19 +18,27 @@ public sealed class SaveCrashTests : IDisposable
     public void Dispose() => _saves.Dispose();
 
     [Fact]
-    public async Task A_kill_in_the_middle_of_writes_leaves_a_complete_value()
+    public async Task A_kill_after_any_number_of_writes_leaves_a_complete_value_no_older_than_the_last_reported()
     {
         string probe = CrashProbe.Prepare(Path.Combine(_saves.DataFolder, "probe"));
         var random = new System.Random(11);
         var seen = new HashSet<string>();
         for (int kill = 0; kill < Kills; kill++)
         {
+            // The probe reports each write it has on disk; it is killed right after a chosen report, in the middle
+            // of whatever write comes next.
+            int reports = random.Next(1, 60);
+            long reported = 0;
             using (var process = CrashProbe.Start(probe, _saves.DataFolder))
             {
                 try
                 {
-                    Assert.Equal("ready", await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30)));
-                    await Task.Delay(random.Next(0, 40));
+                    for (int r = 0; r < reports; r++)
+                    {
+                        string? line = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+                        Assert.True(line is not null && line.StartsWith("wrote ", StringComparison.Ordinal), $"the probe said '{line}'");
+                        reported = long.Parse(line["wrote ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+                    }
                 }
                 finally
                 {
@@ -39,7 +48,9 @@ public sealed class SaveCrashTests : IDisposable
             }
 
             string text = _saves.Read("CurrentPickaxeSkin");
-            Assert.True(IsCompleteValue(text, out string value), $"after kill {kill + 1} the file held {text.Length} characters that are no complete value");
+            Assert.True(IsCompleteValue(text, out string value, out long number), $"after kill {kill + 1} the file held {text.Length} characters that are no complete value");
+            // A write the probe was told is done must never be lost to a later, interrupted one.
+            Assert.True(number >= reported, $"after kill {kill + 1} the file held write {number}, older than the reported {reported}");
             Assert.Equal(value, _saves.General().LoadDefault(GeneralSaveProfile.ProfileVariableType.CurrentPickaxeSkin, ""));
             seen.Add(value);
         }
@@ -48,9 +59,10 @@ public sealed class SaveCrashTests : IDisposable
     }
 
     /// <summary>True when <paramref name="text"/> is the JSON of one of the probe's values, all of it.</summary>
-    private static bool IsCompleteValue(string text, out string value)
+    private static bool IsCompleteValue(string text, out string value, out long i)
     {
         value = "";
+        i = 0;
         try
         {
             value = JsonSerializer.Deserialize<string>(text) ?? "";
@@ -60,7 +72,7 @@ public sealed class SaveCrashTests : IDisposable
             return false;
         }
         int colon = value.IndexOf(':');
-        return colon > 0 && long.TryParse(value[..colon], out long i) && value == ProbeContent(i);
+        return colon > 0 && long.TryParse(value[..colon], out i) && value == ProbeContent(i);
     }
 
     /// <summary>The probe's rule for the text of its write number <paramref name="i"/>.</summary>

@@ -13,10 +13,9 @@ public sealed class WindowSmokeTests : IDisposable
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
-    [SkippableFact]
+    [DisplayFact]
     public void The_window_draws_the_first_scene()
     {
-        Skip.IfNot(RaylibPlatform.CanOpenWindow(out var reason), $"No display to open the game window on ({reason}); run under a virtual display, as .ci/run does.");
         Directory.CreateDirectory(_folder);
         var shot = Path.Combine(_folder, "shot.png");
 

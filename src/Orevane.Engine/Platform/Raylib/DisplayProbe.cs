@@ -4,10 +4,14 @@ namespace Orevane.Engine.Platform.Raylib;
 
 /// <summary>
 /// Checks that an X display can be reached before raylib tries: raylib crashes the process, rather than
-/// failing, when it cannot open one.
+/// failing, when it cannot open one. The first connection that succeeds is kept open for the life of the process:
+/// a server started for one program (xvfb-run's) resets when its last client leaves, and a window opened during
+/// that reset fails to find the display, which is where raylib crashed.
 /// </summary>
 internal static partial class DisplayProbe
 {
+    private static nint s_held;
+
     public static bool CanReachDisplay(out string reason)
     {
         reason = "";
@@ -26,7 +30,7 @@ internal static partial class DisplayProbe
                 reason = $"the display {name} cannot be reached";
                 return false;
             }
-            _ = XCloseDisplay(display);
+            if (Interlocked.CompareExchange(ref s_held, display, 0) != 0) _ = XCloseDisplay(display);
             return true;
         }
         catch (DllNotFoundException)

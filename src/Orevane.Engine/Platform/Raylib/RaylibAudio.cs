@@ -27,9 +27,19 @@ public sealed class RaylibAudio : IAudioDevice
     public RaylibAudio(Log log)
     {
         _log = log;
+        AlsaMessages.Hide();
+        // raylib's own line about a missing device would repeat the warning below.
+        SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         IsAvailable = IsAudioDeviceReady();
-        if (!IsAvailable) _log.Warning("No audio device could be opened; the game plays without sound.");
+        if (!IsAvailable)
+        {
+            int hidden = AlsaMessages.Hidden;
+            _log.Warning(hidden > 0
+                ? $"No audio device could be opened ({hidden} messages of the sound system hidden); the game plays without sound."
+                : "No audio device could be opened; the game plays without sound.");
+        }
     }
 
     public bool IsAvailable { get; private set; }

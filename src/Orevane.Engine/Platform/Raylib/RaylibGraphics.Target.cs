@@ -92,12 +92,21 @@ public sealed partial class RaylibGraphics
     internal void Present()
     {
         BeginDrawing();
-        ClearBackground(new RlColor(0, 0, 0, 255));
+        var v = Viewport;
+        // The bars need clearing only where the drawing area does not cover the window.
+        if (!_hasTarget || v.X > 0 || v.Y > 0 || v.Width < GetScreenWidth() || v.Height < GetScreenHeight())
+        {
+            ClearBackground(new RlColor(0, 0, 0, 255));
+        }
         if (_hasTarget)
         {
-            var v = Viewport;
+            // The drawing area is opaque: copying it without blending spares a read of every window pixel.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             // Render textures are stored bottom row first, hence the negative source height.
             DrawTexturePro(_target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(v.X, v.Y, v.Width, v.Height), Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
         EndDrawing();
     }

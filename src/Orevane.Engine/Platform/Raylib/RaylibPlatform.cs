@@ -8,7 +8,8 @@ namespace Orevane.Engine.Platform.Raylib;
 
 /// <summary>
 /// The desktop window: resizable, portrait by default, the game letterboxed to 9:16 inside it, F11 for full
-/// screen. Minimising or leaving the window pauses the game, closing it asks the game to quit. Only one can be
+/// screen. Minimising pauses the game; losing focus does not (an idle game plays on behind other windows); closing
+/// it asks the game to quit. Only one can be
 /// open at a time in a process; dispose closes it.
 /// </summary>
 public sealed partial class RaylibPlatform : IPlatform
@@ -26,7 +27,6 @@ public sealed partial class RaylibPlatform : IPlatform
     private readonly Stopwatch _stopwatch = Stopwatch.StartNew();
     private TimeSpan _lastFrame;
     private bool _background;
-    private bool _hadFocus;
     private bool _quitReported;
     private bool _disposed;
 
@@ -41,7 +41,9 @@ public sealed partial class RaylibPlatform : IPlatform
         _log = log ?? new Log();
         _visible = visible;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: the game is drawn into a render texture, which raylib never multisamples, so a
+        // multisampled window would only add a resolve to every present without changing a pixel of the look.
+        var flags = ConfigFlags.ResizableWindow;
         if (!visible) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         InitWindow(width, height, title);
@@ -85,10 +87,7 @@ public sealed partial class RaylibPlatform : IPlatform
         }
         if (_visible)
         {
-            // Focus often arrives a frame or two after the window opens; only losing it counts.
-            bool focused = IsWindowFocused();
-            _hadFocus |= focused;
-            bool background = IsWindowMinimized() || (_hadFocus && !focused);
+            bool background = IsWindowMinimized();
             if (background != _background)
             {
                 _background = background;

@@ -45,6 +45,7 @@ public static class GameSceneBuilder
         container.BindInstance(host);
         container.BindInstance(host.Log);
         container.BindInstance(host.Paths);
+        container.BindInstance(host.SaveWriter);
         container.BindInstance<IClock>(host.Clock);
         container.BindInstance<IRandomSource>(host.Random);
         container.BindInstance(GamePrefs.Of(host));

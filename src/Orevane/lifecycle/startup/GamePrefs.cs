@@ -15,6 +15,6 @@ public static class GamePrefs
     public static Prefs Of(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        return PerHost.GetValue(host, static h => new Prefs(Path.Combine(h.Paths.PersistentDataPath, FileName), h.Log));
+        return PerHost.GetValue(host, static h => new Prefs(Path.Combine(h.Paths.PersistentDataPath, FileName), h.Log, h.SaveWriter));
     }
 }

@@ -49,6 +49,7 @@ public sealed class HeatService : IGameInitElement, IGameFinishElement
     private readonly Action _loadTemperature;
 
     private double _currentTemperature = AmbientTemperature;
+    private DateTime? _savedAt;
     private float _overheatTime;
     private AudioTrack? _overheatTrack;
     private IPlayerAnimationComponent? _playerAnimation;
@@ -83,7 +84,7 @@ public sealed class HeatService : IGameInitElement, IGameFinishElement
         _onDecrease = OnDecrease;
         _overheatCountdown = OverheatCountdown;
         _saveTemperature = SaveTemperature;
-        _loadTemperature = LoadTemperature;
+        _loadTemperature = OnApplicationLaunch;
     }
 
     /// <summary>After every heating by a swing and every step of the per-frame cooling.</summary>
@@ -217,7 +218,18 @@ public sealed class HeatService : IGameInitElement, IGameFinishElement
     {
         _generalSaveProfile.CurrentHeat = _currentTemperature;
         _generalSaveProfile.OverheatTime = _overheatTime;
-        _prefs.SetDateTimeNotBefore(PrefsKeys.Temperature, _clock.UtcNow);
+        _savedAt = _clock.UtcNow;
+        _prefs.SetDateTimeNotBefore(PrefsKeys.Temperature, _savedAt.Value);
+    }
+
+    /// <summary>
+    /// Back from the background: an absence shorter than a second changes nothing (the saved date has whole seconds
+    /// only, and reloading would wind a running overheat countdown back); a longer one is counted by <see cref="LoadTemperature"/>.
+    /// </summary>
+    private void OnApplicationLaunch()
+    {
+        if (_savedAt is { } savedAt && (_clock.UtcNow - savedAt).TotalSeconds is >= 0 and < 1) return;
+        LoadTemperature();
     }
 
     /// <summary>

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Numerics;
+using Orevane.Engine.Rendering;
+
+namespace Orevane.Bench;
+
+/// <summary>A graphics device with a stopwatch per kind of call, to show where a frame's drawing time goes.</summary>
+internal sealed class TimedGraphics(IGraphics inner) : IGraphics
+{
+    private static readonly string[] KindNames = ["begin", "end", "texture", "nine-patch", "rectangle", "circle", "triangles", "lines", "text", "measure", "clip"];
+
+    private readonly long[] _ticks = new long[KindNames.Length];
+    private readonly long[] _calls = new long[KindNames.Length];
+
+    public int Width => inner.Width;
+
+    public int Height => inner.Height;
+
+    public void Reset()
+    {
+        Array.Clear(_ticks);
+        Array.Clear(_calls);
+    }
+
+    /// <summary>Per kind: microseconds and calls per frame over <paramref name="frames"/>, largest first.</summary>
+    public string Summary(int frames)
+    {
+        var rows = Enumerable.Range(0, KindNames.Length)
+            .Where(i => _calls[i] > 0)
+            .OrderByDescending(i => _ticks[i])
+            .Select(i => $"{KindNames[i]} {_ticks[i] * 1e6 / Stopwatch.Frequency / frames:F0} us/{_calls[i] / (double)frames:F0} calls");
+        return string.Join(", ", rows);
+    }
+
+    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => inner.CreateTexture(width, height, rgba);
+
+    public void BeginDraw(Color clear)
+    {
+        long t = Stopwatch.GetTimestamp();
+        inner.BeginDraw(clear);
+        Add(0, t);
+    }
+
+    public void EndDraw()
+    {
+        long t = Stopwatch.GetTimestamp();
+        inner.EndDraw();
+        Add(1, t);
+    }
+
+    public void DrawTexture(Texture texture, RectF source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
+    {
+        long t = Stopwatch.GetTimestamp();
+        inner.DrawTexture(texture, source, position, size, origin, rotation, tint);
+        Add(2, t);
+    }
+
+    public void DrawNinePatch(Texture texture, RectF source, float left, float top, float right, float bottom, RectF destination, float borderScale, Color tint)
+    {
+        long t = Stopwatch.GetTimestamp();
+        inner.DrawNinePatch(texture, source, left, top, right, bottom, destination, borderScale, tint);
+        Add(3, t);
+    }
+
+    public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
+    {
+        long t = Stopwatch.GetTimestamp();
+        inner.DrawRectangle(position, size, origin, rotation, color);
+        Add(4, t);
+    }
+
+    public void DrawCircle(Vector2 center, float radius, Color color)
+    {
+        long t = Stopwatch.GetTimestamp();
+        inner.DrawCircle(center, radius, color);
+        Add(5, t);
+    }
+
+    public void DrawTriangles(ReadOnlySpan<Vector2> vertices, Color color)
+    {
+        long t = Stopwatch.GetTimestamp();
+        inner.DrawTriangles(vertices, color);
+        Add(6, t);
+    }
+
+    public void DrawLineStrip(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color)
+    {
+        long t = Stopwatch.GetTimestamp();
+        inner.DrawLineStrip(points, closed, thickness, color);
+        Add(7, t);
+    }
+
+    public void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color)
+    {
+        long t = Stopwatch.GetTimestamp();
+        inner.DrawText(font, text, position, pixelSize, spacing, origin, rotation, color);
+        Add(8, t);
+    }
+
+    public void DrawTextTransformed(Font font, string text, float pixelSize, float spacing, in Matrix3x2 transform, Color color)
+    {
+        long t = Stopwatch.GetTimestamp();
+        inner.DrawTextTransformed(font, text, pixelSize, spacing, transform, color);
+        Add(8, t);
+    }
+
+    public Vector2 MeasureText(Font font, string text, float pixelSize, float spacing)
+    {
+        long t = Stopwatch.GetTimestamp();
+        var size = inner.MeasureText(font, text, pixelSize, spacing);
+        Add(9, t);
+        return size;
+    }
+
+    public void PushClip(RectF rect)
+    {
+        long t = Stopwatch.GetTimestamp();
+        inner.PushClip(rect);
+        Add(10, t);
+    }
+
+    public void PopClip()
+    {
+        long t = Stopwatch.GetTimestamp();
+        inner.PopClip();
+        Add(10, t);
+    }
+
+    private void Add(int kind, long start)
+    {
+        _ticks[kind] += Stopwatch.GetTimestamp() - start;
+        _calls[kind]++;
+    }
+}
