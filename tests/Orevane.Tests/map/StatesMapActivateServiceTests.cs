@@ -136,6 +136,7 @@ public sealed class StatesMapActivateServiceTests : IDisposable
     public void Without_a_store_a_state_cannot_be_bought()
     {
         var service = Launch("B", "A", "B");
+        service.PurchaseFlow = null;
         var before = _game.Resolve<StatesQueueService>().States.Select(s => s.ID).ToList();
         Assert.False(service.CanBuyStates);
         service.BuyState(before[7]);

@@ -1,3 +1,5 @@
+using Orevane.Core;
+
 namespace Orevane.Ui.Notifications;
 
 /// <summary>One scheduled notification of the desktop stand-in: when it first fires (UTC) and how often it repeats (0: never).</summary>
@@ -9,6 +11,6 @@ public sealed record LocalNotification(int Id, string Title, string Text, DateTi
         if (FireAtUtc > nowUtc) return null;
         if (RepeatSeconds <= 0) return FireAtUtc;
         double repeats = Math.Floor((nowUtc - FireAtUtc).TotalSeconds / RepeatSeconds);
-        return FireAtUtc.AddSeconds(repeats * RepeatSeconds);
+        return ClockMath.AddSeconds(FireAtUtc, repeats * RepeatSeconds);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Random;
 using Orevane.Engine.Storage;
@@ -55,7 +56,7 @@ public sealed class LocalPushNotificationServiceAdapter
     public string Push(string title, string text, TimeSpan delay, TimeSpan repeatInterval, string largeIcon)
     {
         if (delay < TimeSpan.Zero) return NoNotification;
-        int id = Store.Add(title, text, _clock.UtcNow + delay, Math.Max(0d, repeatInterval.TotalSeconds), largeIcon, SmallIcon, ChannelId);
+        int id = Store.Add(title, text, ClockMath.AddSeconds(_clock.UtcNow, delay.TotalSeconds), Math.Max(0d, repeatInterval.TotalSeconds), largeIcon, SmallIcon, ChannelId);
         return id.ToString(CultureInfo.InvariantCulture);
     }
 
