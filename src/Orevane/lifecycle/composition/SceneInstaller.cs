@@ -33,7 +33,10 @@ namespace Orevane.Lifecycle;
 /// </summary>
 public sealed partial class SceneInstaller : Component
 {
-    private readonly List<(char Kind, object Target)> _registrations = new();
+    private const RegistrationKind E = RegistrationKind.Element;
+    private const RegistrationKind S = RegistrationKind.Service;
+
+    private readonly List<(RegistrationKind Kind, object Target)> _registrations = new();
     private Container _container = null!;
     private GameContext _gameContext = null!;
 
@@ -46,8 +49,8 @@ public sealed partial class SceneInstaller : Component
     /// <summary>The context this installer created and registered everything with.</summary>
     public GameContext GameContext => _gameContext;
 
-    /// <summary>What was registered with the context, in order: 'E' for an element, 'S' for a service.</summary>
-    public IReadOnlyList<(char Kind, object Target)> Registrations => _registrations;
+    /// <summary>What was registered with the context, in order, and how.</summary>
+    public IReadOnlyList<(RegistrationKind Kind, object Target)> Registrations => _registrations;
 
     /// <summary>The installation steps in order: their number, what they install, and how.</summary>
     public IReadOnlyList<(int Number, string Name, Action Install)> Steps =>
@@ -56,56 +59,56 @@ public sealed partial class SceneInstaller : Component
         (3, "frame updates", InstallFrameUpdates),
         (4, "settings", Single<SettingsService>),
         (5, "analytics", Single<AnalyticsService>),
-        (7, "developer tools", Registered<DevelopService>('E')),
-        (11, "wallet", Registered<Wallet>('E')),
-        (12, "smart coin value", Registered<SmartCoinsValueService>('E')),
-        (13, "upgrades", Registered<ImprovementService>('S', 'E')),
-        (14, "boosters", Registered<BoostersService>('E')),
-        (15, "tap cooler", Registered<TapTapCoolerService>('E')),
+        (7, "developer tools", Registered<DevelopService>(E)),
+        (11, "wallet", Registered<Wallet>(E)),
+        (12, "smart coin value", Registered<SmartCoinsValueService>(E)),
+        (13, "upgrades", Registered<ImprovementService>(S, E)),
+        (14, "boosters", Registered<BoostersService>(E)),
+        (15, "tap cooler", Registered<TapTapCoolerService>(E)),
         (17, "application events", InstallApplicationEvents),
         (18, "camera", () => _container.BindInstance(Camera)),
         (19, "entity database", Single<EntityDatabaseService>),
         (20, "audio", () => AudioManagerTemplate.Install(_container, Host, SceneObject)),
-        (21, "timed boosters", Registered<CountdownBoostersService>('E')),
-        (22, "daily ad quest", Registered<DailyAdsQuestService>('E')),
-        (23, "taps", Registered<ClickHandlerService>('S')),
+        (21, "timed boosters", Registered<CountdownBoostersService>(E)),
+        (22, "daily ad quest", Registered<DailyAdsQuestService>(E)),
+        (23, "taps", Registered<ClickHandlerService>(S)),
         (24, "player", InstallPlayer),
-        (25, "caves", Registered<CaveLoader>('E', 'S')),
-        (26, "camera movement", Registered<CameraMovementService>('E')),
+        (25, "caves", Registered<CaveLoader>(E, S)),
+        (26, "camera movement", Registered<CameraMovementService>(E)),
         (27, "cave model", InstallCaveModel),
         (28, "wall damage", InstallWallDamage),
-        (29, "income", Registered<IncomeService>('E', 'S')),
-        (30, "income level", Registered<IncomeLevelService>('E')),
+        (29, "income", Registered<IncomeService>(E, S)),
+        (30, "income level", Registered<IncomeLevelService>(E)),
         (31, "location shift", InstallLocationShift),
         (33, "location change", InstallLocationChange),
         (34, "state change", InstallStateChange),
         (35, "multi-shot", Single<PlayerAttackMultiShotService>),
-        (36, "pickaxe attack", Registered<PlayerAttackService>('S', 'E')),
-        (37, "clicks per second", Registered<ClicksPerSecondService>('E')),
-        (39, "heat", Registered<HeatService>('E', 'S')),
+        (36, "pickaxe attack", Registered<PlayerAttackService>(S, E)),
+        (37, "clicks per second", Registered<ClicksPerSecondService>(E)),
+        (39, "heat", Registered<HeatService>(E, S)),
         (40, "crowd jump", InstallCrowdJump),
         (41, "frost strike", InstallFrostStrike),
         (42, "cooling tablets", Single<FastCoolingTabletService>),
-        (43, "additional strikes", Registered<AdditionalStrikesService>('S')),
+        (43, "additional strikes", Registered<AdditionalStrikesService>(S)),
         (44, "acid strike", InstallAcidStrike),
         (45, "shattering strike", InstallShatteringStrike),
         (46, "spikes", InstallSpikes),
-        (47, "liquid nitrogen", Registered<LiquidNitrogenService>('S', 'E')),
-        (48, "golem offers", Registered<GolemOffersService>('E', 'S')),
+        (47, "liquid nitrogen", Registered<LiquidNitrogenService>(S, E)),
+        (48, "golem offers", Registered<GolemOffersService>(E, S)),
         (49, "golem", InstallGolem),
         (50, "acid golem", InstallSpecialGolem<GolemAcidService>(GolemTemplate.AcidPath)),
         (51, "gold golem", InstallSpecialGolem<GolemGoldService>(GolemTemplate.GoldPath)),
         (52, "frost golem", InstallSpecialGolem<GolemFrostService>(GolemTemplate.FrostPath)),
-        (54, "states queue", Registered<StatesQueueService>('S')),
-        (55, "upgrade level", Registered<ImprovementLevelService>('E')),
+        (54, "states queue", Registered<StatesQueueService>(S)),
+        (55, "upgrade level", Registered<ImprovementLevelService>(E)),
         (60, "view dependencies", Single<DependenciesToView>),
         (61, "windows", InstallWindowManager),
-        (63, "auto-miner preview", Registered<PreviewAutoMinerService>('E')),
-        (64, "golem preview", Registered<PreviewGolemService>('E')),
-        (65, "vibration", Registered<VibrationService>('E')),
-        (66, "hit sound", Registered<PitchHitSoundService>('E')),
-        (67, "window loading", Registered<WindowsLoader>('E')),
-        (68, "start actions", Registered<StartActionsService>('E', 'S')),
+        (63, "auto-miner preview", Registered<PreviewAutoMinerService>(E)),
+        (64, "golem preview", Registered<PreviewGolemService>(E)),
+        (65, "vibration", Registered<VibrationService>(E)),
+        (66, "hit sound", Registered<PitchHitSoundService>(E)),
+        (67, "window loading", Registered<WindowsLoader>(E)),
+        (68, "start actions", Registered<StartActionsService>(E, S)),
     ];
 
     /// <summary>Runs every step against <paramref name="container"/>.</summary>
@@ -279,15 +282,15 @@ public sealed partial class SceneInstaller : Component
 
     /// <summary>
     /// A step that binds <typeparamref name="T"/> single, resolves it and registers it in the order given:
-    /// 'E' as an element, 'S' as a service.
+    /// as an element, a service or both.
     /// </summary>
-    private Action Registered<T>(params char[] kinds) where T : class => () =>
+    private Action Registered<T>(params RegistrationKind[] kinds) where T : class => () =>
     {
         Single<T>();
         var service = _container.Resolve<T>();
         foreach (var kind in kinds)
         {
-            if (kind == 'E') Element((IGameElement)service);
+            if (kind == RegistrationKind.Element) Element((IGameElement)service);
             else Service(service);
         }
     };
@@ -295,12 +298,12 @@ public sealed partial class SceneInstaller : Component
     private void Element(IGameElement element)
     {
         _gameContext.RegisterElement(element);
-        _registrations.Add(('E', element));
+        _registrations.Add((RegistrationKind.Element, element));
     }
 
     private void Service(object service)
     {
         _gameContext.RegisterService(service);
-        _registrations.Add(('S', service));
+        _registrations.Add((RegistrationKind.Service, service));
     }
 }

@@ -85,7 +85,7 @@ public sealed class GameSceneTests : IDisposable
              "E PitchHitSoundService",
              "E WindowsLoader",
              "E StartActionsService", "S StartActionsService"],
-            installer.Registrations.Select(r => $"{r.Kind} {r.Target.GetType().Name}"));
+            installer.Registrations.Select(r => $"{(r.Kind == RegistrationKind.Element ? "E" : "S")} {r.Target.GetType().Name}"));
         Quit(host);
     }
 }
