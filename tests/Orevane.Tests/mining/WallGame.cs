@@ -146,10 +146,11 @@ internal sealed class WallGame : IDisposable
 
         Context.RegisterElement(Quest);
         Offers = new GolemOffersService(FrameUpdate, LaunchQuit, General, Data.GolemOffers, Host);
-        Golem = new GolemService(FrameUpdate, Improvements, Wall, Boosters, Quest, audio, Random, Host) { Animation = GolemAnimations[0] };
-        GolemAcid = new GolemAcidService(FrameUpdate, Improvements, Wall, Boosters, Quest, audio, Random, Host, Offers, Data.GolemOffers) { Animation = GolemAnimations[1] };
-        GolemGold = new GolemGoldService(FrameUpdate, Improvements, Wall, Boosters, Quest, audio, Random, Host, Offers, Data.GolemOffers) { Animation = GolemAnimations[2] };
-        GolemFrost = new GolemFrostService(FrameUpdate, Improvements, Wall, Boosters, Quest, audio, Random, Host, Offers, Data.GolemOffers) { Animation = GolemAnimations[3] };
+        var golems = new GolemCollaborators(FrameUpdate, Improvements, Wall, Boosters, Quest, audio, Random, Host, Offers, Data.GolemOffers);
+        Golem = new GolemService(golems) { Animation = GolemAnimations[0] };
+        GolemAcid = new GolemAcidService(golems) { Animation = GolemAnimations[1] };
+        GolemGold = new GolemGoldService(golems) { Animation = GolemAnimations[2] };
+        GolemFrost = new GolemFrostService(golems) { Animation = GolemAnimations[3] };
         Context.RegisterElement(Offers);
         Context.RegisterService(Offers);
         foreach (var golem in (GolemService[])[Golem, GolemAcid, GolemGold, GolemFrost])

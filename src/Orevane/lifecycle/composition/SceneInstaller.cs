@@ -249,6 +249,7 @@ public sealed partial class SceneInstaller : Component
 
     private void InstallGolem()
     {
+        Single<GolemCollaborators>();
         var golem = Resolved<GolemService>();
         var model = _container.InstantiateTemplate<GolemModel>(Host, GolemTemplate.Path, GameObjectsContainer);
         var skinChanger = Resolved<GolemSkinChanger>();
