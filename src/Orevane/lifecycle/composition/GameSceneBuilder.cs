@@ -1,4 +1,5 @@
 using Orevane.Audio;
+using Orevane.Core;
 using Orevane.Economy.Caves.Scene;
 using Orevane.Engine;
 using Orevane.Engine.Injection;
@@ -21,7 +22,7 @@ namespace Orevane.Lifecycle;
 public static class GameSceneBuilder
 {
     /// <summary>Background of the cave until the cave model draws over it.</summary>
-    private static readonly Color CaveDark = Color.FromHex("#2A2030");
+    private static readonly Color CaveDark = Palette.CaveDark;
 
     /// <summary>Registers the templates the game scene instantiates; once per host, since a reload reuses them.</summary>
     public static void RegisterTemplates(Templates templates)
