@@ -47,6 +47,9 @@ public sealed class RealGame : IDisposable
 
     public SceneInstaller Installer { get; private set; } = null!;
 
+    /// <summary>Where the composition root takes its scene parts; substitute probes before <see cref="Launch"/>.</summary>
+    public ProbeParts Parts { get; } = new();
+
     /// <summary>A quiet log for reading or seeding saves from outside the game.</summary>
     public static Log QuietLog => new() { ToConsole = false };
 
@@ -60,7 +63,7 @@ public sealed class RealGame : IDisposable
         Platform = new HeadlessPlatform(frameSeconds: _frameSeconds);
         _host = _fixture.NewHost(Platform, new SeededRandom(seed));
         GameSceneBuilder.RegisterTemplates(_host.Templates);
-        Installer = GameSceneBuilder.Build(_host, Assets.Value);
+        Installer = GameSceneBuilder.Build(_host, Assets.Value, Parts);
         _host.RunFrame();
         return this;
     }

@@ -36,7 +36,8 @@ public static class GameSceneBuilder
         GolemTemplate.Register(templates);
     }
 
-    public static SceneInstaller Build(GameHost host, ConfigurationAssets assets)
+    /// <summary>Builds the scene; <paramref name="parts"/> replaces where the installer takes the scene parts (tests only).</summary>
+    public static SceneInstaller Build(GameHost host, ConfigurationAssets assets, ISceneParts? parts = null)
     {
         var container = new Container();
         container.BindInstance(host);
@@ -58,6 +59,7 @@ public static class GameSceneBuilder
         var installer = sceneContext.AddComponent<SceneInstaller>();
         installer.Camera = camera;
         installer.GameObjectsContainer = new SceneObject(host, "GameObjects");
+        if (parts is not null) installer.Parts = parts;
         installer.InstallBindings(container);
 
         sceneContext.AddComponent<GameInitializer>().GameContext = installer.GameContext;

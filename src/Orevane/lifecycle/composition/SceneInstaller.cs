@@ -46,6 +46,9 @@ public sealed partial class SceneInstaller : Component
     /// <summary>The parent under which entity templates are created.</summary>
     public SceneObject GameObjectsContainer { get; set; } = null!;
 
+    /// <summary>Where the scene parts that services drive come from; the entities' own unless a test substitutes probes.</summary>
+    public ISceneParts Parts { get; set; } = EntityParts.Instance;
+
     /// <summary>The context this installer created and registered everything with.</summary>
     public GameContext GameContext => _gameContext;
 
@@ -181,9 +184,9 @@ public sealed partial class SceneInstaller : Component
     {
         var wall = Resolved<BlockDamageService>();
         var cave = CaveEntity;
-        wall.BlockDamageComponent = cave.Get<IBlockDamageComponent>();
-        wall.CritEffectComponent = cave.Get<IWallCritEffectComponent>();
-        wall.AttackEffect = cave.Get<IAttackEffectComponent>();
+        wall.BlockDamageComponent = Parts.Part<IBlockDamageComponent>(cave);
+        wall.CritEffectComponent = Parts.Part<IWallCritEffectComponent>(cave);
+        wall.AttackEffect = Parts.Part<IAttackEffectComponent>(cave);
         Element(wall);
         Service(wall);
     }
@@ -191,36 +194,36 @@ public sealed partial class SceneInstaller : Component
     private void InstallLocationShift()
     {
         var shift = Resolved<LocationShiftService>();
-        shift.LocationShifter = CaveEntity.Get<ILocationShiftComponent>();
-        shift.PlayerAnimation = PlayerEntity.Get<IPlayerAnimationComponent>();
+        shift.LocationShifter = Parts.Part<ILocationShiftComponent>(CaveEntity);
+        shift.PlayerAnimation = Parts.Part<IPlayerAnimationComponent>(PlayerEntity);
         Element(shift);
     }
 
     private void InstallLocationChange()
     {
         var change = Resolved<LocationChangeService>();
-        change.LocationChanger = CaveEntity.Get<ILocationChangeComponent>();
+        change.LocationChanger = Parts.Part<ILocationChangeComponent>(CaveEntity);
         Element(change);
     }
 
     private void InstallStateChange()
     {
         var change = Resolved<StateChangeService>();
-        change.StateChanger = CaveEntity.Get<IStateChangeComponent>();
+        change.StateChanger = Parts.Part<IStateChangeComponent>(CaveEntity);
         Element(change);
     }
 
     private void InstallCrowdJump()
     {
         var jump = Resolved<CrowdJumpService>();
-        jump.CrowdJumpComponent = CaveEntity.Get<ICrowdJumpComponent>();
+        jump.CrowdJumpComponent = Parts.Part<ICrowdJumpComponent>(CaveEntity);
         Element(jump);
     }
 
     private void InstallFrostStrike()
     {
         var frost = Resolved<FrostStrikeService>();
-        frost.FrostStrikeEffect = CaveEntity.Get<IWallFrostStrikeEffectComponent>();
+        frost.FrostStrikeEffect = Parts.Part<IWallFrostStrikeEffectComponent>(CaveEntity);
         Service(frost);
         Element(frost);
     }
@@ -228,7 +231,7 @@ public sealed partial class SceneInstaller : Component
     private void InstallAcidStrike()
     {
         var acid = Resolved<AcidStrikeService>();
-        acid.AcidEffect = CaveEntity.Get<IWallAcidEffectComponent>();
+        acid.AcidEffect = Parts.Part<IWallAcidEffectComponent>(CaveEntity);
         Service(acid);
         Element(acid);
     }
@@ -237,14 +240,14 @@ public sealed partial class SceneInstaller : Component
     {
         var shattering = Resolved<ShatteringStrikeService>();
         Service(shattering);
-        shattering.ShatteringEffect = CaveEntity.Get<IWallShatteringEffectComponent>();
+        shattering.ShatteringEffect = Parts.Part<IWallShatteringEffectComponent>(CaveEntity);
     }
 
     private void InstallSpikes()
     {
         var spikes = Resolved<SpikesService>();
         Service(spikes);
-        spikes.SpikesEffect = CaveEntity.Get<IWallSpikesEffectComponent>();
+        spikes.SpikesEffect = Parts.Part<IWallSpikesEffectComponent>(CaveEntity);
     }
 
     private void InstallGolem()
@@ -256,8 +259,8 @@ public sealed partial class SceneInstaller : Component
         Element(golem);
         Service(golem);
         Element(model.GameElementGroup);
-        golem.Animation = model.Entity.Get<IGolemAnimationComponent>();
-        skinChanger.GolemSkinChangerComponent = model.Entity.Get<IGolemSkinChangerComponent>();
+        golem.Animation = Parts.Part<IGolemAnimationComponent>(model.Entity);
+        skinChanger.GolemSkinChangerComponent = Parts.Part<IGolemSkinChangerComponent>(model.Entity);
         Element(skinChanger);
         Service(skinChanger);
     }
@@ -270,7 +273,7 @@ public sealed partial class SceneInstaller : Component
         Element(golem);
         Service(golem);
         Element(model.GameElementGroup);
-        golem.Animation = model.Entity.Get<IGolemAnimationComponent>();
+        golem.Animation = Parts.Part<IGolemAnimationComponent>(model.Entity);
     };
 
     private T Resolved<T>() where T : class
