@@ -65,12 +65,12 @@ public readonly struct Paint
             case PaintKind.Solid:
                 return Premultiply(_a);
             case PaintKind.Linear:
-            {
-                var axis = _p1 - _p0;
-                float lengthSquared = axis.LengthSquared();
-                float t = lengthSquared <= 0f ? 0f : Vector2.Dot(point - _p0, axis) / lengthSquared;
-                return Mix(t);
-            }
+                {
+                    var axis = _p1 - _p0;
+                    float lengthSquared = axis.LengthSquared();
+                    float t = lengthSquared <= 0f ? 0f : Vector2.Dot(point - _p0, axis) / lengthSquared;
+                    return Mix(t);
+                }
             case PaintKind.Radial:
                 return Mix(Vector2.Distance(point, _p0) / _scale);
             default:

@@ -154,6 +154,18 @@ public sealed partial class PixelImage
         }
     }
 
+    /// <summary>The corners of the box around <paramref name="points"/>.</summary>
+    private static (Vector2 Min, Vector2 Max) BoundsOf(Vector2[] points)
+    {
+        Vector2 min = points[0], max = points[0];
+        foreach (var q in points)
+        {
+            min = Vector2.Min(min, q);
+            max = Vector2.Max(max, q);
+        }
+        return (min, max);
+    }
+
     private readonly struct PolylineShape : IDistance
     {
         private readonly Vector2[] _points;
@@ -165,13 +177,7 @@ public sealed partial class PixelImage
             _points = points;
             _halfThickness = halfThickness;
             _closed = closed;
-            Min = points[0];
-            Max = points[0];
-            foreach (var q in points)
-            {
-                Min = Vector2.Min(Min, q);
-                Max = Vector2.Max(Max, q);
-            }
+            (Min, Max) = BoundsOf(points);
         }
 
         public Vector2 Min { get; }
@@ -197,13 +203,7 @@ public sealed partial class PixelImage
         public PolygonShape(Vector2[] points)
         {
             _points = points;
-            Min = points[0];
-            Max = points[0];
-            foreach (var q in points)
-            {
-                Min = Vector2.Min(Min, q);
-                Max = Vector2.Max(Max, q);
-            }
+            (Min, Max) = BoundsOf(points);
         }
 
         public Vector2 Min { get; }

@@ -102,33 +102,9 @@ public sealed class RenderSystem
     {
         if (!_unsorted) return;
         _unsorted = false;
-        _renderers.Sort(RendererOrder.Instance);
-        _layers.Sort(LayerOrder.Instance);
+        _renderers.Sort(OrderedDrawing.DrawOrder.Instance);
+        _layers.Sort(OrderedDrawing.DrawOrder.Instance);
         _cameras.Sort(CameraOrder.Instance);
-    }
-
-    private sealed class RendererOrder : IComparer<Renderer>
-    {
-        public static readonly RendererOrder Instance = new();
-
-        public int Compare(Renderer? a, Renderer? b)
-        {
-            int c = a!.SortingLayer.CompareTo(b!.SortingLayer);
-            if (c == 0) c = a.SortingOrder.CompareTo(b.SortingOrder);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
-
-    private sealed class LayerOrder : IComparer<ScreenLayer>
-    {
-        public static readonly LayerOrder Instance = new();
-
-        public int Compare(ScreenLayer? a, ScreenLayer? b)
-        {
-            int c = a!.SortingLayer.CompareTo(b!.SortingLayer);
-            if (c == 0) c = a.SortingOrder.CompareTo(b.SortingOrder);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
     }
 
     private sealed class CameraOrder : IComparer<Camera>

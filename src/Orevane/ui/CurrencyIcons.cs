@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Economy.Currencies;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
@@ -34,10 +35,10 @@ public static class CurrencyIcons
         var image = new PixelImage(Size, Size);
         var c = image.Center;
         image.FillCircle(c + new Vector2(0f, 4f), 58f, Shadow, 4f);
-        image.FillCircle(c, 58f, Paint.Linear(new Vector2(0f, 10f), new Vector2(0f, 118f), Color.FromHex("#FFE07A"), Color.FromHex("#D8901C")));
-        image.FillRing(c, 58f, 50f, Color.FromHex("#A8641A"));
-        image.FillCircle(c, 44f, Paint.Linear(new Vector2(0f, 20f), new Vector2(0f, 108f), Color.FromHex("#FFD24D"), Color.FromHex("#E9A52A")));
-        image.FillPolygon(PixelImage.StarPoints(c, 30f, 13f), Color.FromHex("#FFF3C2"));
+        image.FillCircle(c, 58f, Paint.Linear(new Vector2(0f, 10f), new Vector2(0f, 118f), Palette.CoinGoldLight, Palette.CoinShade));
+        image.FillRing(c, 58f, 50f, Palette.CoinRim);
+        image.FillCircle(c, 44f, Paint.Linear(new Vector2(0f, 20f), new Vector2(0f, 108f), Palette.CoinGold, Color.FromHex("#E9A52A")));
+        image.FillPolygon(PixelImage.StarPoints(c, 30f, 13f), Palette.StarLight);
         return image;
     }
 
@@ -45,10 +46,10 @@ public static class CurrencyIcons
     {
         var image = new PixelImage(Size, Size);
         Vector2[] outline = [new(64f, 6f), new(112f, 46f), new(64f, 122f), new(16f, 46f)];
-        image.FillPolygon(outline, Paint.Linear(new Vector2(20f, 10f), new Vector2(108f, 120f), Color.FromHex("#9FE8FF"), Color.FromHex("#5B4BE0")));
+        image.FillPolygon(outline, Paint.Linear(new Vector2(20f, 10f), new Vector2(108f, 120f), Palette.Ice, Color.FromHex("#5B4BE0")));
         Vector2[] facet = [new(64f, 6f), new(84f, 46f), new(64f, 122f), new(44f, 46f)];
-        image.FillPolygon(facet, Color.FromHex("#D8F6FF").WithAlpha(0.55f));
-        image.DrawLine(new Vector2(16f, 46f), new Vector2(112f, 46f), 3f, Color.FromHex("#F2FCFF").WithAlpha(0.8f));
+        image.FillPolygon(facet, Palette.FrostMist.WithAlpha(0.55f));
+        image.DrawLine(new Vector2(16f, 46f), new Vector2(112f, 46f), 3f, Palette.CrystalGlint.WithAlpha(0.8f));
         image.DrawPolyline(outline, 4f, true, Color.FromHex("#3A2C9A"));
         return image;
     }
@@ -58,7 +59,7 @@ public static class CurrencyIcons
         var image = new PixelImage(Size, Size);
         var c = image.Center;
         image.FillCircle(c + new Vector2(0f, 4f), 58f, Shadow, 4f);
-        image.FillCircle(c, 58f, Paint.Linear(new Vector2(0f, 10f), new Vector2(0f, 118f), Color.FromHex("#8CF0B0"), Color.FromHex("#1F9E5A")));
+        image.FillCircle(c, 58f, Paint.Linear(new Vector2(0f, 10f), new Vector2(0f, 118f), Palette.GainGreen, Color.FromHex("#1F9E5A")));
         image.FillRing(c, 58f, 50f, Color.FromHex("#146B3E"));
         Vector2[] play = [new(50f, 38f), new(92f, 64f), new(50f, 90f)];
         image.FillPolygon(play, Color.FromHex("#F4FFF7"));
@@ -68,9 +69,9 @@ public static class CurrencyIcons
     private static PixelImage DrawIncome()
     {
         var image = new PixelImage(Size, Size);
-        image.FillRoundedRect(new RectF(8f, 8f, 112f, 112f), 28f, Color.FromHex("#2F6BFF"));
+        image.FillRoundedRect(new RectF(8f, 8f, 112f, 112f), 28f, Palette.CandidateBlue);
         Vector2[] arrow = [new(64f, 22f), new(102f, 62f), new(78f, 62f), new(78f, 104f), new(50f, 104f), new(50f, 62f), new(26f, 62f)];
-        image.FillPolygon(arrow, Color.FromHex("#F4F8FF"));
+        image.FillPolygon(arrow, Palette.SilverLight);
         return image;
     }
 

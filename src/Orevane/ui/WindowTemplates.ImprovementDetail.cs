@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -9,7 +10,7 @@ namespace Orevane.Ui;
 
 public static partial class WindowTemplates
 {
-    private static readonly Color CrystalBorder = Color.FromHex("#7FA8FF");
+    private static readonly Color CrystalBorder = Palette.CrystalBorder;
 
     private static void BuildImprovementDetail(SceneObject root)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -19,12 +20,12 @@ public static partial class WindowTemplates
 
     public const float ImprovementRowPitch = 196f;
 
-    private static readonly Color RowFill = Color.FromHex("#4A3B57");
-    private static readonly Color PriceFill = Color.FromHex("#241C2B");
-    private static readonly Color LockFill = Color.FromHex("#4B4452");
-    private static readonly Color NextValueColor = Color.FromHex("#8CF0B0");
-    private static readonly Color LockedGolemColor = Color.FromHex("#8F8399");
-    private static readonly Color LevelEmpty = Color.FromHex("#2B2233");
+    private static readonly Color RowFill = Palette.RowFill;
+    private static readonly Color PriceFill = Palette.PriceFill;
+    private static readonly Color LockFill = Palette.LockFill;
+    private static readonly Color NextValueColor = Palette.GainGreen;
+    private static readonly Color LockedGolemColor = Palette.LockedGray;
+    private static readonly Color LevelEmpty = Palette.LevelEmpty;
 
     private static void BuildImprovements(SceneObject root)
     {
@@ -72,7 +73,7 @@ public static partial class WindowTemplates
         var locked = UiObject.Create(host, "Locked Golem", views);
         locked.GetRectTransform().StretchToParent();
         var silhouette = WindowUi.Picture(host, locked, "Silhouette", PreviewArt.Golem(host, GolemType.Simple, MainColorType.Red), new Vector2(100f, 110f), Vector2.Zero);
-        silhouette.Color = Color.FromHex("#2B2233").WithAlpha(0.85f);
+        silhouette.Color = Palette.LevelEmpty.WithAlpha(0.85f);
         WindowUi.Picture(host, locked, "Lock", WindowGlyphs.Lock(host), new Vector2(40f, 46f), new Vector2(0f, -6f));
         row.LockedView = locked;
         row.UnlockedColor = NextValueColor;
@@ -105,7 +106,7 @@ public static partial class WindowTemplates
         var info = WindowUi.Picture(host, frame.SceneObject, "Info", ProceduralSprites.Of(host).Circle, new Vector2(42f, 42f), new Vector2(60f, 60f));
         info.Color = WindowUi.Cream;
         WindowUi.Label(host, info.SceneObject, "Label", "i", 34f, WindowUi.GoldText, new Vector2(42f, 42f), Vector2.Zero);
-        var levelPill = WindowUi.Panel(host, frame.SceneObject, "Level", Centre, new Vector2(108f, 42f), new Vector2(0f, -70f), 20, Color.FromHex("#1B1622").WithAlpha(0.9f));
+        var levelPill = WindowUi.Panel(host, frame.SceneObject, "Level", Centre, new Vector2(108f, 42f), new Vector2(0f, -70f), 20, Palette.Ink.WithAlpha(0.9f));
         levelPill.RaycastTarget = false;
         row.Level = WindowUi.Label(host, levelPill.SceneObject, "Text", "", 30f, WindowUi.Cream, new Vector2(104f, 40f), Vector2.Zero);
         row.LevelPanel = levelPill.SceneObject;
@@ -120,7 +121,7 @@ public static partial class WindowTemplates
         row.CurrentValue.MaxSize = 42;
         row.Arrow = WindowUi.Picture(host, root, "Arrow", WindowGlyphs.Arrow(host), new Vector2(44f, 36f), new Vector2(-126f, -36f)).SceneObject;
         row.HiddenAtMax.Add(row.Arrow);
-        var next = WindowUi.Panel(host, root, "Next Value", Centre, new Vector2(190f, 58f), new Vector2(-2f, -36f), 24, PriceFill, Color.FromHex("#3E7A5A"), 3f);
+        var next = WindowUi.Panel(host, root, "Next Value", Centre, new Vector2(190f, 58f), new Vector2(-2f, -36f), 24, PriceFill, Palette.NextValueBorder, 3f);
         next.RaycastTarget = false;
         row.NextValue = WindowUi.Label(host, next.SceneObject, "Text", "", 40f, NextValueColor, new Vector2(180f, 56f), Vector2.Zero);
         row.NextValue.BestFit = true;

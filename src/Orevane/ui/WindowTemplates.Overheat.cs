@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
@@ -7,10 +8,10 @@ namespace Orevane.Ui;
 
 public static partial class WindowTemplates
 {
-    private static readonly Color OverheatFill = Color.FromHex("#E4532B");
-    private static readonly Color OverheatBorder = Color.FromHex("#FFB23F");
-    private static readonly Color OverheatGlow = Color.FromHex("#FF7A2E").WithAlpha(0.35f);
-    private static readonly Color OverheatNumber = Color.FromHex("#FFE27A");
+    private static readonly Color OverheatFill = Palette.OverheatFill;
+    private static readonly Color OverheatBorder = Palette.HeatOrange;
+    private static readonly Color OverheatGlow = Palette.HotOrange.WithAlpha(0.35f);
+    private static readonly Color OverheatNumber = Palette.WarmYellow;
 
     /// <summary>
     /// A hot panel between the crowd and the miner, clear of the wall, with the caption and the countdown; nothing in

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -12,15 +13,15 @@ internal static class WindowUi
 {
     public static readonly Vector2 ReferenceSize = new(1080f, 1920f);
 
-    public static readonly Color PanelFill = Color.FromHex("#3B2F45");
-    public static readonly Color PanelBorder = Color.FromHex("#6B5A78");
-    public static readonly Color BarFill = Color.FromHex("#4A3B57").WithAlpha(0.92f);
-    public static readonly Color Cream = Color.FromHex("#FFF4DC");
-    public static readonly Color BodyText = Color.FromHex("#E9DFF2");
-    public static readonly Color Gold = Color.FromHex("#F5B83D");
-    public static readonly Color GoldDark = Color.FromHex("#A8701E");
-    public static readonly Color GoldText = Color.FromHex("#4A2A08");
-    public static readonly Color Muted = Color.FromHex("#6B5A78");
+    public static readonly Color PanelFill = Palette.PanelFill;
+    public static readonly Color PanelBorder = Palette.PanelBorder;
+    public static readonly Color BarFill = Palette.RowFill.WithAlpha(0.92f);
+    public static readonly Color Cream = Palette.Cream;
+    public static readonly Color BodyText = Palette.BodyText;
+    public static readonly Color Gold = Palette.Gold;
+    public static readonly Color GoldDark = Palette.GoldDark;
+    public static readonly Color GoldText = Palette.GoldText;
+    public static readonly Color Muted = Palette.PanelBorder;
 
     public static SceneObject CreateRoot(GameHost host, string name, SceneObject? parent) => UiObject.Create(host, name, parent);
 

@@ -13,24 +13,15 @@ namespace Orevane.Tests.Audio;
 /// <summary>The audio manager as the game scene installs it.</summary>
 public sealed class GameAudioTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
+    private readonly HostFixture _fixture = new(clock: new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)));
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _fixture.Dispose();
 
     [Fact]
     public void The_game_scene_binds_one_manager_and_starts_the_background_music_with_the_scene()
     {
         var platform = new HeadlessPlatform();
-        using var host = new GameHost(platform, new GameHostOptions
-        {
-            Paths = new AppPaths(_data),
-            Random = new SeededRandom(1),
-            Clock = new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)),
-            Log = new Log { ToConsole = false },
-        });
+        using var host = _fixture.NewHost(platform);
         GameSceneBuilder.RegisterTemplates(host.Templates);
         var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
         GameSceneBuilder.Build(host, assets);

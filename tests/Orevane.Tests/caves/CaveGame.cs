@@ -33,13 +33,11 @@ internal sealed class CaveGame : IDisposable
     /// <summary>Where the camera stands before any cave frames it; its depth is not the camera's depth.</summary>
     public static readonly Vector3 CameraAtStart = new(3f, 7f, 5f);
 
+    private readonly HostFixture _fixture = new();
+
     public CaveGame()
     {
-        DataFolder = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
-        Paths = new AppPaths(DataFolder);
-        Clock = new SettableClock(new DateTime(2026, 1, 1, 12, 0, 0));
-        Log = new Log { ToConsole = false };
-        Host = new GameHost(new HeadlessPlatform(frameSeconds: FrameSeconds), new GameHostOptions { Paths = Paths, Random = new SeededRandom(1), Clock = Clock, Log = Log });
+        Host = _fixture.NewHost(new HeadlessPlatform(frameSeconds: FrameSeconds));
 
         General = new GeneralSaveProfile(Paths, Log);
         General.StatesQueue = [new() { ID = "s1" }, new() { ID = "s2" }, new() { ID = "s3" }, new() { ID = "s4" }];
@@ -75,13 +73,13 @@ internal sealed class CaveGame : IDisposable
         Context.RegisterService(StatesQueue);
     }
 
-    public string DataFolder { get; }
+    public string DataFolder => _fixture.DataFolder;
 
-    public AppPaths Paths { get; }
+    public AppPaths Paths => _fixture.Paths;
 
-    public SettableClock Clock { get; }
+    public SettableClock Clock => _fixture.Clock;
 
-    public Log Log { get; }
+    public Log Log => _fixture.Log;
 
     public GameHost Host { get; }
 
@@ -158,11 +156,7 @@ internal sealed class CaveGame : IDisposable
         return AnalyticsEventLog.Read(AnalyticsEventLog.FilePath(Paths));
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
-    }
+    public void Dispose() => _fixture.Dispose();
 
     private static CaveDataCollection Chain()
     {

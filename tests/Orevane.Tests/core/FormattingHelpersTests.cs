@@ -30,26 +30,19 @@ public sealed class FormattingHelpersTests
     [Fact]
     public void ClearChildObjects_destroys_every_child_at_the_end_of_the_frame_and_keeps_the_parent()
     {
-        string folder = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = new GameHost(new HeadlessPlatform(), new GameHostOptions { Paths = new AppPaths(folder), Log = new Log { ToConsole = false } });
-            var parent = new SceneObject(host, "list");
-            var children = new[] { new SceneObject(host, "row 1", parent), new SceneObject(host, "row 2", parent) };
-            var grandchild = new SceneObject(host, "icon", children[0]);
+        using var fixture = new HostFixture();
+        var host = fixture.NewHost(new HeadlessPlatform());
+        var parent = new SceneObject(host, "list");
+        var children = new[] { new SceneObject(host, "row 1", parent), new SceneObject(host, "row 2", parent) };
+        var grandchild = new SceneObject(host, "icon", children[0]);
 
-            parent.Transform.ClearChildObjects();
+        parent.Transform.ClearChildObjects();
 
-            Assert.All(children, c => Assert.False(c.ActiveInHierarchy));
-            Assert.Equal(2, parent.Transform.ChildCount);
-            host.RunFrame();
-            Assert.Equal(0, parent.Transform.ChildCount);
-            Assert.True(grandchild.IsDestroyed);
-            Assert.False(parent.IsDestroyed);
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+        Assert.All(children, c => Assert.False(c.ActiveInHierarchy));
+        Assert.Equal(2, parent.Transform.ChildCount);
+        host.RunFrame();
+        Assert.Equal(0, parent.Transform.ChildCount);
+        Assert.True(grandchild.IsDestroyed);
+        Assert.False(parent.IsDestroyed);
     }
 }

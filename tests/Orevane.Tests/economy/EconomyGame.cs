@@ -5,8 +5,8 @@ using Orevane.Economy.Currencies;
 using Orevane.Economy.Income;
 using Orevane.Economy.Upgrades;
 using Orevane.Engine;
-using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Injection;
+using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Random;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
@@ -34,21 +34,15 @@ internal sealed class EconomyGame : IDisposable
 
     public const double FrameSeconds = 0.25;
 
-    private bool _ownsFolder = true;
+    private readonly HostFixture _fixture;
 
     public EconomyGame(EconomyData? data = null, string? dataFolder = null, DateTime? localNow = null, IRandomSource? random = null)
     {
         Data = data ?? new EconomyData();
-        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
-        Paths = new AppPaths(DataFolder);
-        Clock = new SettableClock(localNow ?? Noon, TimeSpan.FromHours(2));
-        var log = new Log { ToConsole = false };
-        log.Written += (level, text) =>
-        {
-            if (level == LogLevel.Error) Errors.Add(text);
-        };
+        _fixture = new HostFixture(random ?? new MidpointRandom(), new SettableClock(localNow ?? Noon, TimeSpan.FromHours(2)), dataFolder, ownsFolder: true);
+        var log = _fixture.Log;
         Platform = new HeadlessPlatform(frameSeconds: FrameSeconds);
-        Host = new GameHost(Platform, new GameHostOptions { Paths = Paths, Random = random ?? new MidpointRandom(), Clock = Clock, Log = log });
+        Host = _fixture.NewHost(Platform);
 
         General = new GeneralSaveProfile(Paths, log);
         ImprovementsSave = new ImprovementElementsSaveProfile(Paths, log);
@@ -106,11 +100,11 @@ internal sealed class EconomyGame : IDisposable
 
     public EconomyData Data { get; }
 
-    public string DataFolder { get; }
+    public string DataFolder => _fixture.DataFolder;
 
-    public AppPaths Paths { get; }
+    public AppPaths Paths => _fixture.Paths;
 
-    public SettableClock Clock { get; }
+    public SettableClock Clock => _fixture.Clock;
 
     public HeadlessPlatform Platform { get; }
 
@@ -151,7 +145,7 @@ internal sealed class EconomyGame : IDisposable
     public GolemOffersService GolemOffers { get; }
 
     /// <summary>The error log's entries, in order.</summary>
-    public List<string> Errors { get; } = new();
+    public List<string> Errors => _fixture.Messages(LogLevel.Error).ToList();
 
     /// <summary>Initialises, readies and starts the game, as the scene's initializer does on the first frame.</summary>
     public EconomyGame Start()
@@ -169,9 +163,9 @@ internal sealed class EconomyGame : IDisposable
     {
         var reopenedAt = Clock.LocalNow + closedFor;
         Host.Shutdown();
-        Host.Dispose();
-        _ownsFolder = false;
-        return new EconomyGame(Data, DataFolder, reopenedAt);
+        var folder = _fixture.HandOverFolder();
+        _fixture.Dispose();
+        return new EconomyGame(Data, folder, reopenedAt);
     }
 
     /// <summary>The analytics events written so far, after writing out those still waiting.</summary>
@@ -181,9 +175,5 @@ internal sealed class EconomyGame : IDisposable
         return AnalyticsEventLog.Read(AnalyticsEventLog.FilePath(Paths));
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (_ownsFolder && Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
-    }
+    public void Dispose() => _fixture.Dispose();
 }

@@ -20,22 +20,16 @@ public sealed class EconomySceneTests : IDisposable
 {
     private static readonly Lazy<ConfigurationAssets> Assets = new(ShippedConfig.Load);
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
+    private readonly HostFixture _fixture = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _fixture.Dispose();
 
     private GameHost Open(DateTime localNow)
     {
-        var host = new GameHost(new HeadlessPlatform(), new GameHostOptions
-        {
-            Paths = new AppPaths(_data),
-            Random = new SeededRandom(1),
-            Clock = new SettableClock(localNow, TimeSpan.FromHours(-5)),
-            Log = new Log { ToConsole = false },
-        });
+        _fixture.Clock.LocalOffset = TimeSpan.FromHours(-5);
+        _fixture.Clock.SetLocal(localNow);
+        // Every opening draws the same numbers, as the first one did.
+        var host = _fixture.NewHost(new HeadlessPlatform(), new SeededRandom(1));
         GameSceneBuilder.RegisterTemplates(host.Templates);
         var installer = GameSceneBuilder.Build(host, Assets.Value);
         host.RunFrame();

@@ -43,23 +43,15 @@ public sealed class IncomeTests : IDisposable
     [InlineData(Orevane.Lifecycle.MainColorType.Red, "s49")]
     public void Each_broken_wall_adds_the_cave_s_income_to_the_state_at_its_place_in_the_queue(Orevane.Lifecycle.MainColorType color, string state)
     {
-        var previous = Orevane.Lifecycle.MainColor.Color;
-        Orevane.Lifecycle.MainColor.Color = color;
-        try
-        {
-            _game.General.CurrentCave = "B";
-            _game.Start();
+        using var colour = CandidateScope.Set(color);
+        _game.General.CurrentCave = "B";
+        _game.Start();
 
-            Income.IncreaseIncome();
-            Income.IncreaseIncome();
+        Income.IncreaseIncome();
+        Income.IncreaseIncome();
 
-            Assert.Equal([state], Income.IncomeStates);
-            Assert.Equal(new InfiniteNumber(4), Income.GetIncomePerSecond(state));
-        }
-        finally
-        {
-            Orevane.Lifecycle.MainColor.Color = previous;
-        }
+        Assert.Equal([state], Income.IncomeStates);
+        Assert.Equal(new InfiniteNumber(4), Income.GetIncomePerSecond(state));
     }
 
     [Fact]

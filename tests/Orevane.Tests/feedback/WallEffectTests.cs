@@ -48,7 +48,7 @@ public sealed class WallEffectTests
     [InlineData(31, 1, 4)]
     public void A_shattering_strike_cracks_the_wall_in_the_candidates_colour_and_caps_a_tenth_of_the_crowd_after_its_time(int columns, int rows, int caps)
     {
-        MainColor.Color = MainColorType.Red;
+        using var colour = CandidateScope.Set(MainColorType.Red);
         using var rig = new CaveRig(columns, rows, new CountingRandom());
         var voters = rig.Location.Crowd!.Voters;
 

@@ -9,12 +9,8 @@ using Orevane.Tests.Caves.Scene;
 
 namespace Orevane.Tests.Golems;
 
-public sealed class GolemTemplateTests : IDisposable
+public sealed class GolemTemplateTests
 {
-    private readonly MainColorType _previousColor = MainColor.Color;
-
-    public void Dispose() => MainColor.Color = _previousColor;
-
     private static GolemModel Build(SceneHost scene, string path, GameContext context)
     {
         GolemTemplate.Register(scene.Host.Templates);
@@ -32,7 +28,7 @@ public sealed class GolemTemplateTests : IDisposable
     [InlineData(MainColorType.Red, "Red", "Blue")]
     public void A_golem_pops_in_with_the_chosen_colour_only_plays_while_shown_and_pops_out(MainColorType candidate, string shown, string other)
     {
-        MainColor.Color = candidate;
+        using var colour = CandidateScope.Set(candidate);
         using var scene = new SceneHost(new ScriptedRandom(new SeededRandom(3)).Then(0.5f));
         var golem = Build(scene, GolemTemplate.AcidPath, new GameContext());
         var animation = golem.Entity.Get<IGolemAnimationComponent>();

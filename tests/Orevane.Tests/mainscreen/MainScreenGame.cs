@@ -32,13 +32,10 @@ public sealed class MainScreenGame : IDisposable
 
     private static readonly Lazy<ConfigurationAssets> Assets = new(ShippedConfig.Load);
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "orevane-main-" + Guid.NewGuid().ToString("N"));
-    private readonly MainColorType _previousColor = MainColor.Color;
+    private readonly HostFixture _fixture = new(clock: new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)), candidate: MainColorType.Blue);
     private GameHost? _host;
 
-    public MainScreenGame() => MainColor.Color = MainColorType.Blue;
-
-    public AppPaths Paths => new(_data);
+    public AppPaths Paths => _fixture.Paths;
 
     public HeadlessPlatform Platform { get; private set; } = null!;
 
@@ -61,7 +58,7 @@ public sealed class MainScreenGame : IDisposable
     /// <summary>Writes a save key before the first start, as the game would have (a JSON value).</summary>
     public void Seed(string key, string json)
     {
-        var saves = Path.Combine(_data, SaveFolder.Name);
+        var saves = Path.Combine(_fixture.DataFolder, SaveFolder.Name);
         Directory.CreateDirectory(saves);
         File.WriteAllText(Path.Combine(saves, key), json);
     }
@@ -75,13 +72,8 @@ public sealed class MainScreenGame : IDisposable
     public void Start()
     {
         Platform = new HeadlessPlatform(frameSeconds: FrameSeconds);
-        _host = new GameHost(Platform, new GameHostOptions
-        {
-            Paths = new AppPaths(_data),
-            Random = new SeededRandom(7),
-            Clock = new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)),
-            Log = new Log { ToConsole = false },
-        });
+        // Every start draws the same numbers, as the first one did.
+        _host = _fixture.NewHost(Platform, new SeededRandom(7));
         GameSceneBuilder.RegisterTemplates(_host.Templates);
         GameSceneBuilder.Build(_host, Assets.Value);
         _host.RunFrames(3);
@@ -132,14 +124,13 @@ public sealed class MainScreenGame : IDisposable
     {
         if (_host is null) return;
         _host.Shutdown();
-        _host.Dispose();
+        _fixture.Release(_host);
         _host = null;
     }
 
     public void Dispose()
     {
         Stop();
-        MainColor.Color = _previousColor;
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+        _fixture.Dispose();
     }
 }

@@ -40,6 +40,8 @@ internal sealed class WallGame : IDisposable
 {
     public const double FrameSeconds = 0.05;
 
+    private readonly HostFixture _fixture;
+
     public WallGame()
     {
         foreach (var cave in Data.Caves.Caves)
@@ -53,12 +55,11 @@ internal sealed class WallGame : IDisposable
         Upgrade(ImprovementElementsType.AdditionalStrikes, 0);
         Upgrade(ImprovementElementsType.MaxTemperature, 1e9);
 
-        DataFolder = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
-        var paths = new AppPaths(DataFolder);
-        Clock = new SettableClock(EconomyGame.Noon, TimeSpan.FromHours(2));
-        var log = new Log { ToConsole = false };
+        _fixture = new HostFixture(Random, new SettableClock(EconomyGame.Noon, TimeSpan.FromHours(2)));
+        var paths = _fixture.Paths;
+        var log = _fixture.Log;
         Platform = new HeadlessPlatform(frameSeconds: FrameSeconds);
-        Host = new GameHost(Platform, new GameHostOptions { Paths = paths, Random = Random, Clock = Clock, Log = log });
+        Host = _fixture.NewHost(Platform);
 
         General = new GeneralSaveProfile(paths, log);
         var prefs = new Prefs(Path.Combine(DataFolder, "Prefs.json"), log);
@@ -145,10 +146,11 @@ internal sealed class WallGame : IDisposable
 
         Context.RegisterElement(Quest);
         Offers = new GolemOffersService(FrameUpdate, LaunchQuit, General, Data.GolemOffers, Host);
-        Golem = new GolemService(FrameUpdate, Improvements, Wall, Boosters, Quest, audio, Random, Host) { Animation = GolemAnimations[0] };
-        GolemAcid = new GolemAcidService(FrameUpdate, Improvements, Wall, Boosters, Quest, audio, Random, Host, Offers, Data.GolemOffers) { Animation = GolemAnimations[1] };
-        GolemGold = new GolemGoldService(FrameUpdate, Improvements, Wall, Boosters, Quest, audio, Random, Host, Offers, Data.GolemOffers) { Animation = GolemAnimations[2] };
-        GolemFrost = new GolemFrostService(FrameUpdate, Improvements, Wall, Boosters, Quest, audio, Random, Host, Offers, Data.GolemOffers) { Animation = GolemAnimations[3] };
+        var golems = new GolemCollaborators(FrameUpdate, Improvements, Wall, Boosters, Quest, audio, Random, Host, Offers, Data.GolemOffers);
+        Golem = new GolemService(golems) { Animation = GolemAnimations[0] };
+        GolemAcid = new GolemAcidService(golems) { Animation = GolemAnimations[1] };
+        GolemGold = new GolemGoldService(golems) { Animation = GolemAnimations[2] };
+        GolemFrost = new GolemFrostService(golems) { Animation = GolemAnimations[3] };
         Context.RegisterElement(Offers);
         Context.RegisterService(Offers);
         foreach (var golem in (GolemService[])[Golem, GolemAcid, GolemGold, GolemFrost])
@@ -162,9 +164,9 @@ internal sealed class WallGame : IDisposable
 
     public ScriptedRandom Random { get; } = new(new MidpointRandom());
 
-    public string DataFolder { get; }
+    public string DataFolder => _fixture.DataFolder;
 
-    public SettableClock Clock { get; }
+    public SettableClock Clock => _fixture.Clock;
 
     public HeadlessPlatform Platform { get; }
 
@@ -278,9 +280,5 @@ internal sealed class WallGame : IDisposable
 
     public string Coins => Wallet.GetExistAmount(CurrencyType.Coins).ToString();
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
-    }
+    public void Dispose() => _fixture.Dispose();
 }

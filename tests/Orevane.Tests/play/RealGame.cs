@@ -24,24 +24,22 @@ public sealed class RealGame : IDisposable
 
     private static readonly Lazy<ConfigurationAssets> Assets = new(ShippedConfig.Load);
 
-    private readonly MainColorType _previousColor = MainColor.Color;
+    private readonly HostFixture _fixture;
     private readonly double _frameSeconds;
     private GameHost? _host;
 
     public RealGame(MainColorType color = MainColorType.Blue, double frameSeconds = 0.05)
     {
-        MainColor.Color = color;
+        _fixture = new HostFixture(clock: new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)), candidate: color);
         _frameSeconds = frameSeconds;
-        DataFolder = Path.Combine(Path.GetTempPath(), "orevane-game-" + Guid.NewGuid().ToString("N"));
-        Paths = new AppPaths(DataFolder);
     }
 
-    public string DataFolder { get; }
+    public string DataFolder => _fixture.DataFolder;
 
-    public AppPaths Paths { get; }
+    public AppPaths Paths => _fixture.Paths;
 
     /// <summary>The device clock; move it between a quit and the next launch for time away.</summary>
-    public SettableClock Clock { get; } = new(new DateTime(2026, 5, 1, 9, 0, 0));
+    public SettableClock Clock => _fixture.Clock;
 
     public GameHost Host => _host ?? throw new InvalidOperationException("The game is not launched.");
 
@@ -50,7 +48,10 @@ public sealed class RealGame : IDisposable
     public SceneInstaller Installer { get; private set; } = null!;
 
     /// <summary>Every log line of the launches so far, warnings and errors included.</summary>
-    public List<string> LogLines { get; } = new();
+    public List<string> LogLines => _fixture.Entries.Select(e => e.Text).ToList();
+
+    /// <summary>Where the composition root takes its scene parts; substitute probes before <see cref="Launch"/>.</summary>
+    public ProbeParts Parts { get; } = new();
 
     /// <summary>A quiet log for reading or seeding saves from outside the game.</summary>
     public static Log QuietLog => new() { ToConsole = false };
@@ -63,17 +64,9 @@ public sealed class RealGame : IDisposable
     public RealGame Launch(int seed = 1)
     {
         Platform = new HeadlessPlatform(frameSeconds: _frameSeconds);
-        var log = QuietLog;
-        log.Written += (_, text) => LogLines.Add(text);
-        _host = new GameHost(Platform, new GameHostOptions
-        {
-            Paths = Paths,
-            Random = new SeededRandom(seed),
-            Clock = Clock,
-            Log = log,
-        });
+        _host = _fixture.NewHost(Platform, new SeededRandom(seed));
         GameSceneBuilder.RegisterTemplates(_host.Templates);
-        Installer = GameSceneBuilder.Build(_host, Assets.Value);
+        Installer = GameSceneBuilder.Build(_host, Assets.Value, Parts);
         _host.RunFrame();
         return this;
     }
@@ -103,14 +96,13 @@ public sealed class RealGame : IDisposable
     {
         if (_host is null) return;
         _host.Shutdown();
-        _host.Dispose();
+        _fixture.Release(_host);
         _host = null;
     }
 
     public void Dispose()
     {
         Quit();
-        MainColor.Color = _previousColor;
-        if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
+        _fixture.Dispose();
     }
 }

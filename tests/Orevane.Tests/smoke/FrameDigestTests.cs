@@ -11,12 +11,9 @@ namespace Orevane.Tests.Smoke;
 /// <summary>The frame digest tells runs apart exactly when they drew something different.</summary>
 public sealed class FrameDigestTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "orevane-digest-" + Guid.NewGuid().ToString("N"));
+    private readonly HostFixture _fixture = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _fixture.Dispose();
 
     [Fact]
     public void Same_seed_draws_the_same_frames_and_another_seed_does_not()
@@ -27,12 +24,7 @@ public sealed class FrameDigestTests : IDisposable
 
     private string Run(int seed)
     {
-        using var host = new GameHost(new HeadlessPlatform(), new GameHostOptions
-        {
-            Paths = new AppPaths(_data),
-            Random = new SeededRandom(seed),
-            Log = new Log { ToConsole = false },
-        });
+        using var host = _fixture.NewHost(new HeadlessPlatform(), new SeededRandom(seed));
         new SceneObject(host, "Camera").AddComponent<Camera>().OrthographicSize = 5f;
         var sparks = new SceneObject(host, "Sparks").AddComponent<ParticleSystem>();
         sparks.PlayOnAwake = false;

@@ -1,8 +1,6 @@
 using Orevane.Economy.Currencies;
 using Orevane.Engine;
 using Orevane.Engine.Platform.Headless;
-using Orevane.Engine.Random;
-using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
 using Orevane.Lifecycle;
 using Orevane.Lifecycle.Config;
@@ -17,18 +15,12 @@ public sealed class GameWindows : IDisposable
     private static readonly Lazy<ConfigurationAssets> Assets =
         new(() => ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets"))));
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
+    private readonly HostFixture _fixture = new(clock: new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)));
 
     public GameWindows()
     {
         Platform = new HeadlessPlatform();
-        Host = new GameHost(Platform, new GameHostOptions
-        {
-            Paths = new AppPaths(_data),
-            Random = new SeededRandom(1),
-            Clock = new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)),
-            Log = new Log { ToConsole = false },
-        });
+        Host = _fixture.NewHost(Platform);
         GameSceneBuilder.RegisterTemplates(Host.Templates);
         WindowsFixture.Register<ProbeMainWindow>(Host.Templates);
         GameSceneBuilder.Build(Host, Assets.Value);
@@ -56,7 +48,6 @@ public sealed class GameWindows : IDisposable
     public void Dispose()
     {
         Host.Shutdown();
-        Host.Dispose();
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+        _fixture.Dispose();
     }
 }

@@ -1,9 +1,7 @@
 using Orevane.Engine;
 using Orevane.Engine.Injection;
 using Orevane.Engine.Platform.Headless;
-using Orevane.Engine.Random;
 using Orevane.Engine.Scene;
-using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
 using Orevane.Engine.Ui;
 using Orevane.Ui;
@@ -13,18 +11,12 @@ namespace Orevane.Tests.Ui;
 /// <summary>A headless host with a window manager and the probe window templates; no game services.</summary>
 public sealed class WindowsFixture : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
+    private readonly HostFixture _fixture = new(clock: new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)));
 
     public WindowsFixture(int width = 540, int height = 960)
     {
         Platform = new HeadlessPlatform(width, height);
-        Host = new GameHost(Platform, new GameHostOptions
-        {
-            Paths = new AppPaths(_data),
-            Random = new SeededRandom(1),
-            Clock = new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)),
-            Log = new Log { ToConsole = false },
-        });
+        Host = _fixture.NewHost(Platform);
         Register<FirstProbeWindow>(Host.Templates);
         Register<SecondProbeWindow>(Host.Templates);
         WindowTemplates.Register(Host.Templates);
@@ -53,9 +45,5 @@ public sealed class WindowsFixture : IDisposable
             root.AddComponent<T>();
         }, (host, name, parent) => UiObject.Create(host, name, parent));
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _fixture.Dispose();
 }

@@ -29,20 +29,13 @@ public sealed class UpgradeWindowsGame : IDisposable
 
     private static readonly Lazy<ConfigurationAssets> Assets = new(ShippedConfig.Load);
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "orevane-upgrades-" + Guid.NewGuid().ToString("N"));
-    private readonly MainColorType _previousColor = MainColor.Color;
+    private readonly HostFixture _fixture =
+        new(new MidpointRandom(), new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)), candidate: MainColorType.Blue);
 
     public UpgradeWindowsGame()
     {
-        MainColor.Color = MainColorType.Blue;
         Platform = new HeadlessPlatform(frameSeconds: FrameSeconds);
-        Host = new GameHost(Platform, new GameHostOptions
-        {
-            Paths = new AppPaths(_data),
-            Random = new MidpointRandom(),
-            Clock = new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)),
-            Log = new Log { ToConsole = false },
-        });
+        Host = _fixture.NewHost(Platform);
         GameSceneBuilder.RegisterTemplates(Host.Templates);
         GameSceneBuilder.Build(Host, Assets.Value);
         Host.RunFrames(3);
@@ -107,8 +100,6 @@ public sealed class UpgradeWindowsGame : IDisposable
     public void Dispose()
     {
         Host.Shutdown();
-        Host.Dispose();
-        MainColor.Color = _previousColor;
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+        _fixture.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using Orevane.Audio;
+using Orevane.Core;
 using Orevane.Economy.Caves.Scene;
 using Orevane.Engine;
 using Orevane.Engine.Injection;
@@ -22,7 +23,7 @@ namespace Orevane.Lifecycle;
 public static class GameSceneBuilder
 {
     /// <summary>Background of the cave until the cave model draws over it.</summary>
-    private static readonly Color CaveDark = Color.FromHex("#2A2030");
+    private static readonly Color CaveDark = Palette.CaveDark;
 
     /// <summary>Registers the templates the game scene instantiates; once per host, since a reload reuses them.</summary>
     public static void RegisterTemplates(Templates templates)
@@ -37,7 +38,8 @@ public static class GameSceneBuilder
         Map.Scene.StatesMapTemplate.Register(templates);
     }
 
-    public static SceneInstaller Build(GameHost host, ConfigurationAssets assets)
+    /// <summary>Builds the scene; <paramref name="parts"/> replaces where the installer takes the scene parts (tests only).</summary>
+    public static SceneInstaller Build(GameHost host, ConfigurationAssets assets, ISceneParts? parts = null)
     {
         // The outside services' stand-ins read the designer data; the first game scene of a host sets it if nothing did.
         LocalServices.Configure(host, assets.StorePriceList, assets.GameSettings);
@@ -63,6 +65,7 @@ public static class GameSceneBuilder
         var installer = sceneContext.AddComponent<SceneInstaller>();
         installer.Camera = camera;
         installer.GameObjectsContainer = new SceneObject(host, "GameObjects");
+        if (parts is not null) installer.Parts = parts;
         installer.InstallBindings(container);
 
         var debugKeys = sceneContext.AddComponent<StoreAndAdsDebugKeys>();

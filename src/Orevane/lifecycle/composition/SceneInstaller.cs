@@ -37,7 +37,10 @@ namespace Orevane.Lifecycle;
 /// </summary>
 public sealed partial class SceneInstaller : Component
 {
-    private readonly List<(char Kind, object Target)> _registrations = new();
+    private const RegistrationKind E = RegistrationKind.Element;
+    private const RegistrationKind S = RegistrationKind.Service;
+
+    private readonly List<(RegistrationKind Kind, object Target)> _registrations = new();
     private Container _container = null!;
     private GameContext _gameContext = null!;
 
@@ -47,11 +50,14 @@ public sealed partial class SceneInstaller : Component
     /// <summary>The parent under which entity templates are created.</summary>
     public SceneObject GameObjectsContainer { get; set; } = null!;
 
+    /// <summary>Where the scene parts that services drive come from; the entities' own unless a test substitutes probes.</summary>
+    public ISceneParts Parts { get; set; } = EntityParts.Instance;
+
     /// <summary>The context this installer created and registered everything with.</summary>
     public GameContext GameContext => _gameContext;
 
-    /// <summary>What was registered with the context, in order: 'E' for an element, 'S' for a service.</summary>
-    public IReadOnlyList<(char Kind, object Target)> Registrations => _registrations;
+    /// <summary>What was registered with the context, in order, and how.</summary>
+    public IReadOnlyList<(RegistrationKind Kind, object Target)> Registrations => _registrations;
 
     /// <summary>The installation steps in order: their number, what they install, and how.</summary>
     public IReadOnlyList<(int Number, string Name, Action Install)> Steps =>
@@ -61,62 +67,62 @@ public sealed partial class SceneInstaller : Component
         (4, "settings", InstallSettings),
         (5, "analytics", Single<AnalyticsService>),
         (6, "ads", Single<AdsService>),
-        (7, "developer tools", Registered<DevelopService>('E')),
+        (7, "developer tools", Registered<DevelopService>(E)),
         (8, "notification adapter", Single<Ui.Notifications.LocalPushNotificationServiceAdapter>),
-        (9, "notifications", Registered<Ui.Notifications.LocalPushNotificationsController>('E')),
+        (9, "notifications", Registered<Ui.Notifications.LocalPushNotificationsController>(E)),
         (10, "purchases", () =>
         {
-            Registered<InAppPurchaseService>('E')();
+            Registered<InAppPurchaseService>(E)();
             // The settings window's restore button asks the store through this.
             _container.BindInstance<Monetization.IPurchasesRestorer>(_container.Resolve<InAppPurchaseService>());
         }),
-        (11, "wallet", Registered<Wallet>('E')),
-        (12, "smart coin value", Registered<SmartCoinsValueService>('E')),
-        (13, "upgrades", Registered<ImprovementService>('S', 'E')),
-        (14, "boosters", Registered<BoostersService>('E')),
-        (15, "tap cooler", Registered<TapTapCoolerService>('E')),
+        (11, "wallet", Registered<Wallet>(E)),
+        (12, "smart coin value", Registered<SmartCoinsValueService>(E)),
+        (13, "upgrades", Registered<ImprovementService>(S, E)),
+        (14, "boosters", Registered<BoostersService>(E)),
+        (15, "tap cooler", Registered<TapTapCoolerService>(E)),
         (16, "ad-coin shop", Single<AdsCoinsProductBonusService>),
         (17, "application events", InstallApplicationEvents),
         (18, "camera", () => _container.BindInstance(Camera)),
         (19, "entity database", Single<EntityDatabaseService>),
         (20, "audio", () => AudioManagerTemplate.Install(_container, Host, SceneObject)),
-        (21, "timed boosters", Registered<CountdownBoostersService>('E')),
-        (22, "daily ad quest", Registered<DailyAdsQuestService>('E')),
-        (23, "taps", Registered<ClickHandlerService>('S')),
+        (21, "timed boosters", Registered<CountdownBoostersService>(E)),
+        (22, "daily ad quest", Registered<DailyAdsQuestService>(E)),
+        (23, "taps", Registered<ClickHandlerService>(S)),
         (24, "player", InstallPlayer),
-        (25, "caves", Registered<CaveLoader>('E', 'S')),
-        (26, "camera movement", Registered<CameraMovementService>('E')),
+        (25, "caves", Registered<CaveLoader>(E, S)),
+        (26, "camera movement", Registered<CameraMovementService>(E)),
         (27, "cave model", InstallCaveModel),
         (28, "wall damage", InstallWallDamage),
-        (29, "income", Registered<IncomeService>('E', 'S')),
-        (30, "income level", Registered<IncomeLevelService>('E')),
+        (29, "income", Registered<IncomeService>(E, S)),
+        (30, "income level", Registered<IncomeLevelService>(E)),
         (31, "location shift", InstallLocationShift),
         (33, "location change", InstallLocationChange),
         (34, "state change", InstallStateChange),
         (35, "multi-shot", Single<PlayerAttackMultiShotService>),
-        (36, "pickaxe attack", Registered<PlayerAttackService>('S', 'E')),
-        (37, "clicks per second", Registered<ClicksPerSecondService>('E')),
-        (38, "ad-coin generator", Registered<AdsCoinGenerator>('E')),
-        (39, "heat", Registered<HeatService>('E', 'S')),
+        (36, "pickaxe attack", Registered<PlayerAttackService>(S, E)),
+        (37, "clicks per second", Registered<ClicksPerSecondService>(E)),
+        (38, "ad-coin generator", Registered<AdsCoinGenerator>(E)),
+        (39, "heat", Registered<HeatService>(E, S)),
         (40, "crowd jump", InstallCrowdJump),
         (41, "frost strike", InstallFrostStrike),
         (42, "cooling tablets", Single<FastCoolingTabletService>),
-        (43, "additional strikes", Registered<AdditionalStrikesService>('S')),
+        (43, "additional strikes", Registered<AdditionalStrikesService>(S)),
         (44, "acid strike", InstallAcidStrike),
         (45, "shattering strike", InstallShatteringStrike),
         (46, "spikes", InstallSpikes),
-        (47, "liquid nitrogen", Registered<LiquidNitrogenService>('S', 'E')),
-        (48, "golem offers", Registered<GolemOffersService>('E', 'S')),
+        (47, "liquid nitrogen", Registered<LiquidNitrogenService>(S, E)),
+        (48, "golem offers", Registered<GolemOffersService>(E, S)),
         (49, "golem", InstallGolem),
         (50, "acid golem", InstallSpecialGolem<GolemAcidService>(GolemTemplate.AcidPath)),
         (51, "gold golem", InstallSpecialGolem<GolemGoldService>(GolemTemplate.GoldPath)),
         (52, "frost golem", InstallSpecialGolem<GolemFrostService>(GolemTemplate.FrostPath)),
         (53, "states map", InstallStatesMap),
-        (54, "states queue", Registered<StatesQueueService>('S')),
-        (55, "upgrade level", Registered<ImprovementLevelService>('E')),
-        (56, "starter pack", Registered<StarterPackService>('E')),
-        (57, "reward gift", Registered<RewardGiftService>('E')),
-        (58, "free ad coins", Registered<ShopProductFreeAdsCoinsService>('E')),
+        (54, "states queue", Registered<StatesQueueService>(S)),
+        (55, "upgrade level", Registered<ImprovementLevelService>(E)),
+        (56, "starter pack", Registered<StarterPackService>(E)),
+        (57, "reward gift", Registered<RewardGiftService>(E)),
+        (58, "free ad coins", Registered<ShopProductFreeAdsCoinsService>(E)),
         (59, "crystal shop", () =>
         {
             Single<ShopProductInternalService>();
@@ -126,15 +132,15 @@ public sealed partial class SceneInstaller : Component
         }),
         (60, "view dependencies", Single<DependenciesToView>),
         (61, "windows", InstallWindowManager),
-        (62, "rate us", Registered<Ui.RateUs.RateUsService>('E')),
-        (63, "auto-miner preview", Registered<PreviewAutoMinerService>('E')),
-        (64, "golem preview", Registered<PreviewGolemService>('E')),
-        (65, "vibration", Registered<VibrationService>('E')),
-        (66, "hit sound", Registered<PitchHitSoundService>('E')),
-        (67, "window loading", Registered<WindowsLoader>('E')),
-        (68, "start actions", Registered<StartActionsService>('E', 'S')),
-        (69, "balancing bot", Registered<BotService>('E', 'S')),
-        (70, "away report", Registered<Ui.Away.AwayReportService>('E', 'S')),
+        (62, "rate us", Registered<Ui.RateUs.RateUsService>(E)),
+        (63, "auto-miner preview", Registered<PreviewAutoMinerService>(E)),
+        (64, "golem preview", Registered<PreviewGolemService>(E)),
+        (65, "vibration", Registered<VibrationService>(E)),
+        (66, "hit sound", Registered<PitchHitSoundService>(E)),
+        (67, "window loading", Registered<WindowsLoader>(E)),
+        (68, "start actions", Registered<StartActionsService>(E, S)),
+        (69, "balancing bot", Registered<BotService>(E, S)),
+        (70, "away report", Registered<Ui.Away.AwayReportService>(E, S)),
     ];
 
     /// <summary>Runs every step against <paramref name="container"/>.</summary>
@@ -214,9 +220,9 @@ public sealed partial class SceneInstaller : Component
     {
         var wall = Resolved<BlockDamageService>();
         var cave = CaveEntity;
-        wall.BlockDamageComponent = cave.Get<IBlockDamageComponent>();
-        wall.CritEffectComponent = cave.Get<IWallCritEffectComponent>();
-        wall.AttackEffect = cave.Get<IAttackEffectComponent>();
+        wall.BlockDamageComponent = Parts.Part<IBlockDamageComponent>(cave);
+        wall.CritEffectComponent = Parts.Part<IWallCritEffectComponent>(cave);
+        wall.AttackEffect = Parts.Part<IAttackEffectComponent>(cave);
         Element(wall);
         Service(wall);
     }
@@ -224,36 +230,36 @@ public sealed partial class SceneInstaller : Component
     private void InstallLocationShift()
     {
         var shift = Resolved<LocationShiftService>();
-        shift.LocationShifter = CaveEntity.Get<ILocationShiftComponent>();
-        shift.PlayerAnimation = PlayerEntity.Get<IPlayerAnimationComponent>();
+        shift.LocationShifter = Parts.Part<ILocationShiftComponent>(CaveEntity);
+        shift.PlayerAnimation = Parts.Part<IPlayerAnimationComponent>(PlayerEntity);
         Element(shift);
     }
 
     private void InstallLocationChange()
     {
         var change = Resolved<LocationChangeService>();
-        change.LocationChanger = CaveEntity.Get<ILocationChangeComponent>();
+        change.LocationChanger = Parts.Part<ILocationChangeComponent>(CaveEntity);
         Element(change);
     }
 
     private void InstallStateChange()
     {
         var change = Resolved<StateChangeService>();
-        change.StateChanger = CaveEntity.Get<IStateChangeComponent>();
+        change.StateChanger = Parts.Part<IStateChangeComponent>(CaveEntity);
         Element(change);
     }
 
     private void InstallCrowdJump()
     {
         var jump = Resolved<CrowdJumpService>();
-        jump.CrowdJumpComponent = CaveEntity.Get<ICrowdJumpComponent>();
+        jump.CrowdJumpComponent = Parts.Part<ICrowdJumpComponent>(CaveEntity);
         Element(jump);
     }
 
     private void InstallFrostStrike()
     {
         var frost = Resolved<FrostStrikeService>();
-        frost.FrostStrikeEffect = CaveEntity.Get<IWallFrostStrikeEffectComponent>();
+        frost.FrostStrikeEffect = Parts.Part<IWallFrostStrikeEffectComponent>(CaveEntity);
         Service(frost);
         Element(frost);
     }
@@ -261,7 +267,7 @@ public sealed partial class SceneInstaller : Component
     private void InstallAcidStrike()
     {
         var acid = Resolved<AcidStrikeService>();
-        acid.AcidEffect = CaveEntity.Get<IWallAcidEffectComponent>();
+        acid.AcidEffect = Parts.Part<IWallAcidEffectComponent>(CaveEntity);
         Service(acid);
         Element(acid);
     }
@@ -270,26 +276,27 @@ public sealed partial class SceneInstaller : Component
     {
         var shattering = Resolved<ShatteringStrikeService>();
         Service(shattering);
-        shattering.ShatteringEffect = CaveEntity.Get<IWallShatteringEffectComponent>();
+        shattering.ShatteringEffect = Parts.Part<IWallShatteringEffectComponent>(CaveEntity);
     }
 
     private void InstallSpikes()
     {
         var spikes = Resolved<SpikesService>();
         Service(spikes);
-        spikes.SpikesEffect = CaveEntity.Get<IWallSpikesEffectComponent>();
+        spikes.SpikesEffect = Parts.Part<IWallSpikesEffectComponent>(CaveEntity);
     }
 
     private void InstallGolem()
     {
+        Single<GolemCollaborators>();
         var golem = Resolved<GolemService>();
         var model = _container.InstantiateTemplate<GolemModel>(Host, GolemTemplate.Path, GameObjectsContainer);
         var skinChanger = Resolved<GolemSkinChanger>();
         Element(golem);
         Service(golem);
         Element(model.GameElementGroup);
-        golem.Animation = model.Entity.Get<IGolemAnimationComponent>();
-        skinChanger.GolemSkinChangerComponent = model.Entity.Get<IGolemSkinChangerComponent>();
+        golem.Animation = Parts.Part<IGolemAnimationComponent>(model.Entity);
+        skinChanger.GolemSkinChangerComponent = Parts.Part<IGolemSkinChangerComponent>(model.Entity);
         Element(skinChanger);
         Service(skinChanger);
     }
@@ -302,7 +309,7 @@ public sealed partial class SceneInstaller : Component
         Element(golem);
         Service(golem);
         Element(model.GameElementGroup);
-        golem.Animation = model.Entity.Get<IGolemAnimationComponent>();
+        golem.Animation = Parts.Part<IGolemAnimationComponent>(model.Entity);
     };
 
     private T Resolved<T>() where T : class
@@ -315,15 +322,15 @@ public sealed partial class SceneInstaller : Component
 
     /// <summary>
     /// A step that binds <typeparamref name="T"/> single, resolves it and registers it in the order given:
-    /// 'E' as an element, 'S' as a service.
+    /// as an element, a service or both.
     /// </summary>
-    private Action Registered<T>(params char[] kinds) where T : class => () =>
+    private Action Registered<T>(params RegistrationKind[] kinds) where T : class => () =>
     {
         Single<T>();
         var service = _container.Resolve<T>();
         foreach (var kind in kinds)
         {
-            if (kind == 'E') Element((IGameElement)service);
+            if (kind == RegistrationKind.Element) Element((IGameElement)service);
             else Service(service);
         }
     };
@@ -331,12 +338,12 @@ public sealed partial class SceneInstaller : Component
     private void Element(IGameElement element)
     {
         _gameContext.RegisterElement(element);
-        _registrations.Add(('E', element));
+        _registrations.Add((RegistrationKind.Element, element));
     }
 
     private void Service(object service)
     {
         _gameContext.RegisterService(service);
-        _registrations.Add(('S', service));
+        _registrations.Add((RegistrationKind.Service, service));
     }
 }

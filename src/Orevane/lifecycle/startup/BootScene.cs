@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -12,7 +13,7 @@ public static class BootScene
 {
     public const string Tagline = "Dig the mines. Win the states.";
 
-    private static readonly Color TaglineColor = Color.FromHex("#C9B8D6");
+    private static readonly Color TaglineColor = Palette.Tagline;
 
     public static StartInitializer Build(GameHost host)
     {

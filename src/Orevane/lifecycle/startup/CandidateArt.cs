@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 
@@ -14,7 +15,7 @@ internal static partial class CandidateArt
     public const int HeroHeight = 820;
 
     private static readonly Color Shadow = Color.Black.WithAlpha(0.35f);
-    private static readonly Color LampFrame = Color.FromHex("#5E6070");
+    private static readonly Color LampFrame = Palette.IronGray;
     private static readonly Color LampLight = Color.FromHex("#FFE066");
     private static readonly Color LampGlow = Color.FromHex("#FFF3B0");
 

@@ -1,3 +1,4 @@
+using Orevane.Core;
 using Orevane.Engine.Rendering;
 
 namespace Orevane.Lifecycle;
@@ -23,10 +24,10 @@ internal readonly record struct CandidatePalette(
 {
     public static CandidatePalette Blue { get; } = new(
         "blue",
-        Color.FromHex("#F1C7A0"), Color.FromHex("#D9A87F"), Color.FromHex("#5B3A29"),
+        Palette.Skin, Palette.SkinShade, Color.FromHex("#5B3A29"),
         Color.FromHex("#2E3650"), Color.FromHex("#232A40"), Color.FromHex("#F4F4F8"),
-        CandidateColors.Blue, Color.FromHex("#9CB9FF"),
-        Color.FromHex("#FFE27A"), Color.FromHex("#F5B723"), Color.FromHex("#D98F0F"),
+        CandidateColors.Blue, Palette.CandidateBlueLight,
+        Palette.WarmYellow, Palette.HatGold, Color.FromHex("#D98F0F"),
         Color.FromHex("#2A2D3A"), Color.FromHex("#1C1D24"),
         CandidateHair.Ponytail, Face: true);
 
@@ -34,8 +35,8 @@ internal readonly record struct CandidatePalette(
         "red",
         Color.FromHex("#C98E63"), Color.FromHex("#AE7550"), Color.FromHex("#2B211C"),
         Color.FromHex("#3A3340"), Color.FromHex("#2C2631"), Color.FromHex("#F4F4F8"),
-        CandidateColors.Red, Color.FromHex("#FF9FA0"),
-        Color.FromHex("#FFE27A"), Color.FromHex("#F5B723"), Color.FromHex("#D98F0F"),
+        CandidateColors.Red, Palette.CandidateRedLight,
+        Palette.WarmYellow, Palette.HatGold, Color.FromHex("#D98F0F"),
         Color.FromHex("#2A2D3A"), Color.FromHex("#1C1D24"),
         CandidateHair.Moustache, Face: true);
 

@@ -1,5 +1,6 @@
 using Orevane.Engine.Audio;
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -30,11 +31,11 @@ public static class CandidateSelectionSceneBuilder
     private const float SideButtonY = 1420f;
     private const float SideButtonX = 250f;
 
-    private static readonly Color InfoColor = Color.FromHex("#C9CFE6");
-    private static readonly Color UnselectedFill = Color.FromHex("#1D2133");
-    private static readonly Color BlueLight = Color.FromHex("#86A8FF");
-    private static readonly Color RedLight = Color.FromHex("#FF8A8C");
-    private static readonly Color QuestionMark = Color.FromHex("#C9CDD8");
+    private static readonly Color InfoColor = Palette.InfoText;
+    private static readonly Color UnselectedFill = Palette.UnselectedFill;
+    private static readonly Color BlueLight = Palette.CandidateBlueSoft;
+    private static readonly Color RedLight = Palette.CandidateRedSoft;
+    private static readonly Color QuestionMark = Palette.Steel;
 
     public static CandidateSelectionScene Build(GameHost host)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -22,9 +23,9 @@ public static class ConsentPanel
     public const string AcceptCaption = "Accept and play";
 
     private static readonly Color Dim = Color.Black.WithAlpha(0.62f);
-    private static readonly Color PanelFill = Color.FromHex("#3B2F45");
-    private static readonly Color PanelBorder = Color.FromHex("#6B5A78");
-    private static readonly Color BodyText = Color.FromHex("#E9DFF2");
+    private static readonly Color PanelFill = Palette.PanelFill;
+    private static readonly Color PanelBorder = Palette.PanelBorder;
+    private static readonly Color BodyText = Palette.BodyText;
 
     /// <summary>Builds the panel under <paramref name="canvas"/>, hidden; the accept button calls <paramref name="accept"/>.</summary>
     public static SceneObject Build(GameHost host, SceneObject canvas, Action accept)

@@ -23,7 +23,7 @@ public static class AttackEffectTemplate
 
     private const float ShotSeconds = 0.3f;
 
-    private static readonly Color TextOutline = Color.FromHex("#1B1622");
+    private static readonly Color TextOutline = Palette.Ink;
 
     /// <summary>
     /// Where each attacker shoots from, in the view's units from the bottom middle of the screen: the top of the
@@ -163,9 +163,9 @@ public static class AttackEffectTemplate
         {
             Text = text,
             SimpleColor = Color.FromHex("#FFF8E7"),
-            AcidColor = Color.FromHex("#8CFF3A"),
+            AcidColor = Palette.Acid,
             FrostColor = Color.FromHex("#8FE3FF"),
-            CritColor = Color.FromHex("#FF5A1F"),
+            CritColor = Palette.CritOrange,
             BaseFont = font,
             BaseFontSize = 1.5f,
             CritFont = font,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 
@@ -12,7 +13,7 @@ internal static class FeedbackArt
 {
     private const float PixelsPerUnit = 64f;
 
-    private static readonly Color Outline = Color.FromHex("#1B1622");
+    private static readonly Color Outline = Palette.Ink;
 
     /// <summary>A spark: a short bright streak with a round head on the right.</summary>
     public static Sprite Spark(GameHost host) => Get(host, "spark", DrawSpark);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine.Animation;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -14,9 +15,9 @@ namespace Orevane.Mining.Feedback;
 /// </summary>
 public static class WallEffectLooks
 {
-    private static readonly Color Gold = Color.FromHex("#FFC83D");
-    private static readonly Color Blue = Color.FromHex("#2F6BFF");
-    private static readonly Color Red = Color.FromHex("#E5383B");
+    private static readonly Color Gold = Palette.ButtonGold;
+    private static readonly Color Blue = Palette.CandidateBlue;
+    private static readonly Color Red = Palette.CandidateRed;
 
     /// <summary>Bright gold sparks bursting from the wall, a flash and a few glints.</summary>
     public static void Crit(ParticleSystem main, Vector2 wallHalf)
@@ -31,7 +32,7 @@ public static class WallEffectLooks
         main.AlignToVelocity = true;
         main.StartColor = Color.FromHex("#FFF1A8");
         main.RandomStartColor = Gold;
-        main.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.55f, Color.FromHex("#FFB020")), (1f, Color.FromHex("#FF7A00").WithAlpha(0f)));
+        main.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.55f, Palette.SparkAmber), (1f, Color.FromHex("#FF7A00").WithAlpha(0f)));
 
         var flash = Child(main, "Flash", FeedbackArt.Puff(host), burst: 1, rate: 0f, max: 1, Vector2.Zero);
         flash.StartLifetime = 0.22f;
@@ -48,7 +49,7 @@ public static class WallEffectLooks
         glints.StartSize = new FloatRange(0.9f, 1.7f);
         glints.SizeOverLifetime = new FloatRange(1f, 0f);
         glints.RotationSpeed = new FloatRange(-90f, 90f);
-        glints.StartColor = Color.FromHex("#FFF6C8");
+        glints.StartColor = Palette.GlintCream;
     }
 
     /// <summary>Ice shards flying off the wall and a cold mist hanging over it.</summary>
@@ -73,7 +74,7 @@ public static class WallEffectLooks
         mist.StartSpeed = new FloatRange(0.3f, 1.2f);
         mist.StartSize = new FloatRange(2.5f, 4f);
         mist.SizeOverLifetime = new FloatRange(0.8f, 1.5f);
-        mist.StartColor = Color.FromHex("#D8F6FF").WithAlpha(0.2f);
+        mist.StartColor = Palette.FrostMist.WithAlpha(0.2f);
         mist.ColorOverLifetime = new ColorGradient((0f, Color.White.WithAlpha(0f)), (0.3f, Color.White), (1f, Color.White.WithAlpha(0f)));
 
         var sparkle = Child(main, "Sparkle", FeedbackArt.Glint(host), burst: 5, rate: 5f, max: 16, Vector2.Zero);
@@ -177,7 +178,7 @@ public static class WallEffectLooks
         drips.Gravity = new Vector2(0f, -6f);
         drips.StartSize = new FloatRange(0.55f, 0.9f);
         drips.AlignToVelocity = true;
-        drips.StartColor = Color.FromHex("#8CFF3A");
+        drips.StartColor = Palette.Acid;
         drips.RandomStartColor = Color.FromHex("#3FCF2E");
         drips.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.8f, Color.White), (1f, Color.White.WithAlpha(0f)));
     }
@@ -192,7 +193,7 @@ public static class WallEffectLooks
         Confetti(main, wallHalf, side, Color.Lerp(side, Color.White, 0.3f));
         main.Duration = 0.6f;
         var gold = Child(main, "Gold", confetti, burst: 40, rate: 20f, max: 96, Vector2.Zero);
-        Confetti(gold, wallHalf, Gold, Color.FromHex("#FFE58A"));
+        Confetti(gold, wallHalf, Gold, Palette.GoldLight);
         gold.Duration = 0.6f;
         var white = Child(main, "White", confetti, burst: 16, rate: 8f, max: 40, Vector2.Zero);
         Confetti(white, wallHalf, Color.White, Color.FromHex("#EDE8F5"));

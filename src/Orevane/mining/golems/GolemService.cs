@@ -43,24 +43,16 @@ public class GolemService : AttackService
     private double _cooldown;
     private bool _isUnlock;
 
-    public GolemService(
-        GameFrameUpdateService frameUpdateService,
-        ImprovementService improvementService,
-        BlockDamageService blockDamageService,
-        BoostersService boostersService,
-        DailyAdsQuestService dailyAdsQuestService,
-        AudioManager audioManager,
-        IRandomSource random,
-        GameHost host)
+    public GolemService(GolemCollaborators collaborators)
     {
-        _frameUpdateService = frameUpdateService;
-        _improvementService = improvementService;
-        _blockDamageService = blockDamageService;
-        _boostersService = boostersService;
-        _dailyAdsQuestService = dailyAdsQuestService;
-        _audioManager = audioManager;
-        _random = random;
-        _time = host.Time;
+        _frameUpdateService = collaborators.FrameUpdate;
+        _improvementService = collaborators.Improvements;
+        _blockDamageService = collaborators.Wall;
+        _boostersService = collaborators.Boosters;
+        _dailyAdsQuestService = collaborators.DailyAdsQuest;
+        _audioManager = collaborators.Audio;
+        _random = collaborators.Random;
+        _time = collaborators.Host.Time;
         _onAttackMissed = OnAttackMissed;
         _update = Update;
         _tryUpgradeGolem = TryUpgradeGolem;

@@ -20,21 +20,11 @@ public abstract class PurchasedGolemService : GolemService
     private readonly GolemOffersConfig _config;
     private readonly Action<GolemType> _tryUnlockGolem;
 
-    protected PurchasedGolemService(
-        GameFrameUpdateService frameUpdateService,
-        ImprovementService improvementService,
-        BlockDamageService blockDamageService,
-        BoostersService boostersService,
-        DailyAdsQuestService dailyAdsQuestService,
-        AudioManager audioManager,
-        IRandomSource random,
-        GameHost host,
-        GolemOffersService golemOffersService,
-        GolemOffersConfig config)
-        : base(frameUpdateService, improvementService, blockDamageService, boostersService, dailyAdsQuestService, audioManager, random, host)
+    protected PurchasedGolemService(GolemCollaborators collaborators)
+        : base(collaborators)
     {
-        _golemOffersService = golemOffersService;
-        _config = config;
+        _golemOffersService = collaborators.Offers;
+        _config = collaborators.OffersConfig;
         _tryUnlockGolem = TryUnlockGolem;
     }
 

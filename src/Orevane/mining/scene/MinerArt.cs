@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Lifecycle;
@@ -29,10 +30,10 @@ internal static class MinerArt
     /// <summary>The pick head's centre along the handle from the grip.</summary>
     public const float PickReach = 2.28f;
 
-    private static readonly Color Outline = Color.FromHex("#1B1622");
+    private static readonly Color Outline = Palette.Ink;
     private static readonly Color Wood = Color.FromHex("#9A6433");
     private static readonly Color WoodDark = Color.FromHex("#6B4020");
-    private static readonly Color Steel = Color.FromHex("#C9CDD8");
+    private static readonly Color Steel = Palette.Steel;
     private static readonly Color SteelDark = Color.FromHex("#7D8392");
     private static readonly Color Belt = Color.FromHex("#4A3020");
 
@@ -117,7 +118,7 @@ internal static class MinerArt
         image.FillRoundedRect(new RectF(17f, 68f, 116f, 11f), 6f, p.HatDark);
         // The lamp's battery sits on the back of the hat.
         image.FillRoundedRect(new RectF(62f, 46f, 26f, 18f), 5f, Outline);
-        image.FillRoundedRect(new RectF(65f, 49f, 20f, 12f), 4f, Color.FromHex("#5E6070"));
+        image.FillRoundedRect(new RectF(65f, 49f, 20f, 12f), 4f, Palette.IronGray);
         return image;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Economy.Caves.Scene;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
@@ -17,7 +18,7 @@ internal static class WallArt
     /// <summary>Room around the slab for its shadow, in pixels.</summary>
     public const int Margin = 18;
 
-    private static readonly Color Outline = Color.FromHex("#1B1622");
+    private static readonly Color Outline = Palette.Ink;
     private static readonly Color StoneLight = Color.FromHex("#A89684");
     private static readonly Color StoneDark = Color.FromHex("#6A5A50");
     private static readonly Color CrackDark = Color.FromHex("#231A22");

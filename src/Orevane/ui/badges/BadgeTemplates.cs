@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -15,8 +16,8 @@ public static class BadgeTemplates
 {
     public const string CaveUnlockedMessage = "New cave!";
 
-    private static readonly Color BadgeRed = Color.FromHex("#E5383B");
-    private static readonly Color BackLightColor = Color.FromHex("#FFD84A").WithAlpha(0.55f);
+    private static readonly Color BadgeRed = Palette.CandidateRed;
+    private static readonly Color BackLightColor = Palette.GoldBright.WithAlpha(0.55f);
 
     /// <summary>Where the cave badge's origin sits from its button's centre: its message moves from (74, 100) to y 130 from here.</summary>
     private static readonly Vector2 CaveBadgeOrigin = new(-114f, 0f);

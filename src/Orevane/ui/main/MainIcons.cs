@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 
@@ -9,9 +10,9 @@ public static class MainIcons
 {
     private const int Size = 128;
 
-    private static readonly Color Ink = Color.FromHex("#2A2030");
-    private static readonly Color Light = Color.FromHex("#FFF4DC");
-    private static readonly Color Ice = Color.FromHex("#9FE8FF");
+    private static readonly Color Ink = Palette.CaveDark;
+    private static readonly Color Light = Palette.Cream;
+    private static readonly Color Ice = Palette.Ice;
     private static readonly Color IceDeep = Color.FromHex("#3C8CE0");
 
     /// <summary>A chevron pointing right (<paramref name="right"/>) or left.</summary>
@@ -84,7 +85,7 @@ public static class MainIcons
         image.FillPolygon(head, Paint.Linear(new Vector2(44f, 26f), new Vector2(108f, 60f), Color.FromHex("#E6EDF5"), Color.FromHex("#8E9BAE")));
         image.DrawPolyline(head, 4f, true, Ink);
         Vector2[] up = [new(100f, 78f), new(122f, 100f), new(108f, 100f), new(108f, 122f), new(92f, 122f), new(92f, 100f), new(78f, 100f)];
-        image.FillPolygon(up, Color.FromHex("#7CF2A0"));
+        image.FillPolygon(up, Palette.CoolGreen);
         image.DrawPolyline(up, 4f, true, Ink);
         return image;
     }
@@ -104,7 +105,7 @@ public static class MainIcons
         image.FillRoundedRect(can, 14f, Paint.Linear(new Vector2(34f, 0f), new Vector2(94f, 0f), Color.FromHex("#5BE0FF"), Color.FromHex("#2B6FD6")));
         image.FillRoundedRect(new RectF(38f, 10f, 52f, 14f), 6f, Color.FromHex("#C9D3E0"));
         Vector2[] bolt = [new(70f, 36f), new(50f, 72f), new(64f, 72f), new(56f, 104f), new(80f, 62f), new(66f, 62f), new(74f, 36f)];
-        image.FillPolygon(bolt, Color.FromHex("#FFE27A"));
+        image.FillPolygon(bolt, Palette.WarmYellow);
         image.StrokeRoundedRect(can, 14f, 4f, Ink);
         return image;
     }
@@ -144,8 +145,8 @@ public static class MainIcons
     private static PixelImage DrawStats()
     {
         var image = new PixelImage(Size, Size);
-        image.FillRoundedRect(new RectF(22f, 70f, 22f, 40f), 5f, Color.FromHex("#F5B83D"));
-        image.FillRoundedRect(new RectF(53f, 46f, 22f, 64f), 5f, Color.FromHex("#7CF2A0"));
+        image.FillRoundedRect(new RectF(22f, 70f, 22f, 40f), 5f, Palette.Gold);
+        image.FillRoundedRect(new RectF(53f, 46f, 22f, 64f), 5f, Palette.CoolGreen);
         image.FillRoundedRect(new RectF(84f, 22f, 22f, 88f), 5f, Color.FromHex("#5BE0FF"));
         image.DrawLine(new Vector2(16f, 114f), new Vector2(112f, 114f), 6f, Light);
         return image;
@@ -155,7 +156,7 @@ public static class MainIcons
     {
         var image = new PixelImage(Size, Size);
         Vector2[] bolt = [new(78f, 8f), new(30f, 72f), new(60f, 72f), new(46f, 120f), new(98f, 52f), new(68f, 52f), new(84f, 8f)];
-        image.FillPolygon(bolt, Paint.Linear(new Vector2(0f, 8f), new Vector2(0f, 120f), Color.FromHex("#FFF3A0"), Color.FromHex("#F5A623")));
+        image.FillPolygon(bolt, Paint.Linear(new Vector2(0f, 8f), new Vector2(0f, 120f), Palette.BoltLight, Color.FromHex("#F5A623")));
         image.DrawPolyline(bolt, 5f, true, Ink);
         return image;
     }
@@ -184,9 +185,9 @@ public static class MainIcons
         var image = new PixelImage(Size, Size);
         image.FillRoundedRect(new RectF(84f, 14f, 16f, 100f), 6f, Color.FromHex("#8E9BAE"));
         Vector2[] path = [new(14f, 40f), new(78f, 64f), new(30f, 100f)];
-        image.DrawPolyline(path, 10f, false, Color.FromHex("#FFB23F"));
+        image.DrawPolyline(path, 10f, false, Palette.HeatOrange);
         Vector2[] head = [new(16f, 112f), new(22f, 86f), new(42f, 104f)];
-        image.FillPolygon(head, Color.FromHex("#FFB23F"));
+        image.FillPolygon(head, Palette.HeatOrange);
         return image;
     }
 
@@ -196,7 +197,7 @@ public static class MainIcons
         var c = image.Center;
         image.FillRing(c, 50f, 40f, Light);
         image.FillRing(c, 28f, 18f, Light);
-        image.DrawLine(new Vector2(26f, 102f), new Vector2(102f, 26f), 12f, Color.FromHex("#FF4B3A"));
+        image.DrawLine(new Vector2(26f, 102f), new Vector2(102f, 26f), 12f, Palette.AlertRed);
         return image;
     }
 }

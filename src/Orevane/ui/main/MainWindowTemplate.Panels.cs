@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -21,8 +22,8 @@ public static partial class MainWindowTemplate
 
     private static readonly Vector2 ChipSize = new(188f, 64f);
     private static readonly Vector2 EnergyPanelSize = new(176f, 400f);
-    private static readonly Color BarBack = Color.FromHex("#1C1522").WithAlpha(0.85f);
-    private static readonly Color NitrogenFill = Color.FromHex("#9FE8FF");
+    private static readonly Color BarBack = Palette.BarBack.WithAlpha(0.85f);
+    private static readonly Color NitrogenFill = Palette.Ice;
 
     private static void BuildCaveInformation(GameHost host, SceneObject root, WindowMain window)
     {
@@ -66,8 +67,8 @@ public static partial class MainWindowTemplate
         var panel = Card(host, layer, "Energy", TopRight, EnergyPanelSize, new Vector2(RightX, EnergyY), 40, ChipFill);
         var box = panel.SceneObject;
         view.BaseLook = Look(host, box, "Base", WindowUi.PanelBorder);
-        view.HotLook = Look(host, box, "Hot", Color.FromHex("#FF7A2E"));
-        view.ColdLook = Look(host, box, "Cold", Color.FromHex("#6FD8FF"));
+        view.HotLook = Look(host, box, "Hot", Palette.HotOrange);
+        view.ColdLook = Look(host, box, "Cold", Palette.ColdBlue);
         WindowUi.Picture(host, box, "Bolt", MainIcons.Bolt(host), new Vector2(64f, 64f), new Vector2(0f, 156f));
 
         var barSize = new Vector2(56f, 236f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -21,10 +22,10 @@ public static partial class MainWindowTemplate
     internal static readonly Vector2 TopRight = new(1f, 1f);
     internal static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    internal static readonly Color ButtonFill = Color.FromHex("#4A3B57").WithAlpha(0.94f);
-    internal static readonly Color ButtonBorder = Color.FromHex("#8A77A0");
+    internal static readonly Color ButtonFill = Palette.RowFill.WithAlpha(0.94f);
+    internal static readonly Color ButtonBorder = Palette.ButtonBorder;
     // Nearly opaque: the wall's lanterns and flags behind the figures must not show through the text.
-    internal static readonly Color ChipFill = Color.FromHex("#2A2030").WithAlpha(0.95f);
+    internal static readonly Color ChipFill = Palette.CaveDark.WithAlpha(0.95f);
 
     /// <summary>The left column's centre, from the left edge.</summary>
     private const float LeftX = 104f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -21,8 +22,8 @@ public static class NavBarTemplate
     private const float SlotWidth = 1080f / 5f;
 
     private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Color BarFill = Color.FromHex("#3B2F45").WithAlpha(0.97f);
-    private static readonly Color OpenFill = Color.FromHex("#F5B83D").WithAlpha(0.28f);
+    private static readonly Color BarFill = Palette.PanelFill.WithAlpha(0.97f);
+    private static readonly Color OpenFill = Palette.Gold.WithAlpha(0.28f);
 
     public static void Build(SceneObject root)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Map;
@@ -11,7 +12,7 @@ public static class StateFlagIcons
     public const int Width = 120;
     public const int Height = 80;
 
-    private static readonly Color Edge = Color.FromHex("#2A2030");
+    private static readonly Color Edge = Palette.CaveDark;
 
     public static Sprite Of(GameHost host, StateInfoData state) =>
         ProceduralSprites.Of(host).Get("ui/flag/" + state.ID, () => Draw(state.Flag));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orevane.Core;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
@@ -47,10 +48,10 @@ public sealed class WindowMainPlayerInformation : Component
 
     /// <summary>The colour of the text and lines by the share of energy left (0 empty, 1 full).</summary>
     public ColorGradient Gradient { get; set; } = new(
-        (0f, Color.FromHex("#FF4B3A")),
-        (0.35f, Color.FromHex("#FFB23F")),
-        (0.7f, Color.FromHex("#FFE27A")),
-        (1f, Color.FromHex("#7CF2A0")));
+        (0f, Palette.AlertRed),
+        (0.35f, Palette.HeatOrange),
+        (0.7f, Palette.WarmYellow),
+        (1f, Palette.CoolGreen));
 
     public Look Shown { get; private set; } = Look.Base;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Lifecycle;
@@ -15,7 +16,7 @@ internal static class PreviewArt
 {
     private const int GolemSize = 240;
 
-    private static readonly Color Ink = Color.FromHex("#1B1622");
+    private static readonly Color Ink = Palette.Ink;
 
     public static Sprite Golem(GameHost host, GolemType kind, MainColorType side) =>
         ProceduralSprites.Of(host).Get("ui/preview/golem/" + kind + "/" + side, () => DrawGolem(GolemLook.Of(kind, golden: false, side), kind));
@@ -121,7 +122,7 @@ internal static class PreviewArt
         image.FillRoundedRect(new RectF(58f, 38f, 164f, 182f), 76f, Color.FromHex("#140E18"));
         image.DrawLine(new Vector2(20f, 236f), new Vector2(340f, 236f), 8f, Ink);
         for (int i = 0; i < 7; i++) image.FillRoundedRect(new RectF(26f + i * 46f, 238f, 26f, 10f), 3f, Color.FromHex("#7A5230"));
-        var gold = Color.FromHex("#FFD24D");
+        var gold = Palette.CoinGold;
         foreach (var p in (ReadOnlySpan<Vector2>)[new(170f, 118f), new(204f, 104f), new(236f, 112f), new(266f, 122f), new(218f, 128f)])
         {
             image.FillCircle(p, 21f, Ink);
@@ -129,12 +130,12 @@ internal static class PreviewArt
         }
         Span<Vector2> cart = [new(138f, 126f), new(300f, 126f), new(282f, 206f), new(156f, 206f)];
         image.DrawPolyline(cart, 9f, closed: true, Ink);
-        image.FillPolygon(cart, Paint.Linear(new Vector2(0f, 126f), new Vector2(0f, 206f), Color.FromHex("#9AA3B0"), Color.FromHex("#4C5360")));
+        image.FillPolygon(cart, Paint.Linear(new Vector2(0f, 126f), new Vector2(0f, 206f), Color.FromHex("#9AA3B0"), Palette.SteelShadow));
         image.DrawLine(new Vector2(148f, 146f), new Vector2(292f, 146f), 6f, Ink.WithAlpha(0.55f));
         foreach (float x in (ReadOnlySpan<float>)[180f, 260f])
         {
             image.FillCircle(new Vector2(x, 216f), 20f, Ink);
-            image.FillCircle(new Vector2(x, 216f), 14f, Color.FromHex("#8E9AA6"));
+            image.FillCircle(new Vector2(x, 216f), 14f, Palette.SteelDark);
             image.FillCircle(new Vector2(x, 216f), 5f, Ink);
         }
         // Motion lines: it runs by itself.

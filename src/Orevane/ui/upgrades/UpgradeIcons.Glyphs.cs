@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine.Rendering;
 
 namespace Orevane.Ui.Upgrades;
@@ -6,9 +7,9 @@ namespace Orevane.Ui.Upgrades;
 public static partial class UpgradeIcons
 {
     private static readonly Color Steel = Color.FromHex("#DCE3EA");
-    private static readonly Color SteelDark = Color.FromHex("#8E9AA6");
+    private static readonly Color SteelDark = Palette.SteelDark;
     private static readonly Color Wood = Color.FromHex("#B8733A");
-    private static readonly Color Stone = Color.FromHex("#B2A99D");
+    private static readonly Color Stone = Palette.Stone;
     private static readonly Color StoneDark = Color.FromHex("#6E665D");
 
     /// <summary>A pickaxe leaning right: the handle from the lower left, the curved head across its top end.</summary>
@@ -33,11 +34,11 @@ public static partial class UpgradeIcons
 
     private static void Bolt(PixelImage image) =>
         Filled(image, [new(84f, 14f), new(38f, 80f), new(66f, 80f), new(54f, 130f), new(108f, 60f), new(78f, 60f), new(96f, 14f)],
-            Paint.Linear(new Vector2(0f, 14f), new Vector2(0f, 130f), Color.FromHex("#FFF3A0"), Color.FromHex("#FFC21F")));
+            Paint.Linear(new Vector2(0f, 14f), new Vector2(0f, 130f), Palette.BoltLight, Color.FromHex("#FFC21F")));
 
     private static void Shield(PixelImage image) =>
         Filled(image, [new(72f, 16f), new(116f, 30f), new(112f, 78f), new(72f, 126f), new(32f, 78f), new(28f, 30f)],
-            Paint.Linear(new Vector2(0f, 16f), new Vector2(0f, 126f), Color.FromHex("#F4F8FF"), Color.FromHex("#B9C6D6")));
+            Paint.Linear(new Vector2(0f, 16f), new Vector2(0f, 126f), Palette.SilverLight, Color.FromHex("#B9C6D6")));
 
     /// <summary>A flame standing on <paramref name="centre"/>'s lower half.</summary>
     private static void Flame(PixelImage image, Vector2 centre, float scale)
@@ -46,7 +47,7 @@ public static partial class UpgradeIcons
         Span<Vector2> inner = stackalloc Vector2[] { new(2f, -18f), new(16f, 8f), new(14f, 30f), new(0f, 38f), new(-14f, 30f), new(-14f, 10f) };
         for (int i = 0; i < outer.Length; i++) outer[i] = centre + outer[i] * scale;
         for (int i = 0; i < inner.Length; i++) inner[i] = centre + inner[i] * scale;
-        Filled(image, outer, Paint.Linear(centre - new Vector2(0f, 56f * scale), centre + new Vector2(0f, 48f * scale), Color.FromHex("#FF5A1F"), Color.FromHex("#FFB020")));
+        Filled(image, outer, Paint.Linear(centre - new Vector2(0f, 56f * scale), centre + new Vector2(0f, 48f * scale), Palette.CritOrange, Palette.SparkAmber));
         image.FillPolygon(inner, Color.FromHex("#FFE98A"));
     }
 
@@ -65,7 +66,7 @@ public static partial class UpgradeIcons
 
     private static void Coins(PixelImage image)
     {
-        var face = Paint.Linear(new Vector2(0f, 40f), new Vector2(0f, 120f), Color.FromHex("#FFE07A"), Color.FromHex("#E39A1C"));
+        var face = Paint.Linear(new Vector2(0f, 40f), new Vector2(0f, 120f), Palette.CoinGoldLight, Color.FromHex("#E39A1C"));
         for (int i = 0; i < 4; i++)
         {
             var c = new Vector2(54f, 110f - i * 15f);
@@ -73,19 +74,19 @@ public static partial class UpgradeIcons
             image.FillEllipse(c - new Vector2(0f, 2f), new Vector2(32f, 10f), face);
         }
         Disc(image, new Vector2(96f, 70f), 30f, face);
-        image.FillRing(new Vector2(96f, 70f), 30f, 24f, Color.FromHex("#A8641A"));
-        image.FillPolygon(PixelImage.StarPoints(new Vector2(96f, 70f), 15f, 6.5f, 5), Color.FromHex("#FFF3C2"));
+        image.FillRing(new Vector2(96f, 70f), 30f, 24f, Palette.CoinRim);
+        image.FillPolygon(PixelImage.StarPoints(new Vector2(96f, 70f), 15f, 6.5f, 5), Palette.StarLight);
     }
 
     /// <summary>A mine cart full of gold on a rail.</summary>
     private static void MineCart(PixelImage image)
     {
-        var gold = Color.FromHex("#FFD24D");
+        var gold = Palette.CoinGold;
         Disc(image, new Vector2(52f, 54f), 14f, gold);
         Disc(image, new Vector2(76f, 46f), 16f, gold);
         Disc(image, new Vector2(96f, 56f), 13f, gold);
         Filled(image, [new(22f, 58f), new(122f, 58f), new(108f, 104f), new(36f, 104f)],
-            Paint.Linear(new Vector2(0f, 58f), new Vector2(0f, 104f), Color.FromHex("#8A93A0"), Color.FromHex("#4C5360")));
+            Paint.Linear(new Vector2(0f, 58f), new Vector2(0f, 104f), Color.FromHex("#8A93A0"), Palette.SteelShadow));
         image.DrawLine(new Vector2(30f, 70f), new Vector2(114f, 70f), 4f, Ink.WithAlpha(0.6f));
         image.DrawLine(new Vector2(14f, 124f), new Vector2(130f, 124f), 6f, Ink);
         Disc(image, new Vector2(50f, 110f), 11f, SteelDark);
@@ -97,11 +98,11 @@ public static partial class UpgradeIcons
         var c = new Vector2(66f, 78f);
         image.FillCircle(c, 50f, Ink);
         image.FillCircle(c, 46f, Color.White);
-        image.FillCircle(c, 36f, Color.FromHex("#E5383B"));
+        image.FillCircle(c, 36f, Palette.CandidateRed);
         image.FillCircle(c, 26f, Color.White);
-        image.FillCircle(c, 15f, Color.FromHex("#E5383B"));
-        Stroke(image, [new(122f, 22f), new(70f, 74f)], 7f, Color.FromHex("#FFE14D"));
-        Filled(image, [new(112f, 16f), new(132f, 12f), new(128f, 32f)], Color.FromHex("#FFE14D"));
+        image.FillCircle(c, 15f, Palette.CandidateRed);
+        Stroke(image, [new(122f, 22f), new(70f, 74f)], 7f, Palette.SparkYellow);
+        Filled(image, [new(112f, 16f), new(132f, 12f), new(128f, 32f)], Palette.SparkYellow);
     }
 
     /// <summary>A golem's boulder head from the front: glowing eyes and a purple headband.</summary>
@@ -143,7 +144,7 @@ public static partial class UpgradeIcons
         {
             float angle = -0.7f + i * 0.7f;
             var from = new Vector2(114f, 52f) + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 4f;
-            image.DrawLine(from, from + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 18f, 6f, Color.FromHex("#FFE14D"));
+            image.DrawLine(from, from + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 18f, 6f, Palette.SparkYellow);
         }
     }
 
@@ -162,7 +163,7 @@ public static partial class UpgradeIcons
         for (int i = 0; i < count; i++)
         {
             float y = 130f - i * 16f;
-            Stroke(image, [new(96f, y - 6f), new(112f, y - 16f), new(128f, y - 6f)], 6f, Color.FromHex("#FFD84A"));
+            Stroke(image, [new(96f, y - 6f), new(112f, y - 16f), new(128f, y - 6f)], 6f, Palette.GoldBright);
         }
     }
 
@@ -172,7 +173,7 @@ public static partial class UpgradeIcons
         for (int pass = 0; pass < 2; pass++)
         {
             float thickness = pass == 0 ? 15f : 8f;
-            var color = pass == 0 ? Ink : Color.FromHex("#F2FCFF");
+            var color = pass == 0 ? Ink : Palette.CrystalGlint;
             for (int i = 0; i < 3; i++)
             {
                 var dir = Direction(i * MathF.PI / 3f);
@@ -228,7 +229,7 @@ public static partial class UpgradeIcons
     private static void Hourglass(PixelImage image)
     {
         var glass = Color.FromHex("#EFFFFC");
-        var sand = Color.FromHex("#FFD36B");
+        var sand = Palette.Sand;
         Filled(image, [new(40f, 28f), new(104f, 28f), new(76f, 72f), new(104f, 116f), new(40f, 116f), new(68f, 72f)], glass);
         image.FillPolygon([new(56f, 50f), new(88f, 50f), new(74f, 68f), new(70f, 68f)], sand);
         image.FillPolygon([new(72f, 88f), new(96f, 112f), new(48f, 112f)], sand);
@@ -255,7 +256,7 @@ public static partial class UpgradeIcons
     private static void Tank(PixelImage image)
     {
         image.FillRoundedRect(new RectF(36f, 26f, 72f, 106f), 30f, Ink);
-        image.FillRoundedRect(new RectF(41f, 31f, 62f, 96f), 26f, Paint.Linear(new Vector2(41f, 0f), new Vector2(103f, 0f), Color.FromHex("#F4F8FF"), Color.FromHex("#9FB4D6")));
+        image.FillRoundedRect(new RectF(41f, 31f, 62f, 96f), 26f, Paint.Linear(new Vector2(41f, 0f), new Vector2(103f, 0f), Palette.SilverLight, Color.FromHex("#9FB4D6")));
         image.FillRoundedRect(new RectF(41f, 60f, 62f, 10f), 0f, Color.FromHex("#3FA8FF"));
         image.FillRoundedRect(new RectF(41f, 96f, 62f, 10f), 0f, Color.FromHex("#3FA8FF"));
         image.FillRoundedRect(new RectF(60f, 10f, 24f, 20f), 5f, Ink);

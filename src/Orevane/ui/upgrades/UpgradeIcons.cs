@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 
@@ -13,7 +14,7 @@ public static partial class UpgradeIcons
 {
     private const int Size = 144;
 
-    private static readonly Color Ink = Color.FromHex("#1B1622");
+    private static readonly Color Ink = Palette.Ink;
 
     /// <summary>The icon named <paramref name="iconName"/>; a plain star tile for a name this game does not draw.</summary>
     public static Sprite Of(GameHost host, string iconName) =>
@@ -56,14 +57,14 @@ public static partial class UpgradeIcons
                 break;
             case "crit_chance":
                 Tile(image, "#B98BFF", "#5E33B8");
-                Star(image, new Vector2(72f, 74f), 50f, 22f, 5, Color.FromHex("#FFE14D"));
+                Star(image, new Vector2(72f, 74f), 50f, 22f, 5, Palette.SparkYellow);
                 Sparkle(image, new Vector2(116f, 30f), 12f);
                 Sparkle(image, new Vector2(28f, 112f), 9f);
                 break;
             case "crit_power":
                 Tile(image, "#B98BFF", "#5E33B8");
                 Star(image, new Vector2(72f, 72f), 58f, 34f, 10, Color.FromHex("#FF7A3C"));
-                Star(image, new Vector2(72f, 72f), 26f, 11f, 5, Color.FromHex("#FFF3C2"));
+                Star(image, new Vector2(72f, 72f), 26f, 11f, 5, Palette.StarLight);
                 break;
             case "accuracy":
                 Tile(image, "#B98BFF", "#5E33B8");
@@ -71,7 +72,7 @@ public static partial class UpgradeIcons
                 break;
             case "golem":
                 Tile(image, "#A597B2", "#5A4D66");
-                GolemHead(image, new Vector2(72f, 78f), 1f, Color.FromHex("#62F0FF"));
+                GolemHead(image, new Vector2(72f, 78f), 1f, Palette.FrostCyan);
                 break;
             case "golem_damage":
                 Tile(image, "#A597B2", "#5A4D66");
@@ -80,13 +81,13 @@ public static partial class UpgradeIcons
             case "golem_speed":
                 Tile(image, "#A597B2", "#5A4D66");
                 SpeedLines(image);
-                GolemHead(image, new Vector2(84f, 76f), 0.85f, Color.FromHex("#62F0FF"));
+                GolemHead(image, new Vector2(84f, 76f), 0.85f, Palette.FrostCyan);
                 break;
             case "golem_upgrade1":
             case "golem_upgrade2":
             case "golem_upgrade3":
                 Tile(image, "#A597B2", "#5A4D66");
-                GolemHead(image, new Vector2(66f, 70f), 0.9f, Color.FromHex("#FFD84A"));
+                GolemHead(image, new Vector2(66f, 70f), 0.9f, Palette.GoldBright);
                 Chevrons(image, iconName[^1] - '0');
                 break;
             case "golem_upgrade4":

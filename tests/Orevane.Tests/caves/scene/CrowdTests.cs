@@ -191,7 +191,7 @@ public sealed class CrowdTests
     [InlineData(MainColorType.Red)]
     public void Won_voters_wear_the_candidate_colour_and_rivals_the_other(MainColorType candidate)
     {
-        MainColor.Color = candidate;
+        using var colour = CandidateScope.Set(candidate);
         // Jitter in the middle, then the rival pick lands on the first voter.
         var random = new ScriptedRandom(new SeededRandom(5));
         for (int i = 0; i < 40; i++) random.Then(0.5f);

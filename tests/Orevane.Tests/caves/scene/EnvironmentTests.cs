@@ -14,7 +14,7 @@ public sealed class EnvironmentTests
     [InlineData(MainColorType.Red)]
     public void The_setters_show_the_candidate_side_when_they_start(MainColorType candidate)
     {
-        MainColor.Color = candidate;
+        using var colour = CandidateScope.Set(candidate);
         bool red = candidate == MainColorType.Red;
         using var scene = new SceneHost();
         var host = scene.Host;

@@ -4,7 +4,6 @@ using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Random;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
-using Orevane.Engine.Storage;
 
 namespace Orevane.Tests.Caves.Scene;
 
@@ -13,21 +12,12 @@ internal sealed class SceneHost : IDisposable
 {
     public const double FrameSeconds = 0.05;
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "orevane-scene-" + Guid.NewGuid().ToString("N"));
+    private readonly HostFixture _fixture;
 
     public SceneHost(IRandomSource? random = null)
     {
-        var log = new Log { ToConsole = false };
-        log.Written += (level, text) =>
-        {
-            if (level >= LogLevel.Warning) Warnings.Add(text);
-        };
-        Host = new GameHost(new HeadlessPlatform(frameSeconds: FrameSeconds), new GameHostOptions
-        {
-            Paths = new AppPaths(_data),
-            Random = random ?? new SeededRandom(7),
-            Log = log,
-        });
+        _fixture = new HostFixture(random ?? new SeededRandom(7));
+        Host = _fixture.NewHost(new HeadlessPlatform(frameSeconds: FrameSeconds));
         var camera = new SceneObject(Host, "Main Camera") { Tag = "MainCamera" };
         Camera = camera.AddComponent<Camera>();
         Camera.OrthographicSize = 14f;
@@ -40,7 +30,8 @@ internal sealed class SceneHost : IDisposable
 
     public VoterLook Look { get; }
 
-    public List<string> Warnings { get; } = new();
+    /// <summary>The log's warnings and errors, in order.</summary>
+    public List<string> Warnings => _fixture.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Text).ToList();
 
     /// <summary>A crowd under a parent that stays inactive, so that no random actions draw numbers behind a test's back.</summary>
     public Crowd QuietCrowd(VoterPool? pool = null)
@@ -59,11 +50,7 @@ internal sealed class SceneHost : IDisposable
 
     public void RunSeconds(double seconds) => Host.RunFrames((int)Math.Round(seconds / FrameSeconds));
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _fixture.Dispose();
 
     private Sprite Dot(string name) => ProceduralSprites.Of(Host).Get("test/" + name, static () => new PixelImage(1, 1));
 }

@@ -14,6 +14,7 @@ public sealed class VoterTests
     [Fact]
     public void An_agitated_voter_cheers_once_and_ignores_actions_until_it_is_done()
     {
+        using var colour = CandidateScope.Set(MainColorType.Blue);
         using var scene = new SceneHost();
         var voter = NewVoter(scene);
         voter.SetAgitateState();
@@ -75,7 +76,7 @@ public sealed class VoterTests
     {
         using var scene = new SceneHost();
         var voter = NewVoter(scene);
-        MainColor.Color = MainColorType.Blue;
+        using var colour = CandidateScope.Set(MainColorType.Blue);
 
         voter.HandsUp();
         voter.SetRivalState();
@@ -90,7 +91,7 @@ public sealed class VoterTests
     [InlineData(MainColorType.Red, 0.99999f, 7f)]
     public void The_cap_is_the_candidate_colour_tilted_a_whole_number_of_degrees_from_minus_8_to_7(MainColorType candidate, float draw, float tilt)
     {
-        MainColor.Color = candidate;
+        using var colour = CandidateScope.Set(candidate);
         using var scene = new SceneHost(new ScriptedRandom().Then(draw));
         var voter = NewVoter(scene);
         voter.SetLayer(42);

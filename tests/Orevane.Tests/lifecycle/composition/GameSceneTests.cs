@@ -16,22 +16,13 @@ public sealed class GameSceneTests : IDisposable
     private static readonly Lazy<ConfigurationAssets> Assets =
         new(() => ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets"))));
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "orevane-game-" + Guid.NewGuid().ToString("N"));
+    private readonly HostFixture _fixture = new(clock: new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)));
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _fixture.Dispose();
 
     private (GameHost Host, SceneInstaller Installer) StartGame()
     {
-        var host = new GameHost(new HeadlessPlatform(), new GameHostOptions
-        {
-            Paths = new AppPaths(_data),
-            Random = new SeededRandom(1),
-            Clock = new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)),
-            Log = new Log { ToConsole = false },
-        });
+        var host = _fixture.NewHost(new HeadlessPlatform(), new SeededRandom(1));
         GameSceneBuilder.RegisterTemplates(host.Templates);
         var installer = GameSceneBuilder.Build(host, Assets.Value);
         host.RunFrame();
@@ -53,12 +44,12 @@ public sealed class GameSceneTests : IDisposable
         var (again, _) = StartGame();
         Quit(again);
 
-        var events = AnalyticsEventLog.Read(AnalyticsEventLog.FilePath(new AppPaths(_data)));
+        var events = AnalyticsEventLog.Read(AnalyticsEventLog.FilePath(_fixture.Paths));
         Assert.Equal(["game_start", "consent_window", "candidate_selected", "game_start"], events.Select(e => e.Name));
         Assert.Equal("google_consent_window", events[1].Parameters["window"]);
         Assert.Equal(true, events[1].Parameters["status"]);
         Assert.Contains(events[2].Parameters["choice"], new object[] { "blue", "red" });
-        Assert.Equal(2, new GeneralSaveProfile(new AppPaths(_data), new Log { ToConsole = false }).LaunchingQuantity);
+        Assert.Equal(2, new GeneralSaveProfile(_fixture.Paths, _fixture.Log).LaunchingQuantity);
     }
 
     [Fact]
@@ -87,7 +78,7 @@ public sealed class GameSceneTests : IDisposable
              "E WindowsLoader",
              "E StartActionsService", "S StartActionsService",
              "E BotService", "S BotService", "E AwayReportService", "S AwayReportService"],
-            installer.Registrations.Select(r => $"{r.Kind} {r.Target.GetType().Name}"));
+            installer.Registrations.Select(r => $"{(r.Kind == RegistrationKind.Element ? "E" : "S")} {r.Target.GetType().Name}"));
         Quit(host);
     }
 }

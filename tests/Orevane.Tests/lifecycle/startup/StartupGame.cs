@@ -17,7 +17,7 @@ internal sealed class StartupGame : IDisposable
 {
     public const double FrameSeconds = 0.1;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
+    private readonly HostFixture _fixture = new(clock: new SettableClock(new DateTime(2026, 3, 1, 10, 0, 0)));
 
     public StartupGame() => (Host, Platform) = Open();
 
@@ -55,7 +55,7 @@ internal sealed class StartupGame : IDisposable
     public void Dispose()
     {
         Close();
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+        _fixture.Dispose();
     }
 
     private T Component<T>() where T : Component =>
@@ -64,13 +64,8 @@ internal sealed class StartupGame : IDisposable
     private (GameHost, HeadlessPlatform) Open()
     {
         var platform = new HeadlessPlatform(frameSeconds: FrameSeconds);
-        var host = new GameHost(platform, new GameHostOptions
-        {
-            Paths = new AppPaths(_folder),
-            Random = new SeededRandom(1),
-            Clock = new SettableClock(new DateTime(2026, 3, 1, 10, 0, 0)),
-            Log = new Log { ToConsole = false },
-        });
+        // Every start draws the same numbers, as the first one did.
+        var host = _fixture.NewHost(platform, new SeededRandom(1));
         StartupScenes.Register(host);
         host.Scenes.Register(SceneNames.GameScene, static h => new SceneObject(h, "Game Probe"));
         return (host, platform);
@@ -79,6 +74,6 @@ internal sealed class StartupGame : IDisposable
     private void Close()
     {
         Host.Shutdown();
-        Host.Dispose();
+        _fixture.Release(Host);
     }
 }

@@ -11,7 +11,7 @@ public sealed class PlayerAnimationTests
 {
     private static (PlayerModel Player, Animator Animator) Build(SceneHost scene, MainColorType candidate = MainColorType.Blue)
     {
-        MainColor.Color = candidate;
+        using var colour = CandidateScope.Set(candidate);
         PlayerTemplate.Register(scene.Host.Templates);
         var player = scene.Host.Templates.Instantiate<PlayerModel>(PlayerTemplate.Path);
         scene.Host.RunFrame();

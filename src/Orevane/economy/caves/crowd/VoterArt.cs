@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 
@@ -16,8 +17,8 @@ public static class VoterArt
     /// <summary>Height of the head's centre above the feet, in world units (where a cap sits).</summary>
     public const float HeadHeight = (Feet - HeadY) / PixelsPerUnit;
 
-    public static readonly Color Blue = Color.FromHex("#2F6BFF");
-    public static readonly Color Red = Color.FromHex("#E5383B");
+    public static readonly Color Blue = Palette.CandidateBlue;
+    public static readonly Color Red = Palette.CandidateRed;
     public static readonly Color Gray = Color.FromHex("#848A99");
 
     private const int Width = 150;
@@ -27,9 +28,9 @@ public static class VoterArt
     private const float HeadRadius = 30f;
     private const float Outline = 4f;
 
-    private static readonly Color OutlineColor = Color.FromHex("#1B1622");
-    private static readonly Color Skin = Color.FromHex("#F1C7A0");
-    private static readonly Color SkinShade = Color.FromHex("#D9A87F");
+    private static readonly Color OutlineColor = Palette.Ink;
+    private static readonly Color Skin = Palette.Skin;
+    private static readonly Color SkinShade = Palette.SkinShade;
     private static readonly Color GrayHead = Color.FromHex("#C3C7D0");
     private static readonly Color GrayHeadShade = Color.FromHex("#A9AEB9");
     private static readonly Color Face = Color.FromHex("#3A2A2A");

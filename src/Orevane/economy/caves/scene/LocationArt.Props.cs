@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine.Rendering;
 
 namespace Orevane.Economy.Caves.Scene;
@@ -33,10 +34,10 @@ internal static partial class LocationArt
     {
         var image = new PixelImage(180, 140);
         image.FillEllipse(new Vector2(90f, 132f), new Vector2(80f, 8f), Color.Black.WithAlpha(0.45f), softness: 8f);
-        image.FillCircle(new Vector2(58f, 40f), 14f, Color.FromHex("#FFD24D"));
-        image.FillCircle(new Vector2(84f, 32f), 16f, Color.FromHex("#F5B723"));
-        image.FillCircle(new Vector2(112f, 38f), 15f, Color.FromHex("#FFE07A"));
-        image.FillCircle(new Vector2(130f, 46f), 11f, Color.FromHex("#D8901C"));
+        image.FillCircle(new Vector2(58f, 40f), 14f, Palette.CoinGold);
+        image.FillCircle(new Vector2(84f, 32f), 16f, Palette.HatGold);
+        image.FillCircle(new Vector2(112f, 38f), 15f, Palette.CoinGoldLight);
+        image.FillCircle(new Vector2(130f, 46f), 11f, Palette.CoinShade);
         Vector2[] body = [new(22f, 44f), new(158f, 44f), new(144f, 112f), new(36f, 112f)];
         image.FillPolygon(body, Paint.Linear(new Vector2(0f, 44f), new Vector2(0f, 112f), Color.FromHex("#8A6A50"), Color.FromHex("#4E3A2C")));
         image.DrawLine(new Vector2(30f, 70f), new Vector2(150f, 70f), 5f, Color.FromHex("#3A2A20"));
@@ -44,7 +45,7 @@ internal static partial class LocationArt
         foreach (float x in new[] { 58f, 122f })
         {
             image.FillCircle(new Vector2(x, 116f), 17f, Outline);
-            image.FillCircle(new Vector2(x, 116f), 12f, Color.FromHex("#5E6070"));
+            image.FillCircle(new Vector2(x, 116f), 12f, Palette.IronGray);
             image.FillCircle(new Vector2(x, 116f), 4f, Color.FromHex("#9A9CAA"));
         }
         return image;
@@ -109,7 +110,7 @@ internal static partial class LocationArt
         image.FillEllipse(new Vector2(18f, 194f), new Vector2(16f, 5f), Color.Black.WithAlpha(0.45f), softness: 5f);
         image.FillRoundedRect(new RectF(12f, 8f, 10f, 188f), 4f, Outline);
         image.FillRoundedRect(new RectF(14f, 10f, 6f, 184f), 3f, Color.FromHex("#C9A46A"));
-        image.FillCircle(new Vector2(17f, 10f), 8f, Color.FromHex("#FFD24D"));
+        image.FillCircle(new Vector2(17f, 10f), 8f, Palette.CoinGold);
         Span<Vector2> cloth = stackalloc Vector2[26];
         for (int i = 0; i < 13; i++)
         {
@@ -128,7 +129,7 @@ internal static partial class LocationArt
     {
         var image = new PixelImage(448, 56);
         image.FillRoundedRect(new RectF(0f, 0f, 448f, 56f), 28f, Outline);
-        image.FillRoundedRect(new RectF(4f, 4f, 440f, 48f), 24f, Color.FromHex("#3B2F45"));
+        image.FillRoundedRect(new RectF(4f, 4f, 440f, 48f), 24f, Palette.PanelFill);
         image.FillRoundedRect(new RectF(8f, 8f, 432f, 40f), 20f, Color.FromHex("#241C2C"));
         return image;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 
@@ -17,10 +18,10 @@ internal static partial class LocationArt
     /// <summary>Variants of each biome's floor.</summary>
     public const int FloorVariants = 2;
 
-    public static readonly Color Blue = Color.FromHex("#2F6BFF");
-    public static readonly Color Red = Color.FromHex("#E5383B");
+    public static readonly Color Blue = Palette.CandidateBlue;
+    public static readonly Color Red = Palette.CandidateRed;
 
-    private static readonly Color Outline = Color.FromHex("#1B1622");
+    private static readonly Color Outline = Palette.Ink;
     private static readonly Color RockLight = Color.FromHex("#3A2F44");
     private static readonly Color RockDark = Color.FromHex("#1C1622");
 
@@ -84,7 +85,7 @@ internal static partial class LocationArt
         for (int i = 0; i < 10; i++)
         {
             var at = new Vector2(random.Range(0f, TileSize), random.Range(0f, TileSize));
-            var colour = i % 3 == 0 ? Color.FromHex("#FFD77A") : Color.FromHex("#9FE8FF");
+            var colour = i % 3 == 0 ? Color.FromHex("#FFD77A") : Palette.Ice;
             WrapCircle(image, at, random.Range(1.2f, 2.4f), colour.WithAlpha(0.75f), 1f);
             WrapCircle(image, at, 5f, colour.WithAlpha(0.12f), 6f);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Animation;
 using Orevane.Engine.Rendering;
@@ -19,8 +20,8 @@ public static class LocationTemplate
     /// <summary>The bar's width and height in the small location's units.</summary>
     public static readonly Vector2 BarSize = new(7f, 0.875f);
 
-    private static readonly Color Cream = Color.FromHex("#FFF4DC");
-    private static readonly Color TextOutline = Color.FromHex("#1B1622");
+    private static readonly Color Cream = Palette.Cream;
+    private static readonly Color TextOutline = Palette.Ink;
 
     public static Location Build(SceneObject parent, LocationLayout layout, VoterPool pool, VoterLook look)
     {
@@ -165,7 +166,7 @@ public static class LocationTemplate
         var host = shift.Host;
         var screen = Sprite(host, shift, "AcidBackScreen", ProceduralSprites.Of(host).SoftCircle, layout.CameraPosition, CaveLayers.AcidBackScreen);
         screen.Size = new Vector2(4f * layout.HalfWidth, 2.4f * layout.HalfHeight);
-        var shown = Color.FromHex("#7CFF5A").WithAlpha(0.35f);
+        var shown = Palette.ShownGreen.WithAlpha(0.35f);
         screen.Color = shown.WithAlpha(0f);
         var animator = screen.SceneObject.AddComponent<Animator>();
         animator.Controller = WallEffectLooks.AcidBackScreen(shown);
@@ -195,7 +196,7 @@ public static class LocationTemplate
 
         var pop = new AnimationClip(0.6f)
             .LocalScale("", (0f, Vector3.One), (0.12f, new Vector3(1.22f, 1.3f, 1f)), (0.3f, new Vector3(0.96f, 0.94f, 1f)), (0.45f, new Vector3(1.04f, 1.04f, 1f)), (0.6f, Vector3.One))
-            .Tint("Glow", (0f, Color.White.WithAlpha(0f)), (0.1f, Color.FromHex("#FFF2B0").WithAlpha(0.85f)), (0.6f, Color.White.WithAlpha(0f)));
+            .Tint("Glow", (0f, Color.White.WithAlpha(0f)), (0.1f, Palette.GlowCream.WithAlpha(0.85f)), (0.6f, Color.White.WithAlpha(0f)));
         var controller = new AnimatorController().AddState("Idle").AddState("Show", pop);
         controller.AddAnyStateTransition("Show").WhenTrigger("Show");
         controller.AddTransition("Show", "Idle");

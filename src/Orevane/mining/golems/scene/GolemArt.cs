@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Economy.Caves.Scene;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
@@ -34,7 +35,7 @@ internal static class GolemArt
     /// <summary>Half the distance between the legs.</summary>
     public const float LegApart = 0.4f;
 
-    private static readonly Color Outline = Color.FromHex("#1B1622");
+    private static readonly Color Outline = Palette.Ink;
 
     public static Sprite Torso(GameHost host, GolemType kind, GolemLook look) =>
         Get(host, look, "torso", () => DrawTorso(kind, look), new Vector2(0.5f, 110f / 120f));

@@ -1,3 +1,4 @@
+using Orevane.Core;
 using Orevane.Engine.Rendering;
 using Orevane.Lifecycle;
 
@@ -17,8 +18,8 @@ internal readonly record struct GolemLook(
     Color Band,
     Color BandLight)
 {
-    private static readonly Color BlueLight = Color.FromHex("#9CB9FF");
-    private static readonly Color RedLight = Color.FromHex("#FF9FA0");
+    private static readonly Color BlueLight = Palette.CandidateBlueLight;
+    private static readonly Color RedLight = Palette.CandidateRedLight;
 
     /// <summary>The look of a golem kind (its golden skin for <paramref name="golden"/>) on the given side.</summary>
     public static GolemLook Of(GolemType kind, bool golden, MainColorType side)
@@ -29,19 +30,19 @@ internal readonly record struct GolemLook(
         string key = (golden ? "golden" : kind.ToString().ToLowerInvariant()) + "/" + (blue ? "blue" : "red");
         if (golden)
         {
-            return new(key, Color.FromHex("#FFE58A"), Color.FromHex("#E9B83A"), Color.FromHex("#A8780F"),
-                Color.FromHex("#FFF6C8"), Color.FromHex("#FFFDF0"), band, bandLight);
+            return new(key, Palette.GoldLight, Color.FromHex("#E9B83A"), Color.FromHex("#A8780F"),
+                Palette.GlintCream, Color.FromHex("#FFFDF0"), band, bandLight);
         }
         return kind switch
         {
             GolemType.Acid => new(key, Color.FromHex("#8E9E62"), Color.FromHex("#5F6B44"), Color.FromHex("#3A4229"),
                 Color.FromHex("#A6FF3D"), Color.FromHex("#B8FF4F"), band, bandLight),
             GolemType.Frost => new(key, Color.FromHex("#E8F8FF"), Color.FromHex("#A8D6EE"), Color.FromHex("#6B9DBE"),
-                Color.FromHex("#62F0FF"), Color.White, band, bandLight),
+                Palette.FrostCyan, Color.White, band, bandLight),
             GolemType.Gold => new(key, Color.FromHex("#A88C62"), Color.FromHex("#7A6242"), Color.FromHex("#4E3D27"),
-                Color.FromHex("#FFD84A"), Color.FromHex("#FFC928"), band, bandLight),
+                Palette.GoldBright, Color.FromHex("#FFC928"), band, bandLight),
             // The simple golem's cracks glow in its side's colour.
-            _ => new(key, Color.FromHex("#B2A99D"), Color.FromHex("#867D72"), Color.FromHex("#595249"),
+            _ => new(key, Palette.Stone, Color.FromHex("#867D72"), Color.FromHex("#595249"),
                 bandLight, Color.FromHex("#6F8C3E"), band, bandLight),
         };
     }
