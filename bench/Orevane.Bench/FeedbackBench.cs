@@ -1,12 +1,13 @@
 using System.Numerics;
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
 using Orevane.Engine;
 using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Random;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Storage;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
 using Orevane.Mining;
 using Orevane.Mining.Feedback;
 

@@ -6,8 +6,9 @@ using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Tweening;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
 using Orevane.Lifecycle.Config;
+using Orevane.Lifecycle.Startup;
 
 namespace Orevane.Bench;
 

@@ -5,7 +5,9 @@ using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Random;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.AppEvents;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Frame;
 
 namespace Orevane.Bench;
 

@@ -5,7 +5,7 @@ using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Random;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
 using Orevane.Lifecycle.Config;
 using Orevane.Simulator;
 

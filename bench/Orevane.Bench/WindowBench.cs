@@ -7,8 +7,9 @@ using Orevane.Engine.Platform.Raylib;
 using Orevane.Engine.Random;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Storage;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
 using Orevane.Lifecycle.Config;
+using Orevane.Lifecycle.Startup;
 using Raylib_cs;
 
 namespace Orevane.Bench;

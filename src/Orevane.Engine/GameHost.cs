@@ -8,6 +8,7 @@ using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
 using Orevane.Engine.Tweening;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Events;
 
 namespace Orevane.Engine;
 

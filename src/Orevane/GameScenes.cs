@@ -1,9 +1,10 @@
 using Orevane.Engine;
 using Orevane.Engine.Injection;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
 using Orevane.Lifecycle.Config;
-using Orevane.Simulator;
+using Orevane.Lifecycle.Startup;
 using Orevane.Monetization;
+using Orevane.Simulator;
 
 namespace Orevane;
 

@@ -1,4 +1,4 @@
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 
 namespace Orevane.Tests;
 

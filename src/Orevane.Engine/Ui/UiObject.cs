@@ -1,4 +1,5 @@
 using Orevane.Engine.Scene;
+using Orevane.Engine.Ui.Layout;
 
 namespace Orevane.Engine.Ui;
 

@@ -1,10 +1,11 @@
 using Orevane.Audio;
 using Orevane.Core;
+using Orevane.Core.Events.States;
 using Orevane.Economy.Caves;
 using Orevane.Economy.Currencies;
 using Orevane.Economy.Income;
 using Orevane.Engine.Rendering;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Mining;
 using Orevane.Ui;
 

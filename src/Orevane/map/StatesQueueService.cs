@@ -1,5 +1,5 @@
 using System.Globalization;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 using Orevane.Save;
 
 namespace Orevane.Map;

@@ -2,7 +2,7 @@ using Orevane.Core;
 using Orevane.Economy.Boosters;
 using Orevane.Economy.Caves;
 using Orevane.Economy.Currencies;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
 using Orevane.Ui;
 
 namespace Orevane.Mining;

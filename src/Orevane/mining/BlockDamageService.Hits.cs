@@ -1,7 +1,8 @@
 using System.Globalization;
 using Orevane.Audio;
 using Orevane.Economy.Upgrades;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
+using Orevane.Lifecycle.Context;
 using Orevane.Mining.Strikes;
 
 namespace Orevane.Mining;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Frame;
 
 namespace Orevane.Mining;
 

@@ -3,7 +3,8 @@ using Orevane.Economy.Upgrades;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
+using Orevane.Lifecycle.Context;
 using Orevane.Mining.Heat;
 using Orevane.Monetization.Rewards;
 

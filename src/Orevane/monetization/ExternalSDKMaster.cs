@@ -1,5 +1,5 @@
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Monetization.Ads;
 using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Store;

@@ -7,7 +7,8 @@ using Orevane.Economy.Caves;
 using Orevane.Economy.Currencies;
 using Orevane.Economy.Upgrades;
 using Orevane.Engine;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Frame;
 using Orevane.Mining.Heat;
 using Orevane.Save;
 

@@ -1,5 +1,5 @@
 using Orevane.Engine;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
 using Orevane.Lifecycle.Config;
 
 namespace Orevane.Simulator;

@@ -1,6 +1,8 @@
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Events;
 
 namespace Orevane.Ui;
 

@@ -1,6 +1,7 @@
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
 
 namespace Orevane.Ui;
 

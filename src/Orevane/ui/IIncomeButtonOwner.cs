@@ -1,4 +1,5 @@
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
 
 namespace Orevane.Ui;
 

@@ -1,5 +1,6 @@
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Layout;
 
 namespace Orevane.Ui;
 

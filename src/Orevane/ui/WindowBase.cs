@@ -3,7 +3,8 @@ using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Tweening;
 using Orevane.Engine.Ui;
-using Orevane.Lifecycle;
+using Orevane.Engine.Ui.Layout;
+using Orevane.Lifecycle.Composition;
 
 namespace Orevane.Ui;
 

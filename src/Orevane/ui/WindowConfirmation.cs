@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orevane.Audio;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
 
 namespace Orevane.Ui;
 

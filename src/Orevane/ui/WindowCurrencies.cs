@@ -3,6 +3,8 @@ using Orevane.Economy.Currencies;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Tweening;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Engine.Ui.Layout;
 
 namespace Orevane.Ui;
 

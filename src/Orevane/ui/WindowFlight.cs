@@ -2,6 +2,7 @@ using System.Numerics;
 using Orevane.Economy.Currencies;
 using Orevane.Engine.Tweening;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
 
 namespace Orevane.Ui;
 

@@ -1,6 +1,7 @@
 using Orevane.Engine.Injection;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Layout;
 using Orevane.Mining;
 
 namespace Orevane.Ui;

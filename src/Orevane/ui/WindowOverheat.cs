@@ -1,5 +1,7 @@
 using System.Globalization;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Engine.Ui.Layout;
 using Orevane.Mining.Heat;
 
 namespace Orevane.Ui;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Orevane.Core;
+using Orevane.Core.Timers;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Layout;
 
 namespace Orevane.Ui;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Orevane.Engine;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
-using Orevane.Lifecycle;
+using Orevane.Engine.Ui.Controls;
+using Orevane.Engine.Ui.Layout;
+using Orevane.Lifecycle.Startup;
 using Orevane.Mining.Golems;
 using Orevane.Ui.Previews;
 

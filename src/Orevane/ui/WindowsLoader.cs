@@ -1,4 +1,5 @@
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
+using Orevane.Lifecycle.Context;
 using Orevane.Mining.Heat;
 
 namespace Orevane.Ui;

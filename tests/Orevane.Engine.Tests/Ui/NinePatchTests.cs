@@ -2,6 +2,7 @@ using System.Numerics;
 using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
 
 namespace Orevane.Engine.Tests.Ui;
 

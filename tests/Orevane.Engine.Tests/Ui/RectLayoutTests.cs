@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Layout;
 
 namespace Orevane.Engine.Tests.Ui;
 

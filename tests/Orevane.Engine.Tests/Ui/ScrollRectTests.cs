@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Controls;
 
 namespace Orevane.Engine.Tests.Ui;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Engine.Ui.Layout;
 
 namespace Orevane.Engine.Tests.Ui;
 

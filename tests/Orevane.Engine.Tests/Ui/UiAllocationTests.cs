@@ -1,6 +1,9 @@
 using System.Numerics;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Controls;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Engine.Ui.Layout;
 
 namespace Orevane.Engine.Tests.Ui;
 

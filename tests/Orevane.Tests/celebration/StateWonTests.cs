@@ -1,6 +1,6 @@
 using Orevane.Map;
 using Orevane.Mining;
-using Orevane.Tests.UpgradeWindows;
+using Orevane.Tests.Ui.Upgrades;
 using Orevane.Ui;
 using Orevane.Ui.Celebration;
 
@@ -28,7 +28,7 @@ public sealed class StateWonTests : IDisposable
         int jumps = 0;
         foreach (var root in _game.Host.World.Roots)
         {
-            foreach (var crowd in root.GetComponentsInChildren<Orevane.Economy.Caves.CrowdJumpComponent>()) crowd.Receiver!.OnEvent += () => jumps++;
+            foreach (var crowd in root.GetComponentsInChildren<Orevane.Economy.Caves.Crowd.CrowdJumpComponent>()) crowd.Receiver!.OnEvent += () => jumps++;
         }
         Wall.ApplyDamage(Wall.CurrentHP);
         _game.Run(0.2);

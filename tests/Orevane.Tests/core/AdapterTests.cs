@@ -1,4 +1,5 @@
 using Orevane.Core;
+using Orevane.Core.Events.Values;
 using Orevane.Engine.Scene;
 using Orevane.Tests.Lifecycle;
 

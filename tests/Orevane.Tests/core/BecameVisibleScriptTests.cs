@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orevane.Core;
+using Orevane.Core.Events.Scripts;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Tests.Lifecycle;

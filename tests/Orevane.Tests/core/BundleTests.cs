@@ -1,4 +1,5 @@
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
 
 namespace Orevane.Tests.Core;
 

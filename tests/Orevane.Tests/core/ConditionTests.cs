@@ -1,4 +1,6 @@
 using Orevane.Core;
+using Orevane.Core.Events.Conditions;
+using Orevane.Core.Events.Relays;
 using Orevane.Engine.Scene;
 using Orevane.Tests.Lifecycle;
 

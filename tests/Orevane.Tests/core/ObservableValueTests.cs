@@ -1,4 +1,7 @@
 using Orevane.Core;
+using Orevane.Core.Events.Actions;
+using Orevane.Core.Events.Relays;
+using Orevane.Core.Events.Values;
 
 namespace Orevane.Tests.Core;
 

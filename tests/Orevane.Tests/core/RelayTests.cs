@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
 
 namespace Orevane.Tests.Core;
 

@@ -1,4 +1,7 @@
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
+using Orevane.Core.Events.States;
+using Orevane.Core.Events.Values;
 using Orevane.Engine.Scene;
 using Orevane.Tests.Lifecycle;
 

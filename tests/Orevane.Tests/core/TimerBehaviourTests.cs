@@ -1,4 +1,5 @@
 using Orevane.Core;
+using Orevane.Core.Timers;
 using Orevane.Engine.Scene;
 using Orevane.Tests.Lifecycle;
 

@@ -39,9 +39,9 @@ public sealed class IncomeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Orevane.Lifecycle.MainColorType.Blue, "s2")]
-    [InlineData(Orevane.Lifecycle.MainColorType.Red, "s49")]
-    public void Each_broken_wall_adds_the_cave_s_income_to_the_state_at_its_place_in_the_queue(Orevane.Lifecycle.MainColorType color, string state)
+    [InlineData(Orevane.Lifecycle.Startup.MainColorType.Blue, "s2")]
+    [InlineData(Orevane.Lifecycle.Startup.MainColorType.Red, "s49")]
+    public void Each_broken_wall_adds_the_cave_s_income_to_the_state_at_its_place_in_the_queue(Orevane.Lifecycle.Startup.MainColorType color, string state)
     {
         using var colour = CandidateScope.Set(color);
         _game.General.CurrentCave = "B";

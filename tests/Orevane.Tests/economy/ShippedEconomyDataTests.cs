@@ -1,7 +1,7 @@
 using Orevane.Core;
 using Orevane.Economy.Boosters;
 using Orevane.Economy.Upgrades;
-using Orevane.Tests.Config;
+using Orevane.Tests.Lifecycle.Config;
 
 namespace Orevane.Tests.Economy;
 

@@ -1,6 +1,8 @@
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
 using Orevane.Engine.Platform;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.AppEvents;
+using Orevane.Lifecycle.Context;
 using Orevane.Save;
 
 namespace Orevane.Tests.Lifecycle;

@@ -1,4 +1,5 @@
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Frame;
 
 namespace Orevane.Tests.Lifecycle;
 

@@ -1,5 +1,5 @@
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 
 namespace Orevane.Tests.Lifecycle;
 

@@ -1,5 +1,6 @@
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Groups;
 
 namespace Orevane.Tests.Lifecycle;
 

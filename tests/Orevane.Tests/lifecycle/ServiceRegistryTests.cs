@@ -1,4 +1,5 @@
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Groups;
 
 namespace Orevane.Tests.Lifecycle;
 

@@ -1,5 +1,7 @@
 using Orevane.Economy.Caves;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Controls;
+using Orevane.Engine.Ui.Graphics;
 using Orevane.Map;
 using Orevane.Monetization;
 using Orevane.Monetization.Store;

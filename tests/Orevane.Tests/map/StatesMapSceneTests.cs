@@ -7,7 +7,7 @@ using Orevane.Engine.Scene;
 using Orevane.Engine.Storage;
 using Orevane.Map;
 using Orevane.Map.Scene;
-using Orevane.Tests.Config;
+using Orevane.Tests.Lifecycle.Config;
 
 namespace Orevane.Tests.Map;
 

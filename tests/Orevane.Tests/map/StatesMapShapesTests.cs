@@ -5,7 +5,7 @@ namespace Orevane.Tests.Map;
 
 public sealed class StatesMapShapesTests
 {
-    private static string ShippedFile => StatesMapShapes.PathIn(Path.GetDirectoryName(Config.ShippedConfig.Folder)!);
+    private static string ShippedFile => StatesMapShapes.PathIn(Path.GetDirectoryName(Orevane.Tests.Lifecycle.Config.ShippedConfig.Folder)!);
 
     [Fact]
     public void The_generated_map_holds_exactly_the_50_states_with_outlines_inside_their_bounds()

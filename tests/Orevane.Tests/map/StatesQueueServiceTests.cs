@@ -1,6 +1,6 @@
 using Orevane.Engine;
 using Orevane.Engine.Storage;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 using Orevane.Map;
 using Orevane.Save;
 

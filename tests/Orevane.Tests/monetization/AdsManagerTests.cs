@@ -1,5 +1,5 @@
 using Orevane.Engine;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 using Orevane.Monetization;
 using Orevane.Monetization.Ads;
 using Orevane.Save;

@@ -3,8 +3,8 @@ using Orevane.Engine;
 using Orevane.Monetization;
 using Orevane.Monetization.Store;
 using Orevane.Save;
-using Orevane.Tests.Config;
 using Orevane.Tests.Lifecycle;
+using Orevane.Tests.Lifecycle.Config;
 
 namespace Orevane.Tests.Monetization;
 

@@ -1,6 +1,8 @@
 using Orevane.Audio;
 using Orevane.Economy.Currencies;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Controls;
+using Orevane.Engine.Ui.Graphics;
 using Orevane.Monetization;
 using Orevane.Monetization.Ads;
 using Orevane.Monetization.Analytics;
@@ -90,7 +92,7 @@ public sealed class StoreAndAdsGameTests : IDisposable
 
         Assert.Equal(adCoins + StoreAndAdsDebugKeys.AdCoinsOfReward, Amount(CurrencyType.AdsCoins));
         Assert.Null(((LocalAdNetwork)ads.Network!).Panel);
-        Assert.Equal(2, Orevane.Lifecycle.GamePrefs.Of(_game.Host).GetInt(AdsManager.RewardQuantityKey));
+        Assert.Equal(2, Orevane.Lifecycle.Startup.GamePrefs.Of(_game.Host).GetInt(AdsManager.RewardQuantityKey));
         Assert.Equal(1, _game.Resolve<Orevane.Monetization.Rewards.DailyAdsQuestService>().WatchingQuantity);
     }
 }

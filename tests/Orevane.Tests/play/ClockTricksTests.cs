@@ -1,6 +1,7 @@
 using Orevane.Core;
 using Orevane.Economy.Income;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Startup;
 using Orevane.Mining.Heat;
 using Orevane.Save;
 

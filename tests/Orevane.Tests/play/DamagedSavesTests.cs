@@ -1,6 +1,6 @@
 using Orevane.Economy.Boosters;
 using Orevane.Economy.Upgrades;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Save;
 using General = Orevane.Save.GeneralSaveProfile.ProfileVariableType;
 using Guide = Orevane.Save.GuideProfile.ProfileVariableType;
@@ -142,7 +142,7 @@ public sealed class DamagedSavesTests
         game.Host.RunFrames(5);
         Assert.Equal(GameState.PLAY, game.Installer.GameContext.State);
         // One calm line on screen says that something was repaired; a fresh start says nothing.
-        var notice = Orevane.Ui.FaultNoticeView.Ensure(game.Host);
+        var notice = Orevane.Ui.Faults.FaultNoticeView.Ensure(game.Host);
         Assert.Equal(bad.Count > 0, notice.Panel.ActiveSelf);
         if (bad.Count > 0) Assert.EndsWith("the rest of your progress is kept.", notice.Line.Value);
         game.Quit();

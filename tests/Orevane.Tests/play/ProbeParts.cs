@@ -1,4 +1,4 @@
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
 using Orevane.Lifecycle.Entities;
 
 namespace Orevane.Tests.Play;

@@ -5,10 +5,11 @@ using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Random;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
 using Orevane.Lifecycle.Config;
+using Orevane.Lifecycle.Startup;
 using Orevane.Save;
-using Orevane.Tests.Config;
+using Orevane.Tests.Lifecycle.Config;
 
 namespace Orevane.Tests.Play;
 

@@ -1,7 +1,7 @@
 using Orevane.Mining;
 using Orevane.Mining.Strikes;
 using Orevane.Tests.Mining;
-using Orevane.Tests.Strikes;
+using Orevane.Tests.Mining.Strikes;
 
 namespace Orevane.Tests.Play;
 

@@ -2,7 +2,7 @@ using Orevane.Engine;
 using Orevane.Engine.Random;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 using Orevane.Tests.Play;
 using Orevane.Ui;
 using Orevane.Ui.Notifications;

@@ -1,8 +1,10 @@
 using Orevane.Economy.Boosters;
 using Orevane.Economy.Upgrades;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
+using Orevane.Lifecycle.Startup;
 using Orevane.Save;
-using Orevane.Tests.Config;
+using Orevane.Save.Transfer;
+using Orevane.Tests.Lifecycle.Config;
 using Orevane.Tests.Play;
 using Orevane.Ui;
 using Orevane.Ui.Main;

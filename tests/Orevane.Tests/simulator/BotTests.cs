@@ -3,11 +3,11 @@ using Orevane.Engine;
 using Orevane.Engine.Injection;
 using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Random;
-using Orevane.Lifecycle;
-using Orevane.Tests.Config;
+using Orevane.Lifecycle.Startup;
 using Orevane.Mining;
 using Orevane.Mining.Heat;
 using Orevane.Simulator;
+using Orevane.Tests.Lifecycle.Config;
 using Orevane.Tests.Play;
 
 namespace Orevane.Tests.Simulator;

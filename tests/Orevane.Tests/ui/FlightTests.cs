@@ -1,6 +1,8 @@
 using Orevane.Economy.Currencies;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Controls;
+using Orevane.Engine.Ui.Graphics;
 using Orevane.Ui;
 
 namespace Orevane.Tests.Ui;

@@ -2,7 +2,7 @@ using Orevane.Economy.Currencies;
 using Orevane.Engine;
 using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
 using Orevane.Lifecycle.Config;
 using Orevane.Mining;
 using Orevane.Ui;

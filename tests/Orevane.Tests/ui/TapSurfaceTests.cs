@@ -25,10 +25,10 @@ public sealed class TapSurfaceTests : IDisposable
         bool confirmed = false;
         confirmation.Init("Buy?", () => confirmed = true, null, 1f);
         _game.Run(0.5);
-        var button = confirmation.SceneObject.GetComponentsInChildren<Orevane.Engine.Ui.Button>()
+        var button = confirmation.SceneObject.GetComponentsInChildren<Orevane.Engine.Ui.Controls.Button>()
             .Single(b => b.Name == "Confirm Button");
         _game.Platform.Click(new Vector2(20f, 900f));
-        _game.Platform.Click(button.GetComponent<Orevane.Engine.Ui.Image>()!.RectTransform.GetScreenRect().Center);
+        _game.Platform.Click(button.GetComponent<Orevane.Engine.Ui.Graphics.Image>()!.RectTransform.GetScreenRect().Center);
         _game.Host.RunFrames(5);
 
         Assert.True(confirmed);

@@ -1,4 +1,5 @@
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Layout;
 using Orevane.Ui;
 
 namespace Orevane.Tests.Ui;

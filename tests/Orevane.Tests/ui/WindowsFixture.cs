@@ -4,6 +4,7 @@ using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Time;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Layout;
 using Orevane.Ui;
 
 namespace Orevane.Tests.Ui;

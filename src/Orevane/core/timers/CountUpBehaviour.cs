@@ -1,7 +1,7 @@
 using System.Collections;
 using Orevane.Engine.Scene;
 
-namespace Orevane.Core;
+namespace Orevane.Core.Timers;
 
 /// <summary>
 /// The routine that the timer and the stopwatch share: while playing, the current time grows by the frame time

@@ -1,7 +1,7 @@
 using System.Collections;
 using Orevane.Engine.Scene;
 
-namespace Orevane.Core;
+namespace Orevane.Core.Timers;
 
 /// <summary>
 /// A countdown a plain object can own: a routine on <c>dispatcher</c> subtracts the frame time from the remaining

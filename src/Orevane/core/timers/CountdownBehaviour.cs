@@ -1,6 +1,6 @@
 using Orevane.Engine.Scene;
 
-namespace Orevane.Core;
+namespace Orevane.Core.Timers;
 
 /// <summary>A <see cref="Countdown"/> as a scene component (5 seconds by default), running its routine on itself.</summary>
 public sealed class CountdownBehaviour : Component

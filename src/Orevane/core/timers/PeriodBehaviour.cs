@@ -1,7 +1,7 @@
 using System.Collections;
 using Orevane.Engine.Scene;
 
-namespace Orevane.Core;
+namespace Orevane.Core.Timers;
 
 /// <summary>Raises <see cref="OnPeriodEvent"/> once every period (1 second by default) of game time while running.</summary>
 public sealed class PeriodBehaviour : Component

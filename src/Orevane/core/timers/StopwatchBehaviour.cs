@@ -1,4 +1,4 @@
-namespace Orevane.Core;
+namespace Orevane.Core.Timers;
 
 /// <summary>Counts up by the frame time while playing, without end.</summary>
 public sealed class StopwatchBehaviour : CountUpBehaviour

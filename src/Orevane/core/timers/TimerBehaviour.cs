@@ -1,4 +1,4 @@
-namespace Orevane.Core;
+namespace Orevane.Core.Timers;
 
 /// <summary>Counts up from 0 by the frame time while playing and finishes when the current time reaches the duration (5 seconds by default).</summary>
 public sealed class TimerBehaviour : CountUpBehaviour

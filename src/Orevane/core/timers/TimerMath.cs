@@ -1,4 +1,4 @@
-namespace Orevane.Core;
+namespace Orevane.Core.Timers;
 
 /// <summary>Progress shares of the timers, with a zero duration counting as complete rather than as 0 / 0.</summary>
 internal static class TimerMath

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orevane.Engine.Rendering;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 
 namespace Orevane.Economy.Caves;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Orevane.Engine;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Frame;
 
 namespace Orevane.Economy.Caves;
 

@@ -1,4 +1,4 @@
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Map;
 using Orevane.Mining;
 

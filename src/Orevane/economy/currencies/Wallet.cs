@@ -1,7 +1,7 @@
 using System.Globalization;
 using Orevane.Core;
 using Orevane.Engine;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Save;
 
 namespace Orevane.Economy.Currencies;

@@ -1,5 +1,5 @@
 using Orevane.Core;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Save;
 
 namespace Orevane.Economy.Income;

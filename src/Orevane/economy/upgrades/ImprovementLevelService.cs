@@ -1,4 +1,4 @@
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Save;
 
 namespace Orevane.Economy.Upgrades;

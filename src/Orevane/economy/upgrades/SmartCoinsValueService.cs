@@ -1,6 +1,6 @@
 using Orevane.Core;
 using Orevane.Engine.Random;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Save;
 
 namespace Orevane.Economy.Upgrades;

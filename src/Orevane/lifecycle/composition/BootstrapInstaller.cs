@@ -1,7 +1,7 @@
 using Orevane.Engine.Injection;
 using Orevane.Save;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Composition;
 
 /// <summary>Binds the four save profiles, which everything after it reads.</summary>
 public static class BootstrapInstaller

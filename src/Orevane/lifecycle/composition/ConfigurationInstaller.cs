@@ -1,7 +1,7 @@
 using Orevane.Engine.Injection;
 using Orevane.Lifecycle.Config;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Composition;
 
 /// <summary>Binds this game scene's own copy of every configuration asset, in a fixed order.</summary>
 public static class ConfigurationInstaller

@@ -1,6 +1,6 @@
 using Orevane.Save;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Composition;
 
 /// <summary>Keys of the dates kept in the stored preferences.</summary>
 public static class DateTimeTags

@@ -1,4 +1,4 @@
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Composition;
 
 /// <summary>Durations shared by the wall, the attack and the cave change.</summary>
 public static class Durations

@@ -1,4 +1,4 @@
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Composition;
 
 /// <summary>How far and how long the location slides when a wall breaks.</summary>
 public static class EnvironmentShiftSettings

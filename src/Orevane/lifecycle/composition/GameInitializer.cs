@@ -1,6 +1,8 @@
 using Orevane.Engine.Scene;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Startup;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Composition;
 
 /// <summary>Runs the game scene's context from idle to playing on the scene's first frame; <see cref="FinishLevel"/> ends it and reloads the scene.</summary>
 public sealed class GameInitializer : Component

@@ -8,13 +8,17 @@ using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
+using Orevane.Lifecycle.AppEvents;
 using Orevane.Lifecycle.Config;
+using Orevane.Lifecycle.Frame;
+using Orevane.Lifecycle.Startup;
 using Orevane.Mining.Golems.Scene;
 using Orevane.Mining.Scene;
 using Orevane.Monetization;
 using Orevane.Ui;
+using Orevane.Ui.Faults;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Composition;
 
 /// <summary>
 /// Builds the "Game" scene: a container with the engine's pieces, the save profiles and a fresh copy of the

@@ -1,6 +1,6 @@
 using Orevane.Lifecycle.Entities;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Composition;
 
 /// <summary>
 /// Where the composition root takes the scene parts that services drive (the wall's displays, the golems' animations,

@@ -1,4 +1,4 @@
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Composition;
 
 /// <summary>How long a pack offer stays on show.</summary>
 public static class PackShowDurations

@@ -1,4 +1,4 @@
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Composition;
 
 /// <summary>How the composition root registered something with the game context.</summary>
 public enum RegistrationKind

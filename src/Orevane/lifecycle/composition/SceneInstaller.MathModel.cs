@@ -1,6 +1,6 @@
 using Orevane.Simulator;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Composition;
 
 public sealed partial class SceneInstaller
 {

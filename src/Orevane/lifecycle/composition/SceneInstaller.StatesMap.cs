@@ -2,7 +2,7 @@ using Orevane.Map;
 using Orevane.Map.Scene;
 using Orevane.Monetization.Store;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Composition;
 
 public sealed partial class SceneInstaller
 {

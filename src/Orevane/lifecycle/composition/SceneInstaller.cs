@@ -1,6 +1,7 @@
 using Orevane.Audio;
 using Orevane.Economy.Boosters;
 using Orevane.Economy.Caves;
+using Orevane.Economy.Caves.Crowd;
 using Orevane.Economy.Caves.Scene;
 using Orevane.Economy.Currencies;
 using Orevane.Economy.Income;
@@ -8,7 +9,11 @@ using Orevane.Economy.Upgrades;
 using Orevane.Engine.Injection;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
+using Orevane.Lifecycle.AppEvents;
+using Orevane.Lifecycle.Context;
 using Orevane.Lifecycle.Entities;
+using Orevane.Lifecycle.Frame;
+using Orevane.Lifecycle.Startup;
 using Orevane.Map;
 using Orevane.Mining;
 using Orevane.Mining.Feedback;
@@ -21,13 +26,13 @@ using Orevane.Monetization.Ads;
 using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Offers;
 using Orevane.Monetization.Rewards;
-using Orevane.Simulator;
 using Orevane.Monetization.Shop;
 using Orevane.Monetization.Store;
+using Orevane.Simulator;
 using Orevane.Ui;
 using Orevane.Ui.Previews;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Composition;
 
 /// <summary>
 /// The game scene's composition root. Every service is created and registered with the game context here, in one

@@ -1,10 +1,12 @@
 using Orevane.Core;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Startup;
 using Orevane.Monetization.Analytics;
 using Orevane.Save;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Composition;
 
 /// <summary>Reports the start of a game, and once per install the consent window and the candidate chosen.</summary>
 public sealed class StartActionsService : IGameStartElement

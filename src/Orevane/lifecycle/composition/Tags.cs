@@ -1,4 +1,4 @@
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Composition;
 
 /// <summary>Scene object tags the game looks objects up by.</summary>
 public static class Tags

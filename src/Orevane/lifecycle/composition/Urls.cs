@@ -1,6 +1,6 @@
 using Orevane.Monetization;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Composition;
 
 /// <summary>Web addresses the game opens; they come from the settings file, never from code.</summary>
 public static class Urls

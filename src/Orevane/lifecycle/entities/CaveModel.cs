@@ -1,4 +1,5 @@
 using Orevane.Engine.Scene;
+using Orevane.Lifecycle.Groups;
 
 namespace Orevane.Lifecycle.Entities;
 

@@ -1,5 +1,6 @@
 using Orevane.Engine.Injection;
 using Orevane.Engine.Scene;
+using Orevane.Lifecycle.Context;
 
 namespace Orevane.Lifecycle.Entities;
 

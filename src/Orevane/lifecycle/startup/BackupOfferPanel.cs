@@ -4,8 +4,10 @@ using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Controls;
+using Orevane.Engine.Ui.Graphics;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Startup;
 
 /// <summary>
 /// The start-up panel that offers the newest good backup when the saves are damaged: a short explanation, the

@@ -5,8 +5,9 @@ using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Tweening;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Layout;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Startup;
 
 /// <summary>Builds the start scene: the title over the cave-dark background, a loading pulse, the hidden consent panel and the <see cref="StartInitializer"/>.</summary>
 public static class BootScene
@@ -26,7 +27,7 @@ public static class BootScene
         StartupUi.Label(host, canvas, "Title", "Orevane 2", 150f, CandidateColors.Cream, new Vector2(1000f, 200f), 860f);
         StartupUi.Label(host, canvas, "Tagline", Tagline, 56f, TaglineColor, new Vector2(1000f, 90f), 1000f);
         BuildLoadingDots(host, canvas);
-        Ui.FaultNoticeView.Ensure(host);
+        Ui.Faults.FaultNoticeView.Ensure(host);
 
         var initializer = camera.SceneObject.AddComponent<StartInitializer>();
         initializer.Agreement = ConsentPanel.Build(host, canvas, initializer.OnAgreementConfirmed);

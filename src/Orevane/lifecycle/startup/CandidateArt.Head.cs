@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orevane.Engine.Rendering;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Startup;
 
 internal static partial class CandidateArt
 {

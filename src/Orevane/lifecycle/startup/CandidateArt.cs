@@ -3,7 +3,7 @@ using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Startup;
 
 /// <summary>
 /// The start-up pictures, drawn from shapes: a friendly miner-candidate in a hard hat with a lamp and a sash and

@@ -1,7 +1,7 @@
 using Orevane.Core;
 using Orevane.Engine.Rendering;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Startup;
 
 /// <summary>The two sides' colours and the start-up screens' backgrounds.</summary>
 internal static class CandidateColors

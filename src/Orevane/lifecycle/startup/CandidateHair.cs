@@ -1,4 +1,4 @@
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Startup;
 
 /// <summary>What shows of a candidate's hair under the hard hat.</summary>
 internal enum CandidateHair

@@ -1,7 +1,7 @@
 using Orevane.Core;
 using Orevane.Engine.Rendering;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Startup;
 
 /// <summary>The colours and details of one candidate figure; <see cref="Face"/> off draws a faceless silhouette.</summary>
 internal readonly record struct CandidatePalette(

@@ -1,12 +1,14 @@
-using Orevane.Engine.Audio;
 using System.Numerics;
 using Orevane.Core;
 using Orevane.Engine;
+using Orevane.Engine.Audio;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Controls;
+using Orevane.Engine.Ui.Layout;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Startup;
 
 /// <summary>Builds the candidate screen: the title and explanation, the stand-in and the two heroes, a button pair per side and the apply button.</summary>
 public static class CandidateSelectionSceneBuilder

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Orevane.Engine;
 using Orevane.Engine.Storage;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Startup;
 
 /// <summary>The game's stored preferences: one <see cref="Prefs"/> per host, in "Prefs.json" of the data folder, opened on first use.</summary>
 public static class GamePrefs

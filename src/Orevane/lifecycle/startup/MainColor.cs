@@ -1,4 +1,4 @@
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Startup;
 
 /// <summary>
 /// The chosen candidate colour, <see cref="MainColorType.Red"/> until the start scene sets it from the stored

@@ -1,6 +1,6 @@
 using Orevane.Engine;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Startup;
 
 /// <summary>Scene changes of the game: every running tween is stopped and discarded before the switch is asked for.</summary>
 public static class SceneLoader

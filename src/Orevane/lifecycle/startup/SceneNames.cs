@@ -1,4 +1,4 @@
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Startup;
 
 /// <summary>The names of the game's scenes.</summary>
 public static class SceneNames

@@ -5,7 +5,7 @@ using Orevane.Engine.Scene;
 using Orevane.Monetization;
 using Orevane.Save;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Startup;
 
 /// <summary>
 /// The start scene's component. The first time in an application it sets the frame rate by device class, creates

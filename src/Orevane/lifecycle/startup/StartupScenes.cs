@@ -1,6 +1,6 @@
 using Orevane.Engine;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Startup;
 
 /// <summary>Registers the start scene and the candidate screen with a host.</summary>
 public static class StartupScenes

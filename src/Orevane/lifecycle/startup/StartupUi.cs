@@ -3,9 +3,12 @@ using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Controls;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Engine.Ui.Layout;
 using Orevane.Ui;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Startup;
 
 /// <summary>The pieces the start-up screens are built from: a portrait canvas, texts, rounded panels and buttons.</summary>
 internal static class StartupUi

@@ -1,7 +1,7 @@
 using Orevane.Engine;
 using Orevane.Engine.Platform;
 
-namespace Orevane.Lifecycle;
+namespace Orevane.Lifecycle.Startup;
 
 /// <summary>
 /// Picks the frame rate by device class from the memory in megabytes plus the processor frequency in megahertz:

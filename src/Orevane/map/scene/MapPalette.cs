@@ -1,5 +1,5 @@
 using Orevane.Engine.Rendering;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 
 namespace Orevane.Map.Scene;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 

@@ -1,4 +1,5 @@
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
 using Orevane.Engine.Scene;
 
 namespace Orevane.Map.Scene;

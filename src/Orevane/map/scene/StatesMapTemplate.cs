@@ -1,10 +1,11 @@
 using System.Numerics;
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
 using Orevane.Engine.Physics;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
 using Orevane.Lifecycle.Entities;
+using Orevane.Lifecycle.Groups;
 
 namespace Orevane.Map.Scene;
 

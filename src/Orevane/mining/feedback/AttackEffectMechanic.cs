@@ -1,8 +1,9 @@
 using System.Numerics;
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 
 namespace Orevane.Mining.Feedback;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
 using Orevane.Economy.Caves.Scene;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;

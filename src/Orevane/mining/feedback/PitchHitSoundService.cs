@@ -1,7 +1,7 @@
 using Orevane.Audio;
 using Orevane.Engine;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 
 namespace Orevane.Mining.Feedback;
 

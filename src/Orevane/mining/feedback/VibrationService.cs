@@ -1,7 +1,7 @@
 using Orevane.Audio;
 using Orevane.Economy.Upgrades;
 using Orevane.Engine.Rendering;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 
 namespace Orevane.Mining.Feedback;
 

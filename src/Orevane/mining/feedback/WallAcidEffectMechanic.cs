@@ -1,7 +1,6 @@
 using System.Collections;
 using Orevane.Engine.Animation;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
 
 namespace Orevane.Mining.Feedback;
 

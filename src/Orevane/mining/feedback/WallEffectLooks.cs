@@ -4,7 +4,7 @@ using Orevane.Engine.Animation;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Tweening;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 
 namespace Orevane.Mining.Feedback;
 

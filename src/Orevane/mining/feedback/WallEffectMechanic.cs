@@ -1,8 +1,9 @@
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
 using Orevane.Economy.Caves.Scene;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 
 namespace Orevane.Mining.Feedback;
 

@@ -4,7 +4,8 @@ using Orevane.Economy.Upgrades;
 using Orevane.Engine;
 using Orevane.Engine.Random;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Frame;
 using Orevane.Monetization.Rewards;
 
 namespace Orevane.Mining.Golems;

@@ -3,7 +3,7 @@ using Orevane.Economy.Boosters;
 using Orevane.Economy.Upgrades;
 using Orevane.Engine;
 using Orevane.Engine.Random;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Monetization;
 using Orevane.Monetization.Offers;
 using Orevane.Monetization.Rewards;

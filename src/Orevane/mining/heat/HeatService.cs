@@ -5,7 +5,9 @@ using Orevane.Economy.Upgrades;
 using Orevane.Engine;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.AppEvents;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Frame;
 using Orevane.Save;
 using Orevane.Ui;
 

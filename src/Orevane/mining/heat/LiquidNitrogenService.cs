@@ -1,7 +1,9 @@
 using Orevane.Economy.Upgrades;
 using Orevane.Engine;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.AppEvents;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Frame;
 using Orevane.Save;
 
 namespace Orevane.Mining.Heat;

@@ -1,5 +1,5 @@
 using Orevane.Economy.Boosters;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 
 namespace Orevane.Mining.Heat;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orevane.Engine.Animation;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Tweening;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
 
 namespace Orevane.Mining.Scene;
 

@@ -1,6 +1,7 @@
 using Orevane.Engine.Animation;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
+using Orevane.Lifecycle.Startup;
 
 namespace Orevane.Mining.Scene;
 

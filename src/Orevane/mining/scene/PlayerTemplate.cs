@@ -4,8 +4,9 @@ using Orevane.Engine;
 using Orevane.Engine.Animation;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
 using Orevane.Lifecycle.Entities;
+using Orevane.Lifecycle.Groups;
+using Orevane.Lifecycle.Startup;
 
 namespace Orevane.Mining.Scene;
 

@@ -1,7 +1,7 @@
 using Orevane.Economy.Boosters;
 using Orevane.Economy.Upgrades;
 using Orevane.Engine.Random;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Mining.Golems;
 using Orevane.Mining.Heat;
 using Orevane.Monetization.Offers;

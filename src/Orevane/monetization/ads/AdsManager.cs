@@ -1,6 +1,6 @@
 using System.Collections;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Attribution;
 using Orevane.Save;

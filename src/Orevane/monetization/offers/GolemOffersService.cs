@@ -1,6 +1,9 @@
 using Orevane.Engine;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.AppEvents;
+using Orevane.Lifecycle.Composition;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Frame;
 using Orevane.Mining.Golems;
 using Orevane.Save;
 

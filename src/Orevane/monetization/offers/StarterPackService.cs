@@ -1,9 +1,13 @@
 using Orevane.Core;
+using Orevane.Core.Timers;
 using Orevane.Economy.Currencies;
 using Orevane.Economy.Upgrades;
 using Orevane.Engine;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.AppEvents;
+using Orevane.Lifecycle.Composition;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Frame;
 using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Rewards;
 using Orevane.Monetization.Shop;

@@ -1,7 +1,7 @@
 using Orevane.Economy.Boosters;
 using Orevane.Economy.Currencies;
 using Orevane.Engine.Random;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Mining;
 using Orevane.Ui;
 

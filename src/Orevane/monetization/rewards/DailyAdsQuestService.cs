@@ -1,6 +1,7 @@
 using Orevane.Core;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Frame;
 using Orevane.Save;
 
 namespace Orevane.Monetization.Rewards;

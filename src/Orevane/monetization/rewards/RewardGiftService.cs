@@ -3,7 +3,8 @@ using Orevane.Economy.Boosters;
 using Orevane.Economy.Upgrades;
 using Orevane.Engine;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Frame;
 using Orevane.Monetization.Ads;
 using Orevane.Save;
 

@@ -3,7 +3,7 @@ using Orevane.Audio;
 using Orevane.Core;
 using Orevane.Economy.Currencies;
 using Orevane.Economy.Upgrades;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Mining.Golems;
 using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Offers;

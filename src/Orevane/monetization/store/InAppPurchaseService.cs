@@ -1,5 +1,5 @@
 using Orevane.Engine;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Save;
 
 namespace Orevane.Monetization.Store;

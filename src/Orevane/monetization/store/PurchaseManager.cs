@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Attribution;
 

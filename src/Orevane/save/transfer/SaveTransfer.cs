@@ -6,7 +6,7 @@ using Orevane.Engine;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
 
-namespace Orevane.Save;
+namespace Orevane.Save.Transfer;
 
 /// <summary>
 /// Carries a whole game from one data folder to another in one portable file: every save key of "Saves/" and the

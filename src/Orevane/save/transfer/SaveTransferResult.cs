@@ -1,4 +1,4 @@
-namespace Orevane.Save;
+namespace Orevane.Save.Transfer;
 
 /// <summary>What an import did: the keys it brought in, or why it refused the file.</summary>
 public readonly record struct SaveTransferResult(bool Success, int Keys, string Reason)

@@ -3,7 +3,9 @@ using Orevane.Economy.Boosters;
 using Orevane.Economy.Income;
 using Orevane.Engine;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Frame;
+using Orevane.Lifecycle.Startup;
 using Orevane.Mining.Heat;
 using Orevane.Save;
 

@@ -1,5 +1,6 @@
 using Orevane.Audio;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
 
 namespace Orevane.Ui.Away;
 

@@ -3,7 +3,8 @@ using Orevane.Economy.Caves;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Tweening;
 using Orevane.Engine.Ui;
-using Orevane.Lifecycle;
+using Orevane.Engine.Ui.Layout;
+using Orevane.Lifecycle.Startup;
 using Orevane.Save;
 using Orevane.Ui.Main;
 

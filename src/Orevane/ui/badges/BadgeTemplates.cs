@@ -4,6 +4,8 @@ using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Engine.Ui.Layout;
 using Orevane.Ui.Main;
 
 namespace Orevane.Ui.Badges;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Orevane.Economy.Caves;
+using Orevane.Economy.Caves.Crowd;
 using Orevane.Engine.Scene;
 using Orevane.Map;
 using Orevane.Mining;

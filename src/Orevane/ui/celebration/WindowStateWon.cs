@@ -3,6 +3,8 @@ using Orevane.Audio;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Tweening;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Engine.Ui.Layout;
 using Orevane.Map;
 using Orevane.Ui.Main;
 

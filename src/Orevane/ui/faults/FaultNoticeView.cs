@@ -4,9 +4,11 @@ using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
-using Orevane.Lifecycle;
+using Orevane.Engine.Ui.Controls;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Lifecycle.Startup;
 
-namespace Orevane.Ui;
+namespace Orevane.Ui.Faults;
 
 /// <summary>
 /// One calm line near the top of the screen when something went wrong with the player's files: a value that was

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orevane.Economy.Caves;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Layout;
 
 namespace Orevane.Ui.Main;
 

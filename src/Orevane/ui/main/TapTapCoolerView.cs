@@ -1,6 +1,7 @@
 using Orevane.Engine.Scene;
 using Orevane.Engine.Tweening;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Layout;
 using Orevane.Mining.Heat;
 
 namespace Orevane.Ui.Main;

@@ -3,6 +3,9 @@ using Orevane.Audio;
 using Orevane.Economy.Caves;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Controls;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Engine.Ui.Layout;
 using Orevane.Map;
 
 namespace Orevane.Ui.Main;

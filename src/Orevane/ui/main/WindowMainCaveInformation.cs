@@ -2,6 +2,8 @@ using System.Globalization;
 using Orevane.Core;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Engine.Ui.Layout;
 using Orevane.Mining;
 
 namespace Orevane.Ui.Main;

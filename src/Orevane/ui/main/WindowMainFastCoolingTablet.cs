@@ -4,7 +4,9 @@ using Orevane.Audio;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Tweening;
 using Orevane.Engine.Ui;
-using Orevane.Lifecycle;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Engine.Ui.Layout;
+using Orevane.Lifecycle.Startup;
 using Orevane.Mining.Heat;
 using Orevane.Save;
 

@@ -1,6 +1,9 @@
 using Orevane.Audio;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Events;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Engine.Ui.Layout;
 using Orevane.Mining.Heat;
 
 namespace Orevane.Ui.Main;

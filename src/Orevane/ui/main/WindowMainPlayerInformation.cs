@@ -3,6 +3,7 @@ using Orevane.Core;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
 using Orevane.Mining.Heat;
 
 namespace Orevane.Ui.Main;

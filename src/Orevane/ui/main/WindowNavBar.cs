@@ -1,7 +1,7 @@
 using Orevane.Economy.Caves;
 using Orevane.Economy.Currencies;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 using Orevane.Mining;
 using Orevane.Monetization.Analytics;
 using Orevane.Save;

@@ -1,6 +1,8 @@
 using Orevane.Economy.Caves;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Controls;
+using Orevane.Engine.Ui.Graphics;
 
 namespace Orevane.Ui.Map;
 

@@ -3,6 +3,8 @@ using Orevane.Audio;
 using Orevane.Economy.Caves;
 using Orevane.Engine.Tweening;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Engine.Ui.Layout;
 
 namespace Orevane.Ui.Map;
 

@@ -3,6 +3,8 @@ using Orevane.Audio;
 using Orevane.Economy.Caves;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Controls;
+using Orevane.Engine.Ui.Graphics;
 using Orevane.Map;
 using Orevane.Ui.Main;
 

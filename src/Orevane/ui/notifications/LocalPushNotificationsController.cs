@@ -1,7 +1,8 @@
 using System.Globalization;
 using Orevane.Engine;
 using Orevane.Engine.Storage;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Startup;
 using Orevane.Save;
 
 namespace Orevane.Ui.Notifications;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 using Orevane.Mining.Golems;
 using Orevane.Mining.Golems.Scene;
 

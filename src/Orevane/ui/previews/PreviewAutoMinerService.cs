@@ -1,6 +1,6 @@
 using Orevane.Economy.Income;
 using Orevane.Economy.Upgrades;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 
 namespace Orevane.Ui.Previews;
 

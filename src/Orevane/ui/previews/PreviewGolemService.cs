@@ -1,5 +1,5 @@
 using Orevane.Economy.Upgrades;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Mining.Golems;
 
 namespace Orevane.Ui.Previews;

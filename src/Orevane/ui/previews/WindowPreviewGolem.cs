@@ -1,6 +1,6 @@
 using Orevane.Audio;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 using Orevane.Mining.Golems;
 
 namespace Orevane.Ui.Previews;

@@ -1,5 +1,5 @@
 using Orevane.Economy.Caves;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Save;
 
 namespace Orevane.Ui.RateUs;

@@ -2,6 +2,7 @@ using Orevane.Audio;
 using Orevane.Engine.Injection;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
 using Orevane.Monetization;
 using Orevane.Monetization.Analytics;
 using Orevane.Save;
@@ -90,7 +91,7 @@ public sealed class WindowRateUs : WindowBase
 
     private void OpenStorePage()
     {
-        var url = Lifecycle.Urls.GetMarketUrl(_gameSettings);
+        var url = Lifecycle.Composition.Urls.GetMarketUrl(_gameSettings);
         if (string.IsNullOrWhiteSpace(url))
         {
             Host.Log.Warning("No store page is set; the rating was kept without opening it.");

@@ -1,5 +1,7 @@
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Controls;
+using Orevane.Engine.Ui.Graphics;
 
 namespace Orevane.Ui.Settings;
 

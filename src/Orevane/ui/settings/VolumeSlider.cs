@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Events;
+using Orevane.Engine.Ui.Layout;
 
 namespace Orevane.Ui.Settings;
 

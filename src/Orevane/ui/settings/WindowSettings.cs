@@ -2,9 +2,13 @@ using System.Reflection;
 using Orevane.Audio;
 using Orevane.Engine.Injection;
 using Orevane.Engine.Ui;
-using Orevane.Lifecycle;
+using Orevane.Engine.Ui.Controls;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Lifecycle.AppEvents;
+using Orevane.Lifecycle.Startup;
 using Orevane.Monetization;
 using Orevane.Save;
+using Orevane.Save.Transfer;
 
 namespace Orevane.Ui.Settings;
 

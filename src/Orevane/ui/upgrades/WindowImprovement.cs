@@ -4,6 +4,8 @@ using Orevane.Economy.Currencies;
 using Orevane.Economy.Upgrades;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Engine.Ui.Layout;
 
 namespace Orevane.Ui.Upgrades;
 

@@ -1,7 +1,7 @@
 using Orevane.Economy.Upgrades;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 using Orevane.Monetization.Offers;
 
 namespace Orevane.Ui.Upgrades;

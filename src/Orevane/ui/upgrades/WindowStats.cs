@@ -2,6 +2,7 @@ using System.Globalization;
 using Orevane.Audio;
 using Orevane.Economy.Boosters;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
 
 namespace Orevane.Ui.Upgrades;
 

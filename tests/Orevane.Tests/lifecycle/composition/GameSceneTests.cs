@@ -3,8 +3,12 @@ using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Random;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.AppEvents;
+using Orevane.Lifecycle.Composition;
 using Orevane.Lifecycle.Config;
+using Orevane.Lifecycle.Context;
+using Orevane.Lifecycle.Frame;
+using Orevane.Lifecycle.Groups;
 using Orevane.Monetization.Analytics;
 using Orevane.Save;
 

@@ -1,6 +1,6 @@
 using Orevane.Engine.Injection;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Lifecycle.Entities;
 
 namespace Orevane.Tests.Lifecycle.Entities;

@@ -1,5 +1,5 @@
 using Orevane.Core;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 using Orevane.Save;
 
 namespace Orevane.Tests.Lifecycle.Startup;

@@ -1,4 +1,4 @@
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 using Orevane.Save;
 
 namespace Orevane.Tests.Lifecycle.Startup;

@@ -1,5 +1,6 @@
 using Orevane.Engine.Ui;
-using Orevane.Lifecycle;
+using Orevane.Engine.Ui.Controls;
+using Orevane.Lifecycle.Startup;
 using Orevane.Save;
 
 namespace Orevane.Tests.Lifecycle.Startup;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Tweening;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 
 namespace Orevane.Tests.Lifecycle.Startup;
 

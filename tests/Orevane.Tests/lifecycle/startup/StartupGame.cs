@@ -5,7 +5,7 @@ using Orevane.Engine.Scene;
 using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
 using Orevane.Engine.Ui;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 
 namespace Orevane.Tests.Lifecycle.Startup;
 

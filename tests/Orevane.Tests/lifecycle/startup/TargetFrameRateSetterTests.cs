@@ -1,5 +1,5 @@
 using Orevane.Engine.Platform;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 
 namespace Orevane.Tests.Lifecycle.Startup;
 

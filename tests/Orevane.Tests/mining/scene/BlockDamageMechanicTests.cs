@@ -1,7 +1,7 @@
 using Orevane.Economy.Caves;
 using Orevane.Mining;
 using Orevane.Mining.Scene;
-using Orevane.Tests.Caves.Scene;
+using Orevane.Tests.Economy.Caves.Scene;
 
 namespace Orevane.Tests.Mining.Scene;
 

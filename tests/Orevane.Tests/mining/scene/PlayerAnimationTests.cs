@@ -1,9 +1,10 @@
 using Orevane.Engine.Animation;
 using Orevane.Engine.Random;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Composition;
+using Orevane.Lifecycle.Startup;
 using Orevane.Mining;
 using Orevane.Mining.Scene;
-using Orevane.Tests.Caves.Scene;
+using Orevane.Tests.Economy.Caves.Scene;
 
 namespace Orevane.Tests.Mining.Scene;
 
@@ -30,7 +31,7 @@ public sealed class PlayerAnimationTests
         Assert.True(player.Transform.Find(shown)!.SceneObject.ActiveSelf);
         Assert.False(player.Transform.Find(hidden)!.SceneObject.ActiveSelf);
         Assert.Same(player.AnimationComponent, player.Entity.Get<IPlayerAnimationComponent>());
-        Assert.Same(player.GameElementGroup, player.Entity.Get<Orevane.Lifecycle.IGameElementGroup>());
+        Assert.Same(player.GameElementGroup, player.Entity.Get<Orevane.Lifecycle.Groups.IGameElementGroup>());
         Assert.True(animator.IsInState(AnimationNames.Player.Idle));
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Tweening;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 
 namespace Orevane.Economy.Caves.Crowd;
 

@@ -1,8 +1,10 @@
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
+using Orevane.Economy.Caves.Crowd;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
 using Orevane.Lifecycle.Entities;
+using Orevane.Lifecycle.Groups;
 using Orevane.Mining;
 using Orevane.Mining.Feedback;
 using Orevane.Mining.Scene;

@@ -1,6 +1,6 @@
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 
 namespace Orevane.Economy.Caves.Scene;
 

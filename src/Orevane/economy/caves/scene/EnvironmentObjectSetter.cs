@@ -1,5 +1,5 @@
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 
 namespace Orevane.Economy.Caves.Scene;
 

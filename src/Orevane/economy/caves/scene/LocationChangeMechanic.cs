@@ -1,6 +1,7 @@
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 
 namespace Orevane.Economy.Caves.Scene;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 using Orevane.Map;
 
 namespace Orevane.Economy.Caves.Scene;

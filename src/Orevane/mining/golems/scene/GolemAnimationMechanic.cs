@@ -3,7 +3,7 @@ using Orevane.Engine.Animation;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Tweening;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 using Orevane.Mining.Scene;
 
 namespace Orevane.Mining.Golems.Scene;

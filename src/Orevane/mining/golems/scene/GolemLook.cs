@@ -1,6 +1,6 @@
 using Orevane.Core;
 using Orevane.Engine.Rendering;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Startup;
 
 namespace Orevane.Mining.Golems.Scene;
 

@@ -1,6 +1,6 @@
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
 using Orevane.Lifecycle.Entities;
+using Orevane.Lifecycle.Groups;
 
 namespace Orevane.Mining.Golems.Scene;
 

@@ -1,7 +1,8 @@
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
+using Orevane.Lifecycle.Context;
 
 namespace Orevane.Mining.Golems.Scene;
 

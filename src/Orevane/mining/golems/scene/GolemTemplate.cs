@@ -1,12 +1,14 @@
 using System.Numerics;
 using Orevane.Core;
+using Orevane.Core.Events.Relays;
 using Orevane.Economy.Caves.Scene;
 using Orevane.Engine;
 using Orevane.Engine.Animation;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
-using Orevane.Lifecycle;
 using Orevane.Lifecycle.Entities;
+using Orevane.Lifecycle.Groups;
+using Orevane.Lifecycle.Startup;
 using Orevane.Mining.Scene;
 
 namespace Orevane.Mining.Golems.Scene;

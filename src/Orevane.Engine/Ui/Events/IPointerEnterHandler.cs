@@ -1,0 +1,7 @@
+namespace Orevane.Engine.Ui.Events;
+
+/// <summary>Told when the pointer moves onto this object or one of its children.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

@@ -1,7 +1,0 @@
-namespace Orevane.Engine.Ui;
-
-/// <summary>Told when the pointer went down and came up on this object (and did not start a drag elsewhere).</summary>
-public interface IPointerClickHandler
-{
-    void OnPointerClick(PointerEventData eventData);
-}

@@ -1,7 +1,0 @@
-namespace Orevane.Engine.Ui;
-
-/// <summary>Told when the pointer goes down on this object or a child that does not handle it itself.</summary>
-public interface IPointerDownHandler
-{
-    void OnPointerDown(PointerEventData eventData);
-}

@@ -1,7 +1,0 @@
-namespace Orevane.Engine.Ui;
-
-/// <summary>Told when the pointer leaves this object and its children.</summary>
-public interface IPointerExitHandler
-{
-    void OnPointerExit(PointerEventData eventData);
-}

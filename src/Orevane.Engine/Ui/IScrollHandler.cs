@@ -1,7 +1,0 @@
-namespace Orevane.Engine.Ui;
-
-/// <summary>Told when the wheel turns over this object.</summary>
-public interface IScrollHandler
-{
-    void OnScroll(PointerEventData eventData);
-}

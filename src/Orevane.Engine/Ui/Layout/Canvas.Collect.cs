@@ -1,0 +1,95 @@
+using System.Numerics;
+using Orevane.Engine.Rendering;
+using Orevane.Engine.Scene;
+using Orevane.Engine.Ui.Events;
+using Orevane.Engine.Ui.Graphics;
+
+namespace Orevane.Engine.Ui.Layout;
+
+public sealed partial class Canvas
+{
+    /// <summary>The topmost graphic of this canvas's own drawing under a drawing pixel that takes the pointer.</summary>
+    internal bool Raycast(Vector2 screen, out RaycastResult result)
+    {
+        Collect();
+        var toScreen = UiSpace.WorldToScreenMatrix(Host.Graphics.Height);
+        for (int i = _entries.Count - 1; i >= 0; i--)
+        {
+            var entry = _entries[i];
+            var graphic = entry.Graphic;
+            if (!graphic.RaycastTarget || !entry.BlocksRaycasts) continue;
+            if (entry.Clip is { } clip && !clip.Contains(screen)) continue;
+            if (!Matrix3x2.Invert(graphic.Transform.LocalToWorld * toScreen, out var inverse)) continue;
+            if (!graphic.IsRaycastLocationValid(Vector2.Transform(screen, inverse))) continue;
+            result = new RaycastResult(graphic, this, screen);
+            return true;
+        }
+        result = default;
+        return false;
+    }
+
+    /// <summary>Lists this canvas's graphics in drawing order with the alpha, raycast blocking, clip and press scale above them.</summary>
+    internal void Collect()
+    {
+        _entries.Clear();
+        float height = Host.Graphics.Height;
+        Walk(SceneObject, 1f, true, null, Matrix3x2.Identity, true, height);
+    }
+
+    private void Walk(SceneObject obj, float alpha, bool blocks, RectF? clip, Matrix3x2 visualScale, bool self, float height)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var components = obj.Components;
+        bool showGraphics = true;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            switch (c)
+            {
+                // A nested canvas that sorts on its own draws itself; a switched-off one hides its subtree.
+                case Canvas nested when !self && (nested.OverrideSorting || !nested.Enabled):
+                    return;
+                case CanvasGroup group when group.Enabled:
+                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                    blocks = (group.IgnoreParentGroups || blocks) && group.BlocksRaycasts;
+                    break;
+            }
+        }
+
+        var rect = obj.Transform as RectTransform;
+        if (rect is not null && rect.VisualScale != 1f)
+        {
+            var pivot = UiSpace.WorldToScreen(rect.TransformPoint(Vector2.Zero), height);
+            visualScale = Matrix3x2.CreateScale(rect.VisualScale, pivot) * visualScale;
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not RectMask2D mask || !mask.Enabled || mask.IsDestroyed || rect is null) continue;
+            var bounds = Transformed(rect.GetScreenRect(), visualScale);
+            clip = clip is { } outer ? outer.Intersect(bounds) : bounds;
+            showGraphics &= mask is not Mask { ShowMaskGraphic: false };
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
+            {
+                _entries.Add(new CanvasEntry(graphic, alpha, blocks, clip, visualScale, showGraphics));
+            }
+        }
+
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            Walk(transform.GetChild(i).SceneObject, alpha, blocks, clip, visualScale, false, height);
+        }
+    }
+
+    private static RectF Transformed(RectF r, Matrix3x2 m)
+    {
+        if (m.IsIdentity) return r;
+        var a = Vector2.Transform(r.Min, m);
+        var b = Vector2.Transform(r.Max, m);
+        return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Orevane.Engine.Ui.Layout;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

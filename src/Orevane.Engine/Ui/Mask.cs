@@ -1,8 +1,0 @@
-namespace Orevane.Engine.Ui;
-
-/// <summary>A rect clip whose own graphic can stay hidden while still taking the pointer (a scroll view's viewport).</summary>
-public sealed class Mask : RectMask2D
-{
-    /// <summary>Draws the graphics on the mask's own object.</summary>
-    public bool ShowMaskGraphic { get; set; } = true;
-}

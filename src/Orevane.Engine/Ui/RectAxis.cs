@@ -1,7 +1,0 @@
-namespace Orevane.Engine.Ui;
-
-public enum RectAxis
-{
-    Horizontal,
-    Vertical,
-}

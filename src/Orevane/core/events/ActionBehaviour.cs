@@ -1,9 +1,0 @@
-using Orevane.Engine.Scene;
-
-namespace Orevane.Core;
-
-/// <summary>A scene component that does something when told.</summary>
-public abstract class ActionBehaviour : Component, IAction
-{
-    public abstract void Do();
-}

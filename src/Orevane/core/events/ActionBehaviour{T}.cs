@@ -1,9 +1,0 @@
-using Orevane.Engine.Scene;
-
-namespace Orevane.Core;
-
-/// <summary>A scene component that does something with a value when told.</summary>
-public abstract class ActionBehaviour<T> : Component, IAction<T>
-{
-    public abstract void Do(T value);
-}

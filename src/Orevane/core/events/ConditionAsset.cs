@@ -1,7 +1,0 @@
-namespace Orevane.Core;
-
-/// <summary>A configuration asset that is a condition.</summary>
-public abstract class ConditionAsset : ICondition
-{
-    public abstract bool IsTrue();
-}

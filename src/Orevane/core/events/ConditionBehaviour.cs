@@ -1,9 +1,0 @@
-using Orevane.Engine.Scene;
-
-namespace Orevane.Core;
-
-/// <summary>A scene component that is a condition.</summary>
-public abstract class ConditionBehaviour : Component, ICondition
-{
-    public abstract bool IsTrue();
-}

@@ -1,9 +1,0 @@
-using Orevane.Engine.Scene;
-
-namespace Orevane.Core;
-
-/// <summary>Keeps its object across scene loads from the moment it is created.</summary>
-public sealed class DontDestroyOnLoadScript : Component
-{
-    protected override void Awake() => SceneObject.KeepAcrossSceneLoads();
-}

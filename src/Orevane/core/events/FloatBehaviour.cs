@@ -1,6 +1,0 @@
-namespace Orevane.Core;
-
-/// <summary>A scene-held number; every operation raises its change event with the new value.</summary>
-public sealed class FloatBehaviour : NumberBehaviour<float>
-{
-}

@@ -1,7 +1,0 @@
-namespace Orevane.Core;
-
-/// <summary>A configuration asset holding one single-precision number.</summary>
-public sealed class FloatValueAsset
-{
-    public float Value { get; set; }
-}

@@ -1,7 +1,0 @@
-namespace Orevane.Core;
-
-/// <summary>Something that can be done.</summary>
-public interface IAction
-{
-    void Do();
-}

@@ -1,7 +1,0 @@
-namespace Orevane.Core;
-
-/// <summary>Something that can be done with a value.</summary>
-public interface IAction<in T>
-{
-    void Do(T value);
-}

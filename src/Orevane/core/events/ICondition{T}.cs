@@ -1,7 +1,0 @@
-namespace Orevane.Core;
-
-/// <summary>Something that is true or not for a value.</summary>
-public interface ICondition<in T>
-{
-    bool IsTrue(T value);
-}

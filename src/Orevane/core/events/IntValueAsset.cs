@@ -1,7 +1,0 @@
-namespace Orevane.Core;
-
-/// <summary>A configuration asset holding one integer.</summary>
-public sealed class IntValueAsset
-{
-    public int Value { get; set; }
-}

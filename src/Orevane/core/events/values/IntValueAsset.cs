@@ -1,0 +1,7 @@
+namespace Orevane.Core.Events.Values;
+
+/// <summary>A configuration asset holding one integer.</summary>
+public sealed class IntValueAsset
+{
+    public int Value { get; set; }
+}

@@ -1,7 +1,0 @@
-namespace Orevane.Economy.Caves;
-
-/// <summary>Tells the crowd that the player tapped.</summary>
-public interface ICrowdJumpComponent
-{
-    void Jump();
-}

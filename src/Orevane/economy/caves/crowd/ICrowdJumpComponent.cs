@@ -1,0 +1,7 @@
+namespace Orevane.Economy.Caves.Crowd;
+
+/// <summary>Tells the crowd that the player tapped.</summary>
+public interface ICrowdJumpComponent
+{
+    void Jump();
+}

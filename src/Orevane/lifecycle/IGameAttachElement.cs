@@ -1,7 +1,0 @@
-namespace Orevane.Lifecycle;
-
-/// <summary>Called once when the element is registered, whatever the state of the context.</summary>
-public interface IGameAttachElement : IGameElement
-{
-    void AttachGame(IGameContext context);
-}

@@ -1,7 +1,0 @@
-namespace Orevane.Lifecycle;
-
-/// <summary>Called when the element is unregistered.</summary>
-public interface IGameDetachElement : IGameElement
-{
-    void DetachGame(IGameContext context);
-}

@@ -1,7 +1,0 @@
-namespace Orevane.Lifecycle;
-
-/// <summary>Stands for its members when registered or unregistered; the group itself is never a registered element.</summary>
-public interface IGameElementGroup : IGameElement
-{
-    IEnumerable<IGameElement> GetElements();
-}

@@ -1,7 +1,0 @@
-namespace Orevane.Lifecycle;
-
-/// <summary>Called when the context finishes the game.</summary>
-public interface IGameFinishElement : IGameElement
-{
-    void FinishGame(IGameContext context);
-}

@@ -1,7 +1,0 @@
-namespace Orevane.Lifecycle;
-
-/// <summary>The scene side of the frame updates: one <see cref="OnUpdate"/> per frame while the game plays.</summary>
-public interface IGameFrameUpdateComponent
-{
-    event Action? OnUpdate;
-}

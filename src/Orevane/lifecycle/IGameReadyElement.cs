@@ -1,7 +1,0 @@
-namespace Orevane.Lifecycle;
-
-/// <summary>Called when the context makes the game ready, or on registration after that.</summary>
-public interface IGameReadyElement : IGameElement
-{
-    void ReadyGame(IGameContext context);
-}

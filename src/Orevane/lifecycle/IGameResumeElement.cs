@@ -1,7 +1,0 @@
-namespace Orevane.Lifecycle;
-
-/// <summary>Called when the context resumes a paused game.</summary>
-public interface IGameResumeElement : IGameElement
-{
-    void ResumeGame(IGameContext context);
-}

@@ -1,0 +1,7 @@
+namespace Orevane.Lifecycle.Context;
+
+/// <summary>Called when the element is unregistered.</summary>
+public interface IGameDetachElement : IGameElement
+{
+    void DetachGame(IGameContext context);
+}
