@@ -148,7 +148,19 @@ internal sealed class WallGame : IDisposable
 
         Context.RegisterElement(Quest);
         Offers = new GolemOffersService(FrameUpdate, LaunchQuit, General, Data.GolemOffers, Host);
-        var golems = new GolemCollaborators(FrameUpdate, Improvements, Wall, Boosters, Quest, audio, Random, Host, Offers, Data.GolemOffers);
+        // The golems' collaborators come from the container, as in the game: a new one needs no change here once bound.
+        container.BindInstance(FrameUpdate);
+        container.BindInstance(Improvements);
+        container.BindInstance(Wall);
+        container.BindInstance(Boosters);
+        container.BindInstance(Quest);
+        container.BindInstance(audio);
+        container.BindInstance<IRandomSource>(Random);
+        container.BindInstance(Host);
+        container.BindInstance(Offers);
+        container.BindInstance(Data.GolemOffers);
+        container.BindSingle<GolemCollaborators>();
+        var golems = container.Resolve<GolemCollaborators>();
         Golem = new GolemService(golems) { Animation = GolemAnimations[0] };
         GolemAcid = new GolemAcidService(golems) { Animation = GolemAnimations[1] };
         GolemGold = new GolemGoldService(golems) { Animation = GolemAnimations[2] };
