@@ -154,7 +154,7 @@ public static partial class WindowTemplates
     }
 
     /// <summary>A golem of <paramref name="kind"/> with its blue character as first child and its red one as second.</summary>
-    private static SceneObject GolemPicture(GameHost host, SceneObject parent, string name, GolemType kind, Vector2 size, Vector2 position)
+    internal static SceneObject GolemPicture(GameHost host, SceneObject parent, string name, GolemType kind, Vector2 size, Vector2 position)
     {
         var golem = WindowUi.Rect(host, parent, name, Centre, size, position).SceneObject;
         WindowUi.Picture(host, golem, "Blue", PreviewArt.Golem(host, kind, MainColorType.Blue), size, Vector2.Zero);

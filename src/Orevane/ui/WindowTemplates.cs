@@ -26,9 +26,9 @@ public static partial class WindowTemplates
         Add<WindowOverheat>(templates, BuildOverheat);
         Add<WindowImprovements>(templates, BuildImprovements);
         Add<WindowImprovement>(templates, BuildImprovementDetail);
-        Add<WindowStats>(templates, BuildStats);
-        Add<WindowPreviewGolem>(templates, BuildPreviewGolem);
-        Add<WindowPreviewAutoMiner>(templates, BuildPreviewAutoMiner);
+        Add<WindowStats>(templates, StatsWindowTemplate.Build);
+        Add<WindowPreviewGolem>(templates, PreviewWindowTemplates.BuildGolem);
+        Add<WindowPreviewAutoMiner>(templates, PreviewWindowTemplates.BuildAutoMiner);
         Add<Celebration.WindowStateWon>(templates, BuildStateWon);
         Add<Main.WindowMain>(templates, Main.MainWindowTemplate.Build);
         Add<Main.WindowNavBar>(templates, Main.NavBarTemplate.Build);

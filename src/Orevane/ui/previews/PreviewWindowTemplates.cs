@@ -6,12 +6,15 @@ using Orevane.Engine.Ui.Controls;
 using Orevane.Engine.Ui.Layout;
 using Orevane.Lifecycle.Startup;
 using Orevane.Mining.Golems;
-using Orevane.Ui.Previews;
+using Orevane.Ui;
 
-namespace Orevane.Ui;
+namespace Orevane.Ui.Previews;
 
-public static partial class WindowTemplates
+/// <summary>The preview windows that show a golem or the auto-miner when it first becomes available.</summary>
+public static class PreviewWindowTemplates
 {
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     public const string PreviewGolemTitle = "Golem ready!";
 
     public const string PreviewAutoMinerTitle = "Auto-miner!";
@@ -20,7 +23,7 @@ public static partial class WindowTemplates
 
     public const string PreviewButton = "Great!";
 
-    private static void BuildPreviewGolem(SceneObject root)
+    internal static void BuildGolem(SceneObject root)
     {
         var host = root.Host;
         var window = root.AddComponent<WindowPreviewGolem>();
@@ -44,7 +47,7 @@ public static partial class WindowTemplates
         window.Init(GolemType.Simple);
     }
 
-    private static void BuildPreviewAutoMiner(SceneObject root)
+    internal static void BuildAutoMiner(SceneObject root)
     {
         var host = root.Host;
         var window = root.AddComponent<WindowPreviewAutoMiner>();
@@ -69,7 +72,7 @@ public static partial class WindowTemplates
     /// <summary>One golem of the preview: its blue and red characters, then its name and what it does.</summary>
     private static SceneObject PreviewGolem(GameHost host, SceneObject parent, string name, string title, string message, GolemType kind, Vector2 size)
     {
-        var golem = GolemPicture(host, parent, name, kind, size, new Vector2(0f, 110f));
+        var golem = WindowTemplates.GolemPicture(host, parent, name, kind, size, new Vector2(0f, 110f));
         WindowUi.Label(host, golem, "Name", title, 60f, WindowUi.Gold, new Vector2(760f, 80f), new Vector2(0f, -290f));
         WindowUi.Label(host, golem, "Message", message, 44f, WindowUi.BodyText, new Vector2(760f, 70f), new Vector2(0f, -360f));
         return golem;

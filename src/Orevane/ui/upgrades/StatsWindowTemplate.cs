@@ -1,16 +1,20 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
 using Orevane.Engine.Ui.Controls;
 using Orevane.Engine.Ui.Graphics;
 using Orevane.Engine.Ui.Layout;
-using Orevane.Ui.Upgrades;
+using Orevane.Ui;
 
-namespace Orevane.Ui;
+namespace Orevane.Ui.Upgrades;
 
-public static partial class WindowTemplates
+/// <summary>The boosters window: what every kind of booster adds now.</summary>
+public static class StatsWindowTemplate
 {
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     public const string StatsTitle = "Boosters";
 
     public const string StatsCooler = "Cooling";
@@ -23,7 +27,7 @@ public static partial class WindowTemplates
 
     public const string StatsClose = "OK";
 
-    private static void BuildStats(SceneObject root)
+    internal static void Build(SceneObject root)
     {
         var host = root.Host;
         var window = root.AddComponent<WindowStats>();
@@ -42,7 +46,7 @@ public static partial class WindowTemplates
 
     private static Text StatsRow(GameHost host, SceneObject parent, string name, string label, string icon, float y)
     {
-        var row = WindowUi.Panel(host, parent, name, Centre, new Vector2(800f, 130f), new Vector2(0f, y), 32, RowFill, WindowUi.PanelBorder, 4f);
+        var row = WindowUi.Panel(host, parent, name, Centre, new Vector2(800f, 130f), new Vector2(0f, y), 32, Palette.RowFill, WindowUi.PanelBorder, 4f);
         row.RaycastTarget = false;
         WindowUi.Picture(host, row.SceneObject, "Icon", UpgradeIcons.Of(host, icon), new Vector2(104f, 104f), new Vector2(-326f, 0f));
         WindowUi.Label(host, row.SceneObject, "Label", label, 50f, WindowUi.Cream, new Vector2(360f, 80f), new Vector2(-70f, 0f), TextAnchor.MiddleLeft);
