@@ -24,8 +24,8 @@ public static partial class WindowTemplates
         Add<WindowWinCoinsFlight>(templates, BuildWinCoinsFlight);
         Add<WindowFreeCrystals>(templates, BuildFreeCrystals);
         Add<WindowOverheat>(templates, BuildOverheat);
-        Add<WindowImprovements>(templates, BuildImprovements);
-        Add<WindowImprovement>(templates, BuildImprovementDetail);
+        Add<WindowImprovements>(templates, UpgradeWindowTemplates.BuildList);
+        Add<WindowImprovement>(templates, UpgradeWindowTemplates.BuildDetail);
         Add<WindowStats>(templates, StatsWindowTemplate.Build);
         Add<WindowPreviewGolem>(templates, PreviewWindowTemplates.BuildGolem);
         Add<WindowPreviewAutoMiner>(templates, PreviewWindowTemplates.BuildAutoMiner);

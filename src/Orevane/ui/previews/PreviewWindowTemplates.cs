@@ -7,6 +7,7 @@ using Orevane.Engine.Ui.Layout;
 using Orevane.Lifecycle.Startup;
 using Orevane.Mining.Golems;
 using Orevane.Ui;
+using Orevane.Ui.Upgrades;
 
 namespace Orevane.Ui.Previews;
 
@@ -72,7 +73,7 @@ public static class PreviewWindowTemplates
     /// <summary>One golem of the preview: its blue and red characters, then its name and what it does.</summary>
     private static SceneObject PreviewGolem(GameHost host, SceneObject parent, string name, string title, string message, GolemType kind, Vector2 size)
     {
-        var golem = WindowTemplates.GolemPicture(host, parent, name, kind, size, new Vector2(0f, 110f));
+        var golem = UpgradeWindowTemplates.GolemPicture(host, parent, name, kind, size, new Vector2(0f, 110f));
         WindowUi.Label(host, golem, "Name", title, 60f, WindowUi.Gold, new Vector2(760f, 80f), new Vector2(0f, -290f));
         WindowUi.Label(host, golem, "Message", message, 44f, WindowUi.BodyText, new Vector2(760f, 70f), new Vector2(0f, -360f));
         return golem;
