@@ -6,41 +6,19 @@ namespace Orevane.Engine.Ui.Events;
 /// </summary>
 public sealed class UiEvent
 {
-    private readonly List<Action> _listeners = new();
-    private Action[] _snapshot = [];
-    private bool _changed;
+    private readonly ListenerList<Action> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        _listeners.Add(listener);
-        _changed = true;
-    }
+    public void AddListener(Action listener) => _listeners.Add(listener);
 
     /// <summary>Removes one registration of <paramref name="listener"/> (the last one added, if it was added twice).</summary>
-    public void RemoveListener(Action listener)
-    {
-        int index = _listeners.LastIndexOf(listener);
-        if (index < 0) return;
-        _listeners.RemoveAt(index);
-        _changed = true;
-    }
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
-    public void RemoveAllListeners()
-    {
-        _listeners.Clear();
-        _changed = true;
-    }
+    public void RemoveAllListeners() => _listeners.Clear();
 
     public void Invoke()
     {
-        if (_changed)
-        {
-            _snapshot = _listeners.ToArray();
-            _changed = false;
-        }
-        foreach (var listener in _snapshot) listener();
+        foreach (var listener in _listeners.Current()) listener();
     }
 }
