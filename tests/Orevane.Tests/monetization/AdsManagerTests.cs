@@ -169,6 +169,8 @@ public sealed class AdsManagerTests : IDisposable
 
         using var later = new HeadlessGame();
         Directory.CreateDirectory(later.DataFolder);
+        // Preferences are written off the frame: the copy takes what is on disk.
+        _game.Host.SaveWriter.Flush();
         File.Copy(Path.Combine(_game.DataFolder, GamePrefs.FileName), Path.Combine(later.DataFolder, GamePrefs.FileName));
         var network = new FakeAdNetwork();
         var manager = NewManager(later, network);

@@ -57,9 +57,18 @@ public sealed class RealGame : IDisposable
     /// <summary>A quiet log for reading or seeding saves from outside the game.</summary>
     public static Log QuietLog => new() { ToConsole = false };
 
-    public GeneralSaveProfile General() => new(Paths, QuietLog);
+    /// <summary>The saves as on disk; what the running game has queued is written first.</summary>
+    public GeneralSaveProfile General()
+    {
+        _host?.SaveWriter.Flush();
+        return new(Paths, QuietLog);
+    }
 
-    public ImprovementElementsSaveProfile Improvements() => new(Paths, QuietLog);
+    public ImprovementElementsSaveProfile Improvements()
+    {
+        _host?.SaveWriter.Flush();
+        return new(Paths, QuietLog);
+    }
 
     /// <summary>Builds the game scene through the composition root and runs its first frame.</summary>
     public RealGame Launch(int seed = 1)
