@@ -64,7 +64,13 @@ public sealed class LocalAdPanel : Component
         WindowUi.Label(host, back.SceneObject, "Body", "This is the game's own stand-in for an advertisement.\nWatch to the end for the reward.", 44f, WindowUi.BodyText, new Vector2(960f, 200f), new Vector2(0f, 60f));
         WindowUi.Panel(host, back.SceneObject, "Bar Back", centre, new Vector2(860f, 60f), new Vector2(0f, -120f), 24, BarBack);
         var bar = UiObject.Create<Image>(host, "Bar", back.SceneObject);
-        bar.Sprite = ProceduralSprites.Of(host).RoundedPanel(24, WindowUi.Gold, default, 0f);
+        // Drawn at the bar's size: a filled image cuts its sprite, so a stretched rounded one would taper its ends.
+        bar.Sprite = ProceduralSprites.Of(host).Get("ads/countdown-bar", () =>
+        {
+            var image = new PixelImage(860, 60);
+            image.FillRoundedRect(new RectF(0f, 0f, 860f, 60f), 24f, WindowUi.Gold);
+            return image;
+        });
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 1f;
