@@ -49,6 +49,8 @@ public sealed class AwayReportTests : IDisposable
         Assert.NotNull(window);
         Assert.Equal("You were away for 2 h 0 min", window.TimeAway.Value);
         Assert.Equal("+" + report.IncomeEarned, window.Earned.Value);
+        // The map is offered only once the bar offers it (after the shop was first opened).
+        Assert.False(window.MapButton.SceneObject.ActiveSelf);
 
         _game.Quit();
         _game.Clock.Advance(TimeSpan.FromSeconds(50));
@@ -65,4 +67,23 @@ public sealed class AwayReportTests : IDisposable
     [InlineData(3 * 86400 + 5 * 3600 + 59, "3 d 5 h")]
     public void Time_away_reads_in_its_two_largest_units(int seconds, string text) =>
         Assert.Equal(text, AwayReport.Duration(TimeSpan.FromSeconds(seconds)));
+
+    [Fact]
+    public void With_the_map_unlocked_the_panel_opens_it_to_collect_what_waits()
+    {
+        new Orevane.Save.GuideProfile(_game.Paths, RealGame.QuietLog).MarkDone(Orevane.Save.GuideProfile.ProfileVariableType.ShopOpened);
+        _game.Launch();
+        _game.Quit();
+        _game.Clock.Advance(TimeSpan.FromHours(1));
+        _game.Launch();
+        var windows = _game.Resolve<WindowManager>();
+        var away = windows.Get<WindowAway>();
+        Assert.NotNull(away);
+        Assert.True(away.MapButton.SceneObject.ActiveSelf);
+
+        away.OpenMap();
+        _game.Host.RunFrames(30);
+        Assert.Null(windows.Get<WindowAway>());
+        Assert.NotNull(windows.Get<Orevane.Ui.Map.WindowMap>());
+    }
 }

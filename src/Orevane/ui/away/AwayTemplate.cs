@@ -17,6 +17,7 @@ public static class AwayTemplate
     public const string CooledCaption = "Pickaxe cooled by";
     public const string BoostersCaption = "Boosters that ran out";
     public const string CloseCaption = "Back to the mine";
+    public const string MapCaption = "Open the map";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -34,8 +35,10 @@ public static class AwayTemplate
         window.Waiting = Row(host, box, "Waiting", WaitingCaption, 40f, WindowUi.Cream);
         window.Cooled = Row(host, box, "Cooled", CooledCaption, -90f, WindowUi.Cream);
         window.Boosters = Row(host, box, "Boosters", BoostersCaption, -220f, WindowUi.Cream);
-        var close = WindowUi.TextButton(host, box, "Close Button", CloseCaption, new Vector2(520f, 130f), new Vector2(0f, -380f), WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
+        var close = WindowUi.TextButton(host, box, "Close Button", CloseCaption, new Vector2(400f, 130f), new Vector2(-210f, -380f), WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
         close.OnClick.AddListener(window.Close);
+        window.MapButton = WindowUi.TextButton(host, box, "Map Button", MapCaption, new Vector2(400f, 130f), new Vector2(210f, -380f), WindowUi.Muted, WindowUi.PanelBorder, WindowUi.Cream);
+        window.MapButton.OnClick.AddListener(window.OpenMap);
     }
 
     private static Text Row(GameHost host, SceneObject parent, string name, string caption, float y, Engine.Rendering.Color valueColor)

@@ -1,5 +1,6 @@
 using Orevane.Audio;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Controls;
 using Orevane.Engine.Ui.Graphics;
 
 namespace Orevane.Ui.Away;
@@ -17,6 +18,9 @@ public sealed class WindowAway : WindowBase
 
     public Text Boosters { get; internal set; } = null!;
 
+    /// <summary>Opens the map, where the waiting income is collected; shown once the bar offers the map.</summary>
+    public Button MapButton { get; internal set; } = null!;
+
     public void Show(AwayReport report)
     {
         TimeAway.Value = "You were away for " + AwayReport.Duration(report.TimeAway);
@@ -24,7 +28,17 @@ public sealed class WindowAway : WindowBase
         Waiting.Value = report.IncomeWaiting.ToString();
         Cooled.Value = report.HeatCooled.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
         Boosters.Value = report.BoostersEnded.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        MapButton.SceneObject.SetActive(NavBar()?.MapButton?.IsShown == true);
     }
+
+    public void OpenMap()
+    {
+        var bar = NavBar();
+        Close();
+        bar?.OpenWindowMap();
+    }
+
+    private Main.WindowNavBar? NavBar() => WindowManager.Get<Main.WindowNavBar>();
 
     public override void OnClose()
     {
