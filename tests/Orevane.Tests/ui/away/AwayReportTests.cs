@@ -5,7 +5,7 @@ using Orevane.Tests.Play;
 using Orevane.Ui;
 using Orevane.Ui.Away;
 
-namespace Orevane.Tests.Settings;
+namespace Orevane.Tests.Ui.Away;
 
 public sealed class AwayReportTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Orevane.Tests.Ui.Upgrades;
 using Orevane.Ui;
 using Orevane.Ui.Celebration;
 
-namespace Orevane.Tests.Celebration;
+namespace Orevane.Tests.Ui.Celebration;
 
 public sealed class StateWonTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Orevane.Tests.Play;
 using Orevane.Ui;
 using Orevane.Ui.RateUs;
 
-namespace Orevane.Tests.Settings;
+namespace Orevane.Tests.Ui.RateUs;
 
 public sealed class RateUsTests : IDisposable
 {

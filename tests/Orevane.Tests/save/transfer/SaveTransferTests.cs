@@ -10,7 +10,7 @@ using Orevane.Ui;
 using Orevane.Ui.Main;
 using Orevane.Ui.Settings;
 
-namespace Orevane.Tests.Settings;
+namespace Orevane.Tests.Save.Transfer;
 
 public sealed class SaveTransferTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Orevane.Ui;
 using Orevane.Ui.Main;
 using Orevane.Ui.Settings;
 
-namespace Orevane.Tests.Settings;
+namespace Orevane.Tests.Ui.Settings;
 
 public sealed class SettingsWindowTests : IDisposable
 {

@@ -8,7 +8,7 @@ using Orevane.Ui;
 using Orevane.Ui.Notifications;
 using Kind = Orevane.Ui.Notifications.LocalPushNotificationsController.PushNotificationType;
 
-namespace Orevane.Tests.Settings;
+namespace Orevane.Tests.Ui.Notifications;
 
 public sealed class NotificationTests : IDisposable
 {
