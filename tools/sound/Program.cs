@@ -26,7 +26,8 @@ internal static class Program
             WriteAtomically(path, file);
             total += file.Length;
             Console.WriteLine($"{clip.Name,-30} {samples[0].Length / (double)Synth.Rate,7:0.000} s {samples.Length,2} {file.Length,9} " +
-                $"{levels.PeakDb,5:0.0} dB {levels.RmsDb,5:0.0} dB {levels.Clipped,4} {levels.CodingSnrDb,3:0} dB");
+                $"{levels.PeakDb,5:0.0} dB {levels.RmsDb,5:0.0} dB {levels.Clipped,4} {levels.CodingSnrDb,3:0} dB" +
+                (decoded.Length == 2 ? $"  sides correlate {Levels.Correlation(decoded[0], decoded[1]):0.00}" : ""));
         }
         Console.WriteLine($"{"total",-30} {"",12} {total,9} bytes");
         return 0;

@@ -28,5 +28,18 @@ internal readonly record struct Levels(double PeakDb, double RmsDb, int Clipped,
             10 * Math.Log10(signal / Math.Max(noise, 1e-9)));
     }
 
+    /// <summary>How alike the two sides of a stereo clip are: 1 is mono spread over both, 0 unrelated sides.</summary>
+    public static double Correlation(short[] left, short[] right)
+    {
+        double lr = 0, ll = 0, rr = 0;
+        for (int i = 0; i < left.Length; i++)
+        {
+            lr += (double)left[i] * right[i];
+            ll += (double)left[i] * left[i];
+            rr += (double)right[i] * right[i];
+        }
+        return lr / Math.Sqrt(Math.Max(ll * rr, 1e-9));
+    }
+
     private static double Db(double amplitude) => 20 * Math.Log10(Math.Max(amplitude, 1e-9));
 }
