@@ -54,12 +54,12 @@ internal static partial class Music
         var left = new double[length];
         var right = new double[length];
         Pan(bass, 0.55, 0, left, right);
-        Pan(rhythm, 0.22, -0.45, left, right);
-        Pan(percussion, 0.4, 0.1, left, right);
-        Pan(lead, 0.5, 0.35, left, right);
-        Pan(whistle, 0.3, -0.25, left, right);
+        Pan(rhythm, 0.22, -0.6, left, right);
+        Pan(percussion, 0.4, 0.15, left, right);
+        Pan(lead, 0.5, 0.45, left, right);
+        Pan(whistle, 0.3, -0.35, left, right);
         // Two rooms of slightly different sizes give the sides their own reverb tails, which is what makes it wide.
-        return [Circular(left, Room(0.22, 1.0)), Circular(right, Room(0.22, 1.07))];
+        return [Circular(left, Room(0.22, 1.0)), Circular(right, Room(0.22, 1.13))];
     }
 
     private static int StartOf(int bar, double beat) => SampleAt((bar * 4 + beat) * Beat);
