@@ -22,6 +22,7 @@ internal static class Program
             var levels = Levels.Measure(samples, decoded);
             // A clip that would play clipped is not written at all.
             if (levels.Clipped > 0) throw new InvalidOperationException($"{clip.Name} clips in {levels.Clipped} samples once coded.");
+            if (clip.Loop) CheckSeam(clip.Name, decoded);
             string path = Path.Combine(folder, clip.Name + ".qoa");
             WriteAtomically(path, file);
             total += file.Length;
@@ -31,6 +32,23 @@ internal static class Program
         }
         Console.WriteLine($"{"total",-30} {"",12} {total,9} bytes");
         return 0;
+    }
+
+    /// <summary>
+    /// A loop's last sample must lead into its first no harder than all but the steepest thousandth of its steps do,
+    /// or every lap ends in a click.
+    /// </summary>
+    private static void CheckSeam(string name, short[][] channels)
+    {
+        foreach (var samples in channels)
+        {
+            var steps = new int[samples.Length - 1];
+            for (int i = 1; i < samples.Length; i++) steps[i - 1] = Math.Abs(samples[i] - samples[i - 1]);
+            Array.Sort(steps);
+            int steep = steps[(int)(steps.Length * 0.999)];
+            int seam = Math.Abs(samples[0] - samples[^1]);
+            if (seam > steep) throw new InvalidOperationException($"{name} jumps by {seam} where it loops (steep steps inside are {steep}).");
+        }
     }
 
     private static void WriteAtomically(string path, byte[] bytes)
