@@ -6,7 +6,8 @@ namespace Orevane.Engine;
 /// <summary>Content loaded by path from the assets folder next to the game ("Audio/click", "Fonts/…").</summary>
 public sealed class Resources
 {
-    private static readonly string[] ClipExtensions = [".wav", ".ogg"];
+    // The compressed form first; a plain WAV still loads where no compressed clip exists.
+    private static readonly string[] ClipExtensions = [".qoa", ".wav", ".ogg"];
     private static readonly string[] FontExtensions = [".ttf", ".otf"];
 
     private readonly IAudioDevice _audio;
@@ -24,7 +25,7 @@ public sealed class Resources
     /// <summary>The full path of an asset file.</summary>
     public string PathOf(string relative) => Path.Combine(AssetsFolder, relative);
 
-    /// <summary>Loads "Audio/name" from a .wav or .ogg file; null when missing. Loaded once (a miss too), then shared.</summary>
+    /// <summary>Loads "Audio/name" from a .qoa, .wav or .ogg file; null when missing. Loaded once (a miss too), then shared.</summary>
     public AudioClip? LoadClip(string path)
     {
         if (_clips.TryGetValue(path, out var cached)) return cached;

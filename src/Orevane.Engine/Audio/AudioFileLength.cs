@@ -2,10 +2,10 @@ using System.Buffers.Binary;
 
 namespace Orevane.Engine.Audio;
 
-/// <summary>Reads how long a sound file plays from its headers alone: RIFF WAVE and Ogg Vorbis.</summary>
+/// <summary>Reads how long a sound file plays from its headers alone: QOA, RIFF WAVE and Ogg Vorbis.</summary>
 internal static class AudioFileLength
 {
-    /// <summary>The length in seconds, or null when the file is missing or not a readable WAV or Ogg Vorbis file.</summary>
+    /// <summary>The length in seconds, or null when the file is missing or not a readable QOA, WAV or Ogg Vorbis file.</summary>
     public static float? Read(string path)
     {
         try
@@ -17,6 +17,7 @@ internal static class AudioFileLength
             stream.Position = 0;
             if (magic.SequenceEqual("RIFF"u8)) return ReadWave(reader);
             if (magic.SequenceEqual("OggS"u8)) return ReadOgg(stream);
+            if (magic.SequenceEqual("qoaf"u8)) return ReadQoa(stream);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -60,6 +61,18 @@ internal static class AudioFileLength
             stream.Position = next;
         }
         return null;
+    }
+
+    /// <summary>The samples per channel from the file header, the sample rate from the first frame's header (all big-endian).</summary>
+    private static float? ReadQoa(FileStream stream)
+    {
+        Span<byte> head = stackalloc byte[16];
+        if (stream.Read(head) != 16) return null;
+        uint samples = BinaryPrimitives.ReadUInt32BigEndian(head[4..]);
+        int channels = head[8];
+        int sampleRate = (head[9] << 16) | (head[10] << 8) | head[11];
+        if (samples == 0 || channels == 0 || sampleRate == 0) return null;
+        return (float)((double)samples / sampleRate);
     }
 
     /// <summary>The sample rate from the Vorbis identification header, the sample count from the last page's granule position.</summary>

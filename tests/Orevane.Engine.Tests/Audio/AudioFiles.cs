@@ -35,6 +35,19 @@ internal static class AudioFiles
         writer.Write(new byte[dataSize]);
     }
 
+    /// <summary>A QOA file header and the header of its first frame (big-endian), which is all a length is read from.</summary>
+    public static void WriteQoa(string path, int sampleRate, int channels, uint samplesPerChannel)
+    {
+        var head = new byte[16];
+        "qoaf"u8.CopyTo(head);
+        BinaryPrimitives.WriteUInt32BigEndian(head.AsSpan(4), samplesPerChannel);
+        ushort frameSamples = (ushort)Math.Min(samplesPerChannel, 5120u);
+        int slices = (frameSamples + 19) / 20;
+        BinaryPrimitives.WriteUInt64BigEndian(head.AsSpan(8),
+            ((ulong)channels << 56) | ((ulong)sampleRate << 32) | ((ulong)frameSamples << 16) | (uint)(8 + 16 * channels + 8 * slices * channels));
+        File.WriteAllBytes(path, head);
+    }
+
     /// <summary>
     /// An Ogg Vorbis skeleton: the identification header page, a page of filler, and a last page at
     /// <paramref name="totalSamples"/> whose payload happens to contain the letters "OggS".

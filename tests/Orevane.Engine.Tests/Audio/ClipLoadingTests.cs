@@ -13,6 +13,12 @@ public sealed class ClipLoadingTests : IDisposable
         { "stereo 44.1 kHz after a metadata chunk", p => AudioFiles.WriteWave(p + ".wav", 44100, 2, 16, 1.25, withExtraChunk: true), 1.25f },
         { "stereo 22.05 kHz 8-bit", p => AudioFiles.WriteWave(p + ".wav", 22050, 2, 8, 2), 2f },
         { "ogg vorbis 48 kHz", p => AudioFiles.WriteOggVorbis(p + ".ogg", 48000, 120000), 2.5f },
+        { "qoa stereo 44.1 kHz", p => AudioFiles.WriteQoa(p + ".qoa", 44100, 2, 154350), 3.5f },
+        { "qoa beside an older wav, which it wins over", p =>
+            {
+                AudioFiles.WriteWave(p + ".wav", 22050, 1, 16, 0.5);
+                AudioFiles.WriteQoa(p + ".qoa", 44100, 1, 33075);
+            }, 0.75f },
     };
 
     [Theory]
@@ -34,6 +40,8 @@ public sealed class ClipLoadingTests : IDisposable
     [InlineData("RIFF\0\0\0\0WAVEdata")]
     [InlineData("not a sound at all")]
     [InlineData("")]
+    [InlineData("qoaf")]
+    [InlineData("qoaf\0\0\0\0\u0001\0\0\0\0\0\0\0")]
     public void A_missing_or_unreadable_clip_is_null_and_a_miss_is_remembered(string content)
     {
         File.WriteAllText(_a.AudioFile("broken.wav"), content);

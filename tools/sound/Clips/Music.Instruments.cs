@@ -32,14 +32,20 @@ internal static partial class Music
         }
     }
 
-    /// <summary>Coconut-shell hooves in a gallop (clip on the beat, clop-clop after it) and a soft drum on beats one and three.</summary>
-    private static void Gallop(double[] target, int bar, Rng rng)
+    /// <summary>
+    /// Coconut-shell hooves in a gallop (clip on the beat, clop-clop after it) and a soft drum on beats one and three;
+    /// when not <paramref name="full"/> the horse walks (the clip alone).
+    /// </summary>
+    private static void Gallop(double[] target, int bar, bool full, Rng rng)
     {
         for (int beat = 0; beat < 4; beat++)
         {
-            AddWrapped(target, Hoof(1050, rng), StartOf(bar, beat), 0.9);
-            AddWrapped(target, Hoof(760, rng), StartOf(bar, beat + 0.5), 0.5);
-            AddWrapped(target, Hoof(800, rng), StartOf(bar, beat + 0.75), 0.6);
+            AddWrapped(target, Hoof(1050, rng), StartOf(bar, beat), full ? 0.9 : 0.7);
+            if (full)
+            {
+                AddWrapped(target, Hoof(760, rng), StartOf(bar, beat + 0.5), 0.5);
+                AddWrapped(target, Hoof(800, rng), StartOf(bar, beat + 0.75), 0.6);
+            }
             if (beat % 2 == 0)
             {
                 var drum = Buffer(0.4);

@@ -4,7 +4,7 @@ namespace Orevane.Tools.Sound.Dsp;
 internal static class Synth
 {
     /// <summary>Samples per second of every clip.</summary>
-    public const int Rate = 22050;
+    public const int Rate = 44100;
 
     public static double[] Buffer(double seconds) => new double[(int)Math.Round(seconds * Rate)];
 
@@ -101,12 +101,12 @@ internal static class Synth
         };
     }
 
-    /// <summary>A small Schroeder room: four combs in parallel, two all-passes in series.</summary>
-    public static Func<double, double> Room(double wet)
+    /// <summary>A small Schroeder room: four combs in parallel, two all-passes in series; <paramref name="size"/> scales the combs.</summary>
+    public static Func<double, double> Room(double wet, double size = 1)
     {
         double[] combDelays = [0.0297, 0.0371, 0.0411, 0.0437];
         var combs = new DelayLine[combDelays.Length];
-        for (int i = 0; i < combs.Length; i++) combs[i] = new DelayLine(SampleAt(combDelays[i]));
+        for (int i = 0; i < combs.Length; i++) combs[i] = new DelayLine(SampleAt(combDelays[i] * size));
         var allPass1 = new DelayLine(SampleAt(0.005));
         var allPass2 = new DelayLine(SampleAt(0.0017));
         var damp = Biquad.LowPass(4500);

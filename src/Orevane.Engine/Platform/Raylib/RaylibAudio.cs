@@ -14,6 +14,12 @@ public sealed class RaylibAudio : IAudioDevice
     /// <summary>How many copies of one clip may sound at once; a further one-shot takes over the oldest.</summary>
     private const int SoundsPerClip = 4;
 
+    /// <summary>
+    /// Clips longer than this (the music) are not decoded when loaded: a loop streams them from the file, and only a
+    /// one-shot of one decodes it, then. Decoded, three minutes of stereo would hold tens of megabytes and stall the load.
+    /// </summary>
+    private const float StreamedClipSeconds = 10f;
+
     /// <summary>raylib misbehaves at a pitch of zero; this is the lowest that is passed on.</summary>
     private const float MinPitch = 0.01f;
 
@@ -53,13 +59,21 @@ public sealed class RaylibAudio : IAudioDevice
             var length = AudioFileLength.Read(path);
             return length is null ? null : new AudioClip(name, length.Value, null);
         }
+        var headerLength = AudioFileLength.Read(path);
+        if (headerLength > StreamedClipSeconds)
+        {
+            var streamed = new NativeClip(path);
+            _clips.Add(streamed);
+            return new AudioClip(name, headerLength.Value, streamed);
+        }
         var sound = LoadSound(path);
         if (!IsSoundValid(sound))
         {
             _log.Warning($"The sound {path} could not be loaded.");
             return null;
         }
-        var native = new NativeClip(path, sound);
+        var native = new NativeClip(path);
+        native.Add(sound);
         _clips.Add(native);
         float seconds = sound.Stream.SampleRate == 0 ? 0f : sound.FrameCount / (float)sound.Stream.SampleRate;
         return new AudioClip(name, seconds, native);
@@ -86,11 +100,21 @@ public sealed class RaylibAudio : IAudioDevice
             return id;
         }
 
+        if (native.Count == 0)
+        {
+            var sound = LoadSound(native.Path);
+            if (!IsSoundValid(sound))
+            {
+                _log.Warning($"The sound {native.Path} could not be loaded.");
+                return 0;
+            }
+            native.Add(sound);
+        }
         int slot = TakeSlot(native);
-        var sound = native.Sounds[slot];
-        SetSoundVolume(sound, volume);
-        SetSoundPitch(sound, pitch);
-        PlaySound(sound);
+        var copy = native.Sounds[slot];
+        SetSoundVolume(copy, volume);
+        SetSoundPitch(copy, pitch);
+        PlaySound(copy);
         native.Owners[slot] = id;
         _voices[id] = new Voice(native, slot, default);
         return id;
@@ -159,7 +183,7 @@ public sealed class RaylibAudio : IAudioDevice
         foreach (var clip in _clips)
         {
             for (int i = clip.Count - 1; i > 0; i--) UnloadSoundAlias(clip.Sounds[i]);
-            UnloadSound(clip.Sounds[0]);
+            if (clip.Count > 0) UnloadSound(clip.Sounds[0]);
         }
         _clips.Clear();
         if (IsAvailable) CloseAudioDevice();
@@ -200,22 +224,18 @@ public sealed class RaylibAudio : IAudioDevice
         clip.Owners[slot] = 0;
     }
 
-    /// <summary>A loaded clip: the sound, its aliases, and which voice plays each of them (0 = none).</summary>
-    private sealed class NativeClip
+    /// <summary>A loaded clip: the sound, its aliases, and which voice plays each of them (0 = none); no sound yet while only streamed.</summary>
+    private sealed class NativeClip(string path)
     {
-        public NativeClip(string path, Sound sound)
-        {
-            Path = path;
-            Sounds[0] = sound;
-        }
-
-        public string Path { get; }
+        public string Path { get; } = path;
 
         public Sound[] Sounds { get; } = new Sound[SoundsPerClip];
 
         public int[] Owners { get; } = new int[SoundsPerClip];
 
-        public int Count { get; set; } = 1;
+        public int Count { get; set; }
+
+        public void Add(Sound sound) => Sounds[Count++] = sound;
     }
 
     /// <summary>A voice: one copy of a clip (<see cref="Slot"/>) or, when looping, a music stream of its file.</summary>
