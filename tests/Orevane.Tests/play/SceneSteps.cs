@@ -20,6 +20,19 @@ internal sealed class SceneSteps
 {
     private static readonly Lazy<ConfigurationAssets> Shipped = new(ShippedConfig.Load);
 
+    /// <summary>
+    /// The wall and what it looks up when the game starts: the pickaxe, the heat, every strike, the four golems and the
+    /// window manager, with the steps they are made from.
+    /// </summary>
+    public static readonly IReadOnlyList<string> Wall =
+    [
+        "game context", "frame updates", "settings", "analytics", "developer tools", "wallet", "smart coin value",
+        "upgrades", "boosters", "application events", "camera", "entity database", "audio", "daily ad quest", "taps",
+        "player", "caves", "cave model", "wall damage", "multi-shot", "pickaxe attack", "heat", "frost strike",
+        "cooling tablets", "additional strikes", "acid strike", "shattering strike", "spikes", "golem offers", "golem",
+        "acid golem", "gold golem", "frost golem", "states queue", "view dependencies", "windows",
+    ];
+
     public SceneSteps(GameHost host, IReadOnlyCollection<string> steps, ProbeParts parts, Action<Container>? data = null, Camera? camera = null)
     {
         var installer = new SceneInstaller();

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Orevane.Economy.Caves;
 using Orevane.Economy.Caves.Crowd;
+using Orevane.Economy.Caves.Scene;
 using Orevane.Engine;
 using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Random;
@@ -12,6 +13,7 @@ using Orevane.Engine.Time;
 using Orevane.Lifecycle.Context;
 using Orevane.Lifecycle.Entities;
 using Orevane.Lifecycle.Frame;
+using Orevane.Lifecycle.Startup;
 using Orevane.Map;
 using Orevane.Mining;
 using Orevane.Mining.Heat;
@@ -19,8 +21,6 @@ using Orevane.Monetization;
 using Orevane.Monetization.Analytics;
 using Orevane.Save;
 using Orevane.Tests.Play;
-using Orevane.Economy.Caves.Scene;
-using Orevane.Lifecycle.Startup;
 
 namespace Orevane.Tests.Economy.Caves;
 
@@ -39,16 +39,8 @@ internal sealed class CaveGame : IDisposable
 
     private readonly HostFixture _fixture = new();
 
-    /// <summary>The composition root's steps these tests stand on; the wall and the heat only have to exist.</summary>
-    private static readonly string[] Steps =
-    [
-        "game context", "frame updates", "settings", "analytics", "developer tools", "wallet", "smart coin value",
-        "upgrades", "boosters", "application events", "camera", "entity database", "audio", "daily ad quest", "taps",
-        "player", "caves", "camera movement", "cave model", "wall damage", "location change", "state change",
-        "multi-shot", "pickaxe attack", "heat", "crowd jump", "frost strike", "cooling tablets", "additional strikes",
-        "acid strike", "shattering strike", "spikes", "golem offers", "golem", "acid golem",
-        "gold golem", "frost golem", "states queue", "view dependencies", "windows",
-    ];
+    /// <summary>The caves' own steps; the wall and the heat only have to exist.</summary>
+    private static readonly string[] Steps = [.. SceneSteps.Wall, "camera movement", "location change", "state change", "crowd jump"];
 
     private readonly SceneSteps _scene;
 
