@@ -42,11 +42,9 @@ public static class GameSceneBuilder
         Map.Scene.StatesMapTemplate.Register(templates);
     }
 
-    /// <summary>Builds the scene; <paramref name="parts"/> replaces where the installer takes the scene parts (tests only).</summary>
-    public static SceneInstaller Build(GameHost host, ConfigurationAssets assets, ISceneParts? parts = null)
+    /// <summary>A container with the host's engine pieces and the save profiles bound, before the designer data.</summary>
+    public static Container NewContainer(GameHost host)
     {
-        // The outside services' stand-ins read the designer data; the first game scene of a host sets it if nothing did.
-        LocalServices.Configure(host, assets.StorePriceList, assets.GameSettings);
         var container = new Container();
         container.BindInstance(host);
         container.BindInstance(host.Log);
@@ -56,6 +54,15 @@ public static class GameSceneBuilder
         container.BindInstance<IRandomSource>(host.Random);
         container.BindInstance(GamePrefs.Of(host));
         BootstrapInstaller.Install(container);
+        return container;
+    }
+
+    /// <summary>Builds the scene; <paramref name="parts"/> replaces where the installer takes the scene parts (tests only).</summary>
+    public static SceneInstaller Build(GameHost host, ConfigurationAssets assets, ISceneParts? parts = null)
+    {
+        // The outside services' stand-ins read the designer data; the first game scene of a host sets it if nothing did.
+        LocalServices.Configure(host, assets.StorePriceList, assets.GameSettings);
+        var container = NewContainer(host);
         ConfigurationInstaller.Install(container, assets.FreshCopy());
         host.Injector = container;
         FaultNoticeView.Ensure(host);

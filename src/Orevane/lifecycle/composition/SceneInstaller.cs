@@ -148,11 +148,14 @@ public sealed partial class SceneInstaller : Component
         (70, "away report", Registered<Ui.Away.AwayReportService>(E, S)),
     ];
 
-    /// <summary>Runs every step against <paramref name="container"/>.</summary>
-    public void InstallBindings(Container container)
+    /// <summary>Runs every step against <paramref name="container"/>, or, for a test of a few systems, those <paramref name="only"/> names, in the table's order.</summary>
+    public void InstallBindings(Container container, IReadOnlySet<string>? only = null)
     {
         _container = container;
-        foreach (var step in Steps) step.Install();
+        foreach (var step in Steps)
+        {
+            if (only is null || only.Contains(step.Name)) step.Install();
+        }
     }
 
     private void InstallGameContext()

@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using Orevane.Economy.Caves;
 using Orevane.Economy.Caves.Crowd;
+using Orevane.Economy.Caves.Scene;
 using Orevane.Engine;
 using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Random;
@@ -13,18 +13,20 @@ using Orevane.Engine.Time;
 using Orevane.Lifecycle.Context;
 using Orevane.Lifecycle.Entities;
 using Orevane.Lifecycle.Frame;
+using Orevane.Lifecycle.Startup;
 using Orevane.Map;
 using Orevane.Mining;
 using Orevane.Mining.Heat;
 using Orevane.Monetization;
 using Orevane.Monetization.Analytics;
 using Orevane.Save;
+using Orevane.Tests.Play;
 
 namespace Orevane.Tests.Economy.Caves;
 
 /// <summary>
-/// The cave services over a fresh data folder on a headless host, registered with a game context in the order of the
-/// composition root, talking to a recording cave model. Four caves A (small) → B (medium) → C (big) → D (small);
+/// The cave services over a fresh data folder on a headless host, built by the composition root's own steps, talking to
+/// a recording cave model. Four caves A (small) → B (medium) → C (big) → D (small);
 /// four states whose queue is saved as s1 … s4, so the candidate colour does not matter. Seed the save before
 /// <see cref="Start"/>.
 /// </summary>
@@ -37,42 +39,41 @@ internal sealed class CaveGame : IDisposable
 
     private readonly HostFixture _fixture = new();
 
+    /// <summary>The caves' own steps; the wall and the heat only have to exist.</summary>
+    private static readonly string[] Steps = [.. SceneSteps.Wall, "camera movement", "location change", "state change", "crowd jump"];
+
+    private readonly SceneSteps _scene;
+
     public CaveGame()
     {
         Host = _fixture.NewHost(new HeadlessPlatform(frameSeconds: FrameSeconds));
-
-        General = new GeneralSaveProfile(Paths, Log);
-        General.StatesQueue = [new() { ID = "s1" }, new() { ID = "s2" }, new() { ID = "s3" }, new() { ID = "s4" }];
-        Prefs = new Prefs(Path.Combine(DataFolder, "Prefs.json"), Log);
-
-        FrameUpdateSenderTemplate.Register(Host.Templates);
-        var frameSender = Host.Templates.Instantiate<FrameUpdateSender>(FrameUpdateSenderTemplate.Path);
-        var frameUpdate = new GameFrameUpdateService { GameFrameUpdateComponent = frameSender.FrameUpdateComponent };
 
         Camera = new SceneObject(Host, "Main Camera").AddComponent<Camera>();
         Camera.Transform.Position = CameraAtStart;
         Camera.OrthographicSize = 8f;
 
         Caves = Chain();
-        CaveLoader = new CaveLoader(Caves, General, frameUpdate, new AnalyticsService(Host), new EntityDatabaseService(), Prefs, Clock, Host);
-        CameraMovement = new CameraMovementService(Camera, CaveLoader);
-        LocationChange = new LocationChangeService(CaveLoader, CameraMovement, frameUpdate, Host) { LocationChanger = Scene };
-        StateChange = new StateChangeService(CaveLoader, States(), LocationChange) { StateChanger = Scene };
-        CrowdJump = new CrowdJumpService(ClickHandler) { CrowdJumpComponent = Scene };
-        StatesQueue = new StatesQueueService(General);
-
-        Context.RegisterElement(frameSender.GameElementGroup);
-        Context.RegisterElement(frameUpdate);
-        Context.RegisterService(ClickHandler);
-        Context.RegisterElement(CaveLoader);
-        Context.RegisterService(CaveLoader);
-        Context.RegisterElement(CameraMovement);
-        Context.RegisterService(Wall);
-        Context.RegisterService(Heat);
-        Context.RegisterElement(LocationChange);
-        Context.RegisterElement(StateChange);
-        Context.RegisterElement(CrowdJump);
-        Context.RegisterService(StatesQueue);
+        var parts = new ProbeParts()
+            .Substitute<ILocationChangeComponent>(Scene)
+            .Substitute<IStateChangeComponent>(Scene)
+            .Substitute<ICrowdJumpComponent>(Scene);
+        _scene = new SceneSteps(Host, Steps, parts, container =>
+        {
+            container.BindInstance(Caves);
+            container.BindInstance(States());
+            container.Resolve<GeneralSaveProfile>().StatesQueue = [new() { ID = "s1" }, new() { ID = "s2" }, new() { ID = "s3" }, new() { ID = "s4" }];
+        }, Camera);
+        General = _scene.Resolve<GeneralSaveProfile>();
+        Prefs = _scene.Resolve<Prefs>();
+        ClickHandler = _scene.Resolve<ClickHandlerService>();
+        Wall = _scene.Resolve<BlockDamageService>();
+        Heat = _scene.Resolve<HeatService>();
+        CaveLoader = _scene.Resolve<CaveLoader>();
+        CameraMovement = _scene.Resolve<CameraMovementService>();
+        LocationChange = _scene.Resolve<LocationChangeService>();
+        StateChange = _scene.Resolve<StateChangeService>();
+        CrowdJump = _scene.Resolve<CrowdJumpService>();
+        StatesQueue = _scene.Resolve<StatesQueueService>();
     }
 
     public string DataFolder => _fixture.DataFolder;
@@ -85,7 +86,7 @@ internal sealed class CaveGame : IDisposable
 
     public GameHost Host { get; }
 
-    public GameContext Context { get; } = new();
+    public GameContext Context => _scene.Context;
 
     public GeneralSaveProfile General { get; }
 
@@ -95,16 +96,13 @@ internal sealed class CaveGame : IDisposable
 
     public CaveDataCollection Caves { get; }
 
-    public ClickHandlerService ClickHandler { get; } = new();
+    public ClickHandlerService ClickHandler { get; }
 
-    /// <summary>
-    /// The wall service, made without running its constructor: these tests need only its <c>Destroyed</c> event, not
-    /// the wall's collaborators.
-    /// </summary>
-    public BlockDamageService Wall { get; } = (BlockDamageService)RuntimeHelpers.GetUninitializedObject(typeof(BlockDamageService));
+    /// <summary>The wall service; these tests need only its <c>Destroyed</c> event, raised by <see cref="BreakWall"/>.</summary>
+    public BlockDamageService Wall { get; }
 
-    /// <summary>The heat service, made the same way: the crowd only asks it whether the pickaxe is overheated, and it never is.</summary>
-    public HeatService Heat { get; } = (HeatService)RuntimeHelpers.GetUninitializedObject(typeof(HeatService));
+    /// <summary>The heat service; the crowd only asks it whether the pickaxe is overheated, and nothing taps it hot.</summary>
+    public HeatService Heat { get; }
 
     public CaveLoader CaveLoader { get; }
 
@@ -127,9 +125,7 @@ internal sealed class CaveGame : IDisposable
     /// <summary>Initialises, readies and starts the game, as the scene's initializer does.</summary>
     public CaveGame Start()
     {
-        Context.InitGame();
-        Context.ReadyGame();
-        Context.StartGame();
+        _scene.Start();
         return this;
     }
 
@@ -149,7 +145,11 @@ internal sealed class CaveGame : IDisposable
     }
 
     /// <summary>The save as a restarted game reads it.</summary>
-    public GeneralSaveProfile Reloaded() => new(Paths, Log);
+    public GeneralSaveProfile Reloaded()
+    {
+        Host.SaveWriter.Flush();
+        return new(Paths, Log);
+    }
 
     /// <summary>The analytics events written so far, after writing out those still waiting.</summary>
     public List<AnalyticsEvent> Events()
