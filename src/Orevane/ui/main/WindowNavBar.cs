@@ -103,6 +103,7 @@ public sealed partial class WindowNavBar : WindowBase
         _onFreeCrystalsArrived = AddFreeCrystals;
         Bind(UpgradeButton, OpenWindowUpgrade);
         Bind(MapButton, OpenWindowMap);
+        Bind(ShopButton, OpenInternalShop);
         if (_wall is { } wall)
         {
             _onWallDestroyed = OnWallDestroyed;
