@@ -224,7 +224,7 @@ public static class ShopTemplate
         card.PriceText.MaxSize = 42;
 
         var old = WindowUi.Rect(host, obj, "Old Price", Centre, new Vector2(140f, 44f), new Vector2(100f, -75f)).SceneObject;
-        card.OldPriceText = WindowUi.Label(host, old, "Text", "", 34f, WindowUi.Muted, new Vector2(140f, 44f), Vector2.Zero);
+        card.OldPriceText = WindowUi.Label(host, old, "Text", "", 36f, Palette.LockedGray, new Vector2(140f, 44f), Vector2.Zero);
         var strike = WindowUi.Picture(host, old, "Strike", ShopIcons.Strike(host), new Vector2(90f, 14f), Vector2.Zero);
         strike.PreserveAspect = false;
         card.OldPrice = old;

@@ -1,0 +1,227 @@
+using Orevane.Economy.Currencies;
+using Orevane.Mining.Heat;
+using Orevane.Monetization;
+using Orevane.Monetization.Shop;
+using Orevane.Monetization.Store;
+using Orevane.Tests.Ui.Main;
+using Orevane.Ui;
+using Orevane.Ui.Main;
+using Orevane.Ui.Shop;
+using Orevane.Ui.Upgrades;
+using Flag = Orevane.Save.GuideProfile.ProfileVariableType;
+
+namespace Orevane.Tests.Ui.Shop;
+
+/// <summary>The shop on the real game scene, opened from the navigation bar's shop button.</summary>
+public sealed class ShopTests : IDisposable
+{
+    private readonly MainScreenGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private Wallet Wallet => _game.Container.Resolve<Wallet>();
+
+    private double Amount(CurrencyType type) => Wallet.GetExistAmount(type).Value;
+
+    private WindowShop OpenShop(int crystals = 0)
+    {
+        _game.Seed(Flag.FirstWallFirstCaveDestroyed, Flag.SecondCaveOpened, Flag.UpgradeOpened, Flag.FirstWallSecondCaveDestroyed);
+        _game.Start();
+        if (crystals > 0) Wallet.AddCurrency(CurrencyType.Crystals, crystals);
+        _game.Click(_game.NavBar.ShopButton!.Button!);
+        // Past the window's opening animation, which takes no presses.
+        _game.Run(1);
+        return _game.Windows.Get<WindowShop>() ?? throw new InvalidOperationException("The shop did not open.");
+    }
+
+    private WindowConfirmation Press(ShopProductBase product)
+    {
+        _game.Click(product.BuyButton);
+        return _game.Windows.Get<WindowConfirmation>() ?? throw new InvalidOperationException("No confirmation was asked.");
+    }
+
+    private ShopProductCoins Coins(WindowShop shop, InternalShopProductsType kind) => shop.Product<ShopProductCoins>(p => p.Product == kind)!;
+
+    [Fact]
+    public void The_shop_button_opens_the_boosters_tab_and_the_tutorial_points_at_the_energy_drink_once()
+    {
+        var shop = OpenShop();
+
+        Assert.True(shop.IsInternalShop);
+        Assert.True(shop.TabPanels[WindowShop.InternalTab].ActiveSelf);
+        Assert.False(shop.TabPanels[WindowShop.ExternalTab].ActiveSelf);
+        Assert.True(shop.TutorialArrow.ActiveSelf);
+        Assert.True(_game.Guide.IsDone(Flag.ShopOpened));
+        Assert.True(_game.Guide.IsDone(Flag.CoolingTabletPurchased));
+        Assert.True(_game.NavBar.MapButton!.IsShown);
+        Assert.False(_game.NavBar.ShopArrow!.ActiveSelf);
+
+        // The golems tab takes the arrow away and the guide stays where it was.
+        _game.Click(shop.TabButtons[WindowShop.GolemsTab]);
+        Assert.True(shop.IsGolemsShop);
+        Assert.False(shop.IsInternalShop);
+        Assert.False(shop.TutorialArrow.ActiveSelf);
+        Assert.True(_game.Guide.IsDone(Flag.CoolingTabletPurchased));
+        _game.Click(shop.TabButtons[WindowShop.InternalTab]);
+        Assert.False(shop.TutorialArrow.ActiveSelf);
+
+        _game.Click(_game.NavBar.ShopButton!.Button!);
+        Assert.Null(_game.Windows.Get<WindowShop>());
+        Assert.False(shop.IsInternalShop || shop.IsExternalShop || shop.IsGolemsShop || shop.IsPacksShop);
+        Assert.False(_game.NavBar.ShopButton.IsOpen);
+
+        var steps = _game.TutorialEvents();
+        Assert.Contains(("03_open_boosters_window", "complete"), steps);
+        Assert.Contains(("04_buying_energy_drink", "start"), steps);
+    }
+
+    [Fact]
+    public void Energy_drinks_bought_for_crystals_complete_the_tutorial_step_and_are_added()
+    {
+        var shop = OpenShop(crystals: 20);
+        var tablet = shop.Product<ShopProductCoolingTablet>()!;
+        int before = _game.Container.Resolve<FastCoolingTabletService>().TabletQuantity;
+
+        var confirm = Press(tablet);
+
+        Assert.Equal("Do you wish to buy 3 Energy Drink for 15 Crystals?", confirm.Text.Value);
+        Assert.False(shop.TutorialArrow.ActiveSelf);
+        Assert.Contains(("04_buying_energy_drink", "complete"), _game.TutorialEvents());
+        confirm.ConfirmButtonClick();
+        _game.Host.RunFrames(2);
+        Assert.Equal(5, Amount(CurrencyType.Crystals));
+        Assert.Equal(before + 3, _game.Container.Resolve<FastCoolingTabletService>().TabletQuantity);
+        Assert.True(tablet.IsLocked);
+    }
+
+    [Theory]
+    [InlineData(InternalShopProductsType.SmallCoinPack, "Wish to buy  Small Coin Pack for 20 Crystals?")]
+    [InlineData(InternalShopProductsType.MediumAdsCoinPack, "Wish to buy  Medium Ads Coin Pack for 25 Crystals?")]
+    public void The_confirmation_names_the_product_with_a_space_before_each_capital(InternalShopProductsType kind, string question)
+    {
+        var shop = OpenShop(crystals: 200);
+        ShopProductBase product = kind == InternalShopProductsType.SmallCoinPack ? Coins(shop, kind) : shop.Product<ShopProductAdsCoins>(p => p.Product == kind)!;
+
+        Assert.Equal(question, Press(product).Text.Value);
+    }
+
+    [Fact]
+    public void A_coin_pack_spends_its_crystals_for_its_coins_and_locks_when_they_run_short()
+    {
+        var shop = OpenShop(crystals: 30);
+        var small = Coins(shop, InternalShopProductsType.SmallCoinPack);
+        var medium = Coins(shop, InternalShopProductsType.MediumCoinPack);
+        Assert.False(small.IsLocked);
+        Assert.True(medium.IsLocked);
+        double coins = Amount(CurrencyType.Coins);
+
+        Press(small).ConfirmButtonClick();
+        _game.Host.RunFrames(2);
+
+        Assert.Equal(10, Amount(CurrencyType.Crystals));
+        Assert.True(Amount(CurrencyType.Coins) > coins);
+        Assert.True(small.IsLocked);
+        Assert.True(shop.IsInternalShop);
+    }
+
+    [Fact]
+    public void Crystals_spent_elsewhere_before_the_confirmation_open_the_store_tab_instead()
+    {
+        var shop = OpenShop(crystals: 20);
+        var confirm = Press(Coins(shop, InternalShopProductsType.SmallCoinPack));
+        Wallet.SpendCurrency(CurrencyType.Crystals, 15);
+
+        confirm.ConfirmButtonClick();
+
+        Assert.Equal(5, Amount(CurrencyType.Crystals));
+        Assert.True(shop.IsExternalShop);
+    }
+
+    private LocalStoreDialog Dialog => ((LocalStore)ExternalSDKMaster.Instance(_game.Host)!.PurchaseManager.Store!).Dialog!;
+
+    [Fact]
+    public void A_crystal_pack_cancelled_in_the_store_stays_buyable_and_a_bought_one_brings_its_crystals_once()
+    {
+        var shop = OpenShop();
+        _game.Click(shop.TabButtons[WindowShop.ExternalTab]);
+        var pack = shop.Product<ShopProductCrystal>(p => p.Product == PurchaseType.ov_crystals_300)!;
+        Assert.Equal("300", pack.CrystalsText.Value);
+        Assert.Equal("+300", pack.Value.Value);
+
+        _game.Click(pack.BuyButton);
+        Dialog.CancelButton.OnClick.Invoke();
+        _game.Host.RunFrames(40);
+        Assert.Equal(0, Amount(CurrencyType.Crystals));
+        Assert.False(pack.IsSold);
+        Assert.True(pack.BuyButton.Interactable);
+
+        _game.Click(pack.BuyButton);
+        Dialog.BuyButton.OnClick.Invoke();
+        _game.Host.RunFrames(80);
+        Assert.Equal(300, Amount(CurrencyType.Crystals));
+        Assert.False(pack.IsSold);
+    }
+
+    [Fact]
+    public void No_ads_bought_in_the_store_shows_sold_and_starts_sold_on_the_next_opening()
+    {
+        var shop = OpenShop();
+        _game.Click(shop.TabButtons[WindowShop.ExternalTab]);
+        var noAds = shop.Product<ShopProductNoAds>()!;
+        Assert.False(noAds.IsSold);
+        Assert.True(noAds.DiscountRibbon.ActiveSelf);
+
+        _game.Click(noAds.BuyButton);
+        Dialog.BuyButton.OnClick.Invoke();
+        _game.Host.RunFrames(10);
+
+        Assert.True(noAds.IsSold);
+        Assert.Equal(ShopProductBase.SoldAlpha, noAds.Group.Alpha);
+        Assert.True(noAds.SoldView!.ActiveSelf);
+        shop.Close();
+        _game.Host.RunFrames(20);
+        _game.Click(_game.NavBar.ShopButton!.Button!);
+        Assert.True(_game.Windows.Get<WindowShop>()!.Product<ShopProductNoAds>()!.IsSold);
+    }
+
+    [Fact]
+    public void A_shop_opened_and_closed_a_hundred_times_leaves_no_card_listening()
+    {
+        var shop = OpenShop(crystals: 10);
+        for (int i = 0; i < 100; i++)
+        {
+            _game.Click(_game.NavBar.ShopButton!.Button!);
+            _game.Click(_game.NavBar.ShopButton!.Button!);
+        }
+        shop.Close();
+        _game.Host.RunFrames(20);
+        var small = Coins(shop, InternalShopProductsType.SmallCoinPack);
+        bool wasLocked = small.IsLocked;
+
+        Wallet.AddCurrency(CurrencyType.Crystals, 100);
+
+        // A closed shop's card does not follow the wallet any more.
+        Assert.Equal(wasLocked, small.IsLocked);
+        Assert.True(wasLocked);
+    }
+
+    [Fact]
+    public void An_upgrade_short_of_crystals_opens_the_store_tab_through_the_shop_button()
+    {
+        _game.Seed(Flag.FirstWallFirstCaveDestroyed, Flag.SecondCaveOpened, Flag.UpgradeOpened, Flag.FirstWallSecondCaveDestroyed);
+        _game.Start();
+        _game.Click(_game.NavBar.UpgradeButton!.Button!);
+        _game.Run(1);
+        _game.Windows.Get<WindowImprovements>()!.Rows[0].TryUpgrade();
+        _game.Run(0.5);
+
+        _game.Windows.Get<WindowImprovement>()!.BuyUpgrade();
+        _game.Run(1);
+
+        var shop = _game.Windows.Get<WindowShop>()!;
+        Assert.True(shop.IsExternalShop);
+        Assert.True(_game.NavBar.ShopButton!.IsOpen);
+        Assert.Null(_game.Windows.Get<WindowImprovement>());
+        Assert.Null(_game.Windows.Get<WindowImprovements>());
+    }
+}
