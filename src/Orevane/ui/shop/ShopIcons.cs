@@ -24,6 +24,10 @@ public static class ShopIcons
 
     public static Sprite Cart(GameHost host) => ProceduralSprites.Of(host).Get("ui/shop/cart", DrawCart);
 
+    /// <summary>A booster's badge: its effect's sign on a coloured disc, ringed gold for good or with a clock for an hour.</summary>
+    public static Sprite Booster(GameHost host, Economy.Boosters.BoosterElementsType kind) =>
+        ProceduralSprites.Of(host).Get("ui/shop/booster-" + kind, () => DrawBooster(kind));
+
     /// <summary>The strike line over an old price.</summary>
     public static Sprite Strike(GameHost host) => ProceduralSprites.Of(host).Get("ui/shop/strike", DrawStrike);
 
@@ -114,6 +118,66 @@ public static class ShopIcons
         image.DrawPolyline(basket, 10f, true, ink);
         image.FillCircle(new Vector2(104f, 204f), 20f, ink);
         image.FillCircle(new Vector2(186f, 204f), 20f, ink);
+        return image;
+    }
+
+    private static PixelImage DrawBooster(Economy.Boosters.BoosterElementsType kind)
+    {
+        string name = kind.ToString();
+        bool permanent = name.StartsWith("Permanent", StringComparison.Ordinal);
+        var image = new PixelImage(Size, Size);
+        var c = image.Center;
+        Color disc = name.Contains("Cooler") ? Palette.ColdBlue : name.Contains("Damage") ? Palette.HotOrange : name.Contains("Golem") ? Palette.Acid : Palette.CoinGold;
+        image.FillCircle(c + new Vector2(0f, 6f), 108f, Shadow, 6f);
+        image.FillCircle(c, 106f, Paint.Linear(new Vector2(0f, 20f), new Vector2(0f, 236f), disc, Palette.Ink));
+        image.FillRing(c, 106f, 92f, permanent ? Palette.Gold : Palette.SilverLight);
+        var ink = Palette.Cream;
+        if (name.Contains("Cooler"))
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                float a = i * MathF.PI / 3f;
+                var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 60f;
+                image.DrawLine(c - d, c + d, 14f, ink);
+            }
+            image.FillCircle(c, 16f, ink);
+        }
+        else if (name.Contains("Damage"))
+        {
+            Vector2[] bolt = [new(140f, 52f), new(84f, 136f), new(122f, 136f), new(106f, 206f), new(172f, 112f), new(134f, 112f)];
+            image.FillPolygon(bolt, ink);
+        }
+        else if (name.Contains("Golem"))
+        {
+            image.FillRoundedRect(new RectF(70f, 66f, 116f, 110f), 30f, Palette.Stone);
+            image.FillCircle(new Vector2(104f, 116f), 13f, Palette.Acid);
+            image.FillCircle(new Vector2(152f, 116f), 13f, Palette.Acid);
+            image.FillRoundedRect(new RectF(96f, 150f, 64f, 12f), 6f, Palette.Ink);
+            image.FillRoundedRect(new RectF(84f, 176f, 88f, 24f), 10f, Palette.SteelDark);
+        }
+        else
+        {
+            image.FillCircle(c, 56f, Palette.CoinGold);
+            image.FillRing(c, 56f, 46f, Palette.CoinRim);
+            image.FillPolygon(PixelImage.StarPoints(c, 34f, 15f), Palette.StarLight);
+        }
+        // The hour of a timed booster: a small clock in the corner.
+        if (!permanent)
+        {
+            var clock = new Vector2(196f, 196f);
+            image.FillCircle(clock, 40f, Palette.Cream);
+            image.FillRing(clock, 40f, 33f, Palette.Ink);
+            image.DrawLine(clock, clock + new Vector2(0f, -22f), 7f, Palette.Ink);
+            image.DrawLine(clock, clock + new Vector2(16f, 0f), 7f, Palette.Ink);
+        }
+        else
+        {
+            // For good: a gold arrow up.
+            var at = new Vector2(196f, 196f);
+            image.FillCircle(at, 40f, Palette.Gold);
+            Vector2[] up = [at + new Vector2(0f, -26f), at + new Vector2(22f, 2f), at + new Vector2(8f, 2f), at + new Vector2(8f, 24f), at + new Vector2(-8f, 24f), at + new Vector2(-8f, 2f), at + new Vector2(-22f, 2f)];
+            image.FillPolygon(up, Palette.GoldText);
+        }
         return image;
     }
 

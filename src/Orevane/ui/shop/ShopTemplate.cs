@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orevane.Core;
+using Orevane.Economy.Boosters;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -96,6 +97,32 @@ public static class ShopTemplate
         {
             var card = CrystalCard<ShopProductAdsCoins>(window, grid, Name(ads[i]), ShopIcons.AdsCoins(host, i + 1), IconScale);
             card.Product = ads[i];
+        }
+        FillBoosters(window, grid);
+    }
+
+    /// <summary>The boosters on sale and their prices in crystals at level 0 (designer values).</summary>
+    private static readonly (BoosterElementsType Kind, int Cost)[] Boosters =
+    [
+        (BoosterElementsType.CoolerBooster, 20),
+        (BoosterElementsType.DamageBooster, 20),
+        (BoosterElementsType.GolemBooster, 20),
+        (BoosterElementsType.CoinBooster, 30),
+        (BoosterElementsType.PermanentCoolerBooster, 100),
+        (BoosterElementsType.PermanentDamageBooster, 100),
+        (BoosterElementsType.PermanentGolemBooster, 100),
+        (BoosterElementsType.PermanentCoinBooster, 150),
+    ];
+
+    private static void FillBoosters(WindowShop window, Grid grid)
+    {
+        var host = grid.Container.SceneObject.Host;
+        foreach (var (kind, cost) in Boosters)
+        {
+            var card = CrystalCard<ShopProductBooster>(window, grid, ShopTexts.Spaced(kind.ToString()).TrimStart(), ShopIcons.Booster(host, kind), IconScale);
+            card.Kind = kind;
+            card.BaseCost = cost;
+            card.SoldText = SoldMarker(grid, card, 150f);
         }
     }
 
@@ -240,15 +267,23 @@ public static class ShopTemplate
         title.RectTransform.AnchoredPosition = new Vector2(-50f, 170f);
         title.RectTransform.SizeDelta = new Vector2(190f, 56f);
 
-        // Beside the card, not in it, so it stays clear while the card fades.
-        var sold = WindowUi.Panel(host, grid.Container.SceneObject, "Sold " + obj.Name, new Vector2(0.5f, 1f), new Vector2(220f, 90f), Vector2.Zero, 30, Palette.PriceFill, WindowUi.Gold, 5f);
-        var cardRect = (RectTransform)obj.Transform;
-        sold.RectTransform.SetLayout(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Centre, new Vector2(220f, 90f), cardRect.AnchoredPosition - new Vector2(0f, CardHeight / 2f));
+        SoldMarker(grid, card, 90f);
+        return card;
+    }
+
+    /// <summary>The sold marker of <paramref name="card"/>: beside the card, not in it, so it stays clear while the card fades.</summary>
+    private static Text SoldMarker(Grid grid, ShopProductBase card, float height)
+    {
+        var host = grid.Container.SceneObject.Host;
+        var cardRect = (RectTransform)card.Transform;
+        var sold = WindowUi.Panel(host, grid.Container.SceneObject, "Sold " + card.SceneObject.Name, new Vector2(0.5f, 1f), new Vector2(240f, height), Vector2.Zero, 30, Palette.PriceFill, WindowUi.Gold, 5f);
+        sold.RectTransform.SetLayout(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Centre, new Vector2(240f, height), cardRect.AnchoredPosition - new Vector2(0f, CardHeight / 2f));
         sold.RaycastTarget = false;
-        WindowUi.Label(host, sold.SceneObject, "Text", ShopTexts.SoldCaption, 48f, WindowUi.Gold, new Vector2(210f, 80f), Vector2.Zero);
+        var text = WindowUi.Label(host, sold.SceneObject, "Text", ShopTexts.SoldCaption, 44f, WindowUi.Gold, new Vector2(230f, height - 10f), Vector2.Zero);
+        text.LineSpacing = 1.05f;
         sold.SceneObject.SetActive(false);
         card.SoldView = sold.SceneObject;
-        return card;
+        return text;
     }
 
     private static Button CloseButton(GameHost host, SceneObject parent, Vector2 position)

@@ -32,8 +32,17 @@ public static class ShopTexts
         return text.ToString();
     }
 
-    public static string Question(InternalShopProductsType product, int cost) =>
-        string.Format(CultureInfo.InvariantCulture, "Wish to buy {0} for {1} Crystals?", Spaced(product.ToString()), cost);
+    public static string Question(InternalShopProductsType product, int cost) => Question(product.ToString(), cost);
+
+    public static string Question(string product, int cost) =>
+        string.Format(CultureInfo.InvariantCulture, "Wish to buy {0} for {1} Crystals?", Spaced(product), cost);
+
+    /// <summary>Time left as two-digit hours, minutes and seconds: 3725.9 s reads "01:02:05".</summary>
+    public static string Clock(double seconds)
+    {
+        long whole = (long)Math.Max(0, seconds);
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", whole / 3600, whole / 60 % 60, whole % 60);
+    }
 
     public static string CoolingTabletConfirm(int cost) => string.Format(CultureInfo.InvariantCulture, CoolingTabletQuestion, cost);
 

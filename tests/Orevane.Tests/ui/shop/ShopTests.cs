@@ -1,3 +1,4 @@
+using Orevane.Economy.Boosters;
 using Orevane.Economy.Currencies;
 using Orevane.Mining.Heat;
 using Orevane.Monetization;
@@ -23,10 +24,11 @@ public sealed class ShopTests : IDisposable
 
     private double Amount(CurrencyType type) => Wallet.GetExistAmount(type).Value;
 
-    private WindowShop OpenShop(int crystals = 0)
+    private WindowShop OpenShop(int crystals = 0, Action? before = null)
     {
         _game.Seed(Flag.FirstWallFirstCaveDestroyed, Flag.SecondCaveOpened, Flag.UpgradeOpened, Flag.FirstWallSecondCaveDestroyed);
         _game.Start();
+        before?.Invoke();
         if (crystals > 0) Wallet.AddCurrency(CurrencyType.Crystals, crystals);
         _game.Click(_game.NavBar.ShopButton!.Button!);
         // Past the window's opening animation, which takes no presses.
@@ -224,4 +226,44 @@ public sealed class ShopTests : IDisposable
         Assert.Null(_game.Windows.Get<WindowImprovement>());
         Assert.Null(_game.Windows.Get<WindowImprovements>());
     }
+
+    [Fact]
+    public void An_owned_booster_starts_sold_and_a_timed_one_shows_its_hour_then_sells_again()
+    {
+        var shop = OpenShop(crystals: 100, before: () => _game.Container.Resolve<BoostersService>().Receive(BoosterElementsType.PermanentDamageBooster, BoosterStackingType.MuchWithCounter));
+        var owned = shop.Product<ShopProductBooster>(p => p.Kind == BoosterElementsType.PermanentDamageBooster)!;
+        var timed = shop.Product<ShopProductBooster>(p => p.Kind == BoosterElementsType.CoolerBooster)!;
+        Assert.True(owned.IsSold);
+        Assert.Equal((ShopProductBase.SoldAlpha, false), (owned.Group.Alpha, owned.BuyButton.Interactable));
+        Assert.False(timed.IsSold);
+        Assert.Equal("200%", timed.Value.Value);
+
+        timed.GetButtonClick();
+        var confirm = _game.Windows.Get<WindowConfirmation>()!;
+        Assert.Equal("Wish to buy  Cooler Booster for 20 Crystals?", confirm.Text.Value);
+        confirm.ConfirmButtonClick();
+        _game.Run(1.5);
+
+        Assert.Equal(80, Amount(CurrencyType.Crystals));
+        Assert.True(timed.IsSold);
+        // The test clock stands still: the whole hour is left.
+        Assert.Equal("Sold\n01:00:00", timed.SoldText.Value);
+        _game.Container.Resolve<CountdownBoostersService>().RemoveBooster(BoosterElementsType.CoolerBooster);
+        Assert.False(timed.IsSold);
+        Assert.Equal(1f, timed.Group.Alpha);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0, BoosterStackingType.MuchWithCounter, "110% forever")]
+    [InlineData(0.1f, 2, BoosterStackingType.MuchWithCounter, "130% forever")]
+    [InlineData(1f, 0, BoosterStackingType.OnceBeforeCountdown, "200%")]
+    public void A_booster_shows_the_effect_of_its_next_level(float value, int level, BoosterStackingType stacking, string text) =>
+        Assert.Equal(text, ShopProductBooster.ValueText(value, level, stacking));
+
+    [Theory]
+    [InlineData(3725.9, "01:02:05")]
+    [InlineData(0, "00:00:00")]
+    [InlineData(-4, "00:00:00")]
+    public void Time_left_reads_as_two_digit_hours_minutes_and_seconds(double seconds, string text) =>
+        Assert.Equal(text, ShopTexts.Clock(seconds));
 }
