@@ -98,6 +98,7 @@ public static class ShopTemplate
             var card = CrystalCard<ShopProductAdsCoins>(window, grid, Name(ads[i]), ShopIcons.AdsCoins(host, i + 1), IconScale);
             card.Product = ads[i];
         }
+        FreeAdsCoinsCard(window, grid);
         FillBoosters(window, grid);
     }
 
@@ -124,6 +125,31 @@ public static class ShopTemplate
             card.BaseCost = cost;
             card.SoldText = SoldMarker(grid, card, 150f);
         }
+    }
+
+    public const string FreeAdsCoinsTitle = "Free Ad Coins";
+
+    private static void FreeAdsCoinsCard(WindowShop window, Grid grid)
+    {
+        var host = grid.Container.SceneObject.Host;
+        var card = Card<ShopProductFreeAdsCoins>(window, grid, ShopIcons.AdsCoins(host, 1), IconScale, out var title);
+        title.Value = FreeAdsCoinsTitle;
+        var obj = card.SceneObject;
+        card.Value.RectTransform.AnchoredPosition = new Vector2(-60f, -75f);
+        card.Value.RectTransform.SizeDelta = new Vector2(130f, 56f);
+        WindowUi.Picture(host, obj, "Crystal", CurrencyIcons.Crystal(host), new Vector2(44f, 44f), new Vector2(30f, -75f));
+        card.CrystalsText = WindowUi.Label(host, obj, "Crystals", "", 44f, Palette.Ice, new Vector2(100f, 56f), new Vector2(100f, -75f));
+        card.CrystalsText.BestFit = true;
+        card.CrystalsText.MinSize = 26;
+        card.CrystalsText.MaxSize = 44;
+        var button = card.BuyButton.SceneObject;
+        WindowUi.Picture(host, button, "Play", CurrencyIcons.AdsCoin(host), new Vector2(56f, 56f), new Vector2(-84f, 0f));
+        card.FreeText = WindowUi.Label(host, button, "Free", "", 40f, Palette.GainGreen, new Vector2(170f, 80f), new Vector2(28f, 0f));
+        card.FreeText.BestFit = true;
+        card.FreeText.MinSize = 24;
+        card.FreeText.MaxSize = 40;
+        card.CountdownText = WindowUi.Label(host, obj, "Countdown", "", 44f, WindowUi.BodyText, new Vector2(266f, 100f), new Vector2(0f, -148f));
+        card.CountdownText.SceneObject.SetActive(false);
     }
 
     private static void FillExternal(WindowShop window, Grid grid)

@@ -2,6 +2,7 @@ using Orevane.Economy.Boosters;
 using Orevane.Economy.Currencies;
 using Orevane.Mining.Heat;
 using Orevane.Monetization;
+using Orevane.Monetization.Ads;
 using Orevane.Monetization.Shop;
 using Orevane.Monetization.Store;
 using Orevane.Tests.Ui.Main;
@@ -266,4 +267,41 @@ public sealed class ShopTests : IDisposable
     [InlineData(-4, "00:00:00")]
     public void Time_left_reads_as_two_digit_hours_minutes_and_seconds(double seconds, string text) =>
         Assert.Equal(text, ShopTexts.Clock(seconds));
+
+    [Fact]
+    public void A_free_ad_coins_view_watched_to_the_end_pays_and_counts_down_the_views_left()
+    {
+        var shop = OpenShop();
+        var ads = ExternalSDKMaster.Instance(_game.Host)!.AdsManager;
+        ads.SetHasUserConsent(true);
+        _game.Host.RunFrames(200);
+        var free = shop.Product<ShopProductFreeAdsCoins>()!;
+        Assert.Equal(("FREE (5)", "+10", "+5"), (free.FreeText.Value, free.Value.Value, free.CrystalsText.Value));
+        double adCoins = Amount(CurrencyType.AdsCoins);
+
+        free.GetButtonClick();
+        _game.Host.RunFrames(2);
+        var panel = ((LocalAdNetwork)ads.Network!).Panel!;
+        _game.Host.RunFrames(120);
+        _game.Click(panel.CloseButton);
+        _game.Run(4);
+
+        Assert.Equal(adCoins + 10, Amount(CurrencyType.AdsCoins));
+        Assert.Equal(5, Amount(CurrencyType.Crystals));
+        Assert.Equal("FREE (4)", free.FreeText.Value);
+        Assert.True(free.BuyButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_no_free_views_left_the_time_until_they_come_back_replaces_the_button()
+    {
+        _game.Seed("FreeProductQuantity", "0");
+        _game.Seed("FreeProductNextDay", "1777680000.0");
+        var shop = OpenShop();
+        var free = shop.Product<ShopProductFreeAdsCoins>()!;
+
+        Assert.False(free.BuyButton.SceneObject.ActiveSelf);
+        Assert.True(free.CountdownText.SceneObject.ActiveSelf);
+        Assert.Matches(@"^\d\d:\d\d:\d\d$", free.CountdownText.Value);
+    }
 }
