@@ -22,6 +22,7 @@ public static class NavBarTemplate
     public const string CloseCaption = "Close";
     public const string MapCaption = "Map";
     public const string ShopCaption = "Shop";
+    public const string BonusesCaption = "Bonuses";
     public const float Height = 210f;
 
     private const float SlotWidth = 1080f / 5f;
@@ -40,6 +41,8 @@ public static class NavBarTemplate
         window.ImprovementBadgeParent = upgrade.SceneObject;
         window.UpgradeArrow = Arrow(host, root, 1);
         BadgeTemplates.AddImprovementAvailable(window);
+        window.BonusesButton = Button(host, bar.SceneObject, "Bonuses Button", ShopIcons.Bonuses(host), BonusesCaption, 0);
+        window.BonusesArrow = Arrow(host, root, 0);
         window.ShopButton = Button(host, bar.SceneObject, "Shop Button", ShopIcons.Cart(host), ShopCaption, 2);
         window.ShopArrow = Arrow(host, root, 2);
         window.MapButton = Button(host, bar.SceneObject, "Map Button", MapIcons.Map(host), MapCaption, 3);

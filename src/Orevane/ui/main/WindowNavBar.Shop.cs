@@ -29,4 +29,16 @@ public sealed partial class WindowNavBar
         Open(shop, ShopButton);
         return shop;
     }
+
+    /// <summary>Opens the bonuses shop from the bonuses button.</summary>
+    public void OpenWindowAdsCoinsShop()
+    {
+        CloseOtherButton(BonusesButton);
+        _tutorial?.SendComplete(TutorialSteps.OpenBonusesWindow);
+        SetFlag(Flag.AdsCoinsShopOpened);
+        RefreshUnlockBonusesButton(null);
+        var window = WindowManager.Show<WindowBonusesShop>();
+        BonusesButton?.OpenQuietly();
+        Open(window, BonusesButton);
+    }
 }

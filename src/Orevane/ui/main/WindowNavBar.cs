@@ -104,6 +104,7 @@ public sealed partial class WindowNavBar : WindowBase
         Bind(UpgradeButton, OpenWindowUpgrade);
         Bind(MapButton, OpenWindowMap);
         Bind(ShopButton, OpenInternalShop);
+        Bind(BonusesButton, OpenWindowAdsCoinsShop);
         if (_wall is { } wall)
         {
             _onWallDestroyed = OnWallDestroyed;

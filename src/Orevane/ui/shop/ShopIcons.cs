@@ -22,6 +22,9 @@ public static class ShopIcons
 
     public static Sprite NoAds(GameHost host) => ProceduralSprites.Of(host).Get("ui/shop/no-ads", DrawNoAds);
 
+    /// <summary>The bonuses button: a gift box tied with green ribbon.</summary>
+    public static Sprite Bonuses(GameHost host) => ProceduralSprites.Of(host).Get("ui/shop/bonuses", DrawBonuses);
+
     public static Sprite Cart(GameHost host) => ProceduralSprites.Of(host).Get("ui/shop/cart", DrawCart);
 
     /// <summary>A booster's badge: its effect's sign on a coloured disc, ringed gold for good or with a clock for an hour.</summary>
@@ -107,6 +110,18 @@ public static class ShopIcons
         return image;
     }
 
+    private static PixelImage DrawBonuses()
+    {
+        var image = new PixelImage(Size, Size);
+        image.FillRoundedRect(new RectF(44f, 108f, 168f, 120f), 16f, Palette.Gold);
+        image.FillRoundedRect(new RectF(30f, 76f, 196f, 46f), 14f, Palette.GoldLight);
+        image.FillRoundedRect(new RectF(112f, 76f, 32f, 152f), 6f, Palette.GainGreen);
+        image.FillEllipse(new Vector2(100f, 60f), new Vector2(34f, 20f), Palette.GainGreen);
+        image.FillEllipse(new Vector2(156f, 60f), new Vector2(34f, 20f), Palette.GainGreen);
+        image.FillCircle(new Vector2(128f, 70f), 16f, Palette.CoolGreen);
+        return image;
+    }
+
     private static PixelImage DrawCart()
     {
         var image = new PixelImage(Size, Size);
@@ -127,7 +142,7 @@ public static class ShopIcons
         bool permanent = name.StartsWith("Permanent", StringComparison.Ordinal);
         var image = new PixelImage(Size, Size);
         var c = image.Center;
-        Color disc = name.Contains("Cooler") ? Palette.ColdBlue : name.Contains("Damage") ? Palette.HotOrange : name.Contains("Golem") ? Palette.Acid : Palette.CoinGold;
+        Color disc = name.Contains("Ads") ? Palette.GainGreen : name.Contains("Crystal") ? Palette.Ice : name.Contains("Cooler") || name.Contains("Heat") ? Palette.ColdBlue : name.Contains("Damage") ? Palette.HotOrange : name.Contains("Golem") ? Palette.Acid : Palette.CoinGold;
         image.FillCircle(c + new Vector2(0f, 6f), 108f, Shadow, 6f);
         image.FillCircle(c, 106f, Paint.Linear(new Vector2(0f, 20f), new Vector2(0f, 236f), disc, Palette.Ink));
         image.FillRing(c, 106f, 92f, permanent ? Palette.Gold : Palette.SilverLight);
@@ -161,7 +176,8 @@ public static class ShopIcons
             image.FillRing(c, 56f, 46f, Palette.CoinRim);
             image.FillPolygon(PixelImage.StarPoints(c, 34f, 15f), Palette.StarLight);
         }
-        // The hour of a timed booster: a small clock in the corner.
+        // The hour of a timed booster: a small clock in the corner; a perk has no corner mark.
+        if (!name.EndsWith("Booster", StringComparison.Ordinal)) return image;
         if (!permanent)
         {
             var clock = new Vector2(196f, 196f);

@@ -27,9 +27,12 @@ public abstract class ShopProductBase : Component
     /// <summary>The marker of a product already bought; none on products that never sell out.</summary>
     public SceneObject? SoldView { get; internal set; }
 
-    protected WindowShop? Shop { get; private set; }
+    /// <summary>The window the card is shown in while attached.</summary>
+    protected WindowBase? Owner { get; private set; }
 
-    protected DependenciesToView Dependencies => Shop!.WindowManager.Dependencies;
+    protected WindowShop? Shop => Owner as WindowShop;
+
+    protected DependenciesToView Dependencies => Owner!.WindowManager.Dependencies;
 
     /// <summary>Whether the card shows its sold state.</summary>
     public bool IsSold { get; private set; }
@@ -37,17 +40,17 @@ public abstract class ShopProductBase : Component
     /// <summary>The buy button.</summary>
     public virtual void GetButtonClick() { }
 
-    internal void Attach(WindowShop shop)
+    internal void Attach(WindowBase owner)
     {
-        Shop = shop;
+        Owner = owner;
         OnAttach();
     }
 
     internal void Detach()
     {
-        if (Shop is null) return;
+        if (Owner is null) return;
         OnDetach();
-        Shop = null;
+        Owner = null;
     }
 
     protected abstract void OnAttach();

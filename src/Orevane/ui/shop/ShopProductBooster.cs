@@ -83,7 +83,7 @@ public sealed class ShopProductBooster : ShopProductCrystalPriced
 
     public override void GetButtonClick()
     {
-        if (Shop is null || IsSold) return;
+        if (Owner is null || IsSold) return;
         PlayClick();
         var service = Dependencies.ShopProductInternalService;
         var stacking = Dependencies.BoostersService?.GetData(Kind).StackingType ?? BoosterStackingType.Once;
@@ -95,7 +95,7 @@ public sealed class ShopProductBooster : ShopProductCrystalPriced
 
     private void OnBoosterChanged(BoosterElementsType kind)
     {
-        if (kind != Kind || Shop is null) return;
+        if (kind != Kind || Owner is null) return;
         Cost = ReadCost();
         CostText.Value = ShopTexts.Cost(Cost);
         Refresh();

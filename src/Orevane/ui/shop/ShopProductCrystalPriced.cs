@@ -94,7 +94,7 @@ public sealed class ShopProductCoins : ShopProductCrystalPriced
 
     public override void GetButtonClick()
     {
-        if (Shop is null) return;
+        if (Owner is null) return;
         PlayClick();
         var service = Dependencies.ShopProductInternalService;
         Confirm(ShopTexts.Question(Product, Cost), ConfirmIconScale, () =>
@@ -122,7 +122,7 @@ public sealed class ShopProductAdsCoins : ShopProductCrystalPriced
 
     public override void GetButtonClick()
     {
-        if (Shop is null) return;
+        if (Owner is null) return;
         PlayClick();
         var service = Dependencies.ShopProductInternalService;
         int value = _value;

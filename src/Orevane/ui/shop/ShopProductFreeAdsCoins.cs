@@ -54,7 +54,7 @@ public sealed class ShopProductFreeAdsCoins : ShopProductBase
 
     public override void GetButtonClick()
     {
-        if (Shop is null || _service is not { } service || service.AvailableQuantity <= 0) return;
+        if (Owner is null || _service is not { } service || service.AvailableQuantity <= 0) return;
         PlayClick();
         var (crystals, adsCoins) = Offered();
         service.ReceiveProduct(crystals, adsCoins);

@@ -56,7 +56,7 @@ public abstract class ShopProductStore : ShopProductBase
 
     public override void GetButtonClick()
     {
-        if (Shop is null || IsSold || Dependencies.StoreProductGrants is not { } grants) return;
+        if (Owner is null || IsSold || Dependencies.StoreProductGrants is not { } grants) return;
         PlayClick();
         // One purchase per card for the card's life: the grants keep every purchase a view asked for.
         _purchase ??= grants.Purchase(Product, OnGranted);
@@ -71,7 +71,7 @@ public abstract class ShopProductStore : ShopProductBase
 
     private void OnGranted()
     {
-        if (Shop is not null) SetSold(IsBought());
+        if (Owner is not null) SetSold(IsBought());
     }
 }
 

@@ -19,7 +19,7 @@ namespace Orevane.Ui.Shop;
 /// The shop window: four tab buttons under the title and one scrolled grid of product cards per tab, in the
 /// panel between the currency bar and the navigation bar.
 /// </summary>
-public static class ShopTemplate
+public static partial class ShopTemplate
 {
     public const string Title = "Shop";
     public const string ComingSoon = "New offers are on their way.";
@@ -132,7 +132,7 @@ public static class ShopTemplate
     private static void FreeAdsCoinsCard(WindowShop window, Grid grid)
     {
         var host = grid.Container.SceneObject.Host;
-        var card = Card<ShopProductFreeAdsCoins>(window, grid, ShopIcons.AdsCoins(host, 1), IconScale, out var title);
+        var card = Card<ShopProductFreeAdsCoins>(window.AddProduct, grid, ShopIcons.AdsCoins(host, 1), IconScale, out var title);
         title.Value = FreeAdsCoinsTitle;
         var obj = card.SceneObject;
         card.Value.RectTransform.AnchoredPosition = new Vector2(-60f, -75f);
@@ -204,7 +204,7 @@ public static class ShopTemplate
     }
 
     /// <summary>The next card of <paramref name="grid"/>: a rounded panel with a title, a picture and a value.</summary>
-    private static T Card<T>(WindowShop window, Grid grid, Sprite icon, float iconScale, out Text title) where T : ShopProductBase, new()
+    private static T Card<T>(Action<ShopProductBase> add, Grid grid, Sprite icon, float iconScale, out Text title) where T : ShopProductBase, new()
     {
         var host = grid.Container.SceneObject.Host;
         int index = CardIndex(grid);
@@ -232,7 +232,7 @@ public static class ShopTemplate
         card.BuyButton = buy.SceneObject.AddComponent<Button>();
         card.BuyButton.TargetGraphic = buy;
         card.BuyButton.OnClick.AddListener(card.GetButtonClick);
-        window.AddProduct(card);
+        add(card);
         // Grown with every card: the grid is as tall as its rows.
         int rows = index / Columns + 1;
         grid.Container.SizeDelta = new Vector2(grid.Container.SizeDelta.X, rows * CardPitchY + 16f);
@@ -254,7 +254,7 @@ public static class ShopTemplate
     private static T CrystalCard<T>(WindowShop window, Grid grid, string name, Sprite icon, float iconScale) where T : ShopProductCrystalPriced, new()
     {
         var host = grid.Container.SceneObject.Host;
-        var card = Card<T>(window, grid, icon, iconScale, out var title);
+        var card = Card<T>(window.AddProduct, grid, icon, iconScale, out var title);
         title.Value = name;
         var button = card.BuyButton.SceneObject;
         WindowUi.Picture(host, button, "Crystal", CurrencyIcons.Crystal(host), new Vector2(60f, 60f), new Vector2(-70f, 0f));
@@ -269,7 +269,7 @@ public static class ShopTemplate
     private static T StoreCard<T>(WindowShop window, Grid grid, Sprite icon, out Text title) where T : ShopProductStore, new()
     {
         var host = grid.Container.SceneObject.Host;
-        var card = Card<T>(window, grid, icon, IconScale, out title);
+        var card = Card<T>(window.AddProduct, grid, icon, IconScale, out title);
         var obj = card.SceneObject;
         card.PriceText = WindowUi.Label(host, card.BuyButton.SceneObject, "Price", "", 42f, Color.White, new Vector2(250f, 84f), Vector2.Zero);
         card.PriceText.BestFit = true;

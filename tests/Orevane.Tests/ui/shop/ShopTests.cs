@@ -304,4 +304,68 @@ public sealed class ShopTests : IDisposable
         Assert.True(free.CountdownText.SceneObject.ActiveSelf);
         Assert.Matches(@"^\d\d:\d\d:\d\d$", free.CountdownText.Value);
     }
+
+    private WindowBonusesShop OpenBonuses(int adsCoins)
+    {
+        _game.Seed(Flag.FirstWallFirstCaveDestroyed, Flag.SecondCaveOpened, Flag.UpgradeOpened, Flag.FirstWallSecondCaveDestroyed);
+        _game.Start();
+        Wallet.AddCurrency(CurrencyType.AdsCoins, adsCoins);
+        _game.Host.RunFrames(2);
+        Assert.True(_game.NavBar.BonusesArrow!.ActiveSelf);
+        _game.Click(_game.NavBar.BonusesButton!.Button!);
+        _game.Run(1);
+        return _game.Windows.Get<WindowBonusesShop>() ?? throw new InvalidOperationException("The bonuses shop did not open.");
+    }
+
+    [Fact]
+    public void A_bonus_held_once_is_sold_after_its_purchase_and_on_every_later_opening()
+    {
+        var bonuses = OpenBonuses(adsCoins: 100);
+        Assert.False(_game.NavBar.BonusesArrow!.ActiveSelf);
+        Assert.True(_game.Guide.IsDone(Flag.AdsCoinsShopOpened));
+        Assert.Contains(("05_open_bonuses_window", "complete"), _game.TutorialEvents());
+        Assert.Equal("0/10", bonuses.CountText.Value);
+        Assert.False(bonuses.CollectButton.Interactable);
+        var once = (AdsCoinsProductBonus)bonuses.Products.First(p => ((AdsCoinsProductBonus)p).Kind == BoosterElementsType.MoreAdsCoinPerAd1);
+        var stacking = (AdsCoinsProductBonus)bonuses.Products.First(p => ((AdsCoinsProductBonus)p).Kind == BoosterElementsType.SmallDamagePerk);
+        Assert.False(once.LevelText.SceneObject.ActiveSelf);
+        Assert.Equal("lvl 1", stacking.LevelText.Value);
+
+        once.GetButtonClick();
+        var confirm = _game.Windows.Get<WindowConfirmation>()!;
+        Assert.Equal("One more ad coin from every free ad coin video.\n\nWish to buy  More Ads Coin Per Ad1 for 40 AdsCoins?", confirm.Text.Value);
+        confirm.ConfirmButtonClick();
+        stacking.GetButtonClick();
+        _game.Windows.Get<WindowConfirmation>()!.ConfirmButtonClick();
+
+        Assert.Equal(30, Amount(CurrencyType.AdsCoins));
+        Assert.True(once.IsSold);
+        Assert.Equal(AdsCoinsProductBonus.SoldBonusAlpha, once.Group.Alpha);
+        Assert.False(stacking.IsSold);
+        Assert.Equal("lvl 2", stacking.LevelText.Value);
+        // The 30 left are its price exactly: still for sale.
+        Assert.False(stacking.IsLocked);
+
+        bonuses.Close();
+        _game.Run(1);
+        _game.Click(_game.NavBar.BonusesButton!.Button!);
+        _game.Run(1);
+        Assert.True(once.IsSold);
+        Assert.False(once.BuyButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_bonus_short_of_ad_coins_opens_the_shop_on_its_crystals_tab()
+    {
+        var bonuses = OpenBonuses(adsCoins: 10);
+        var bonus = (AdsCoinsProductBonus)bonuses.Products[0];
+        Assert.True(bonus.IsLocked);
+
+        bonus.GetButtonClick();
+        _game.Run(1);
+
+        Assert.Null(_game.Windows.Get<WindowConfirmation>());
+        Assert.True(_game.Windows.Get<WindowShop>()!.IsInternalShop);
+        Assert.Null(_game.Windows.Get<WindowBonusesShop>());
+    }
 }
