@@ -69,9 +69,14 @@ public abstract class ShopProductStore : ShopProductBase
     /// <summary>Whether the product is bought already and shows its sold state.</summary>
     protected virtual bool IsBought() => false;
 
+    /// <summary>What the card does after its product was granted while shown.</summary>
+    protected virtual void OnGrantedHere() { }
+
     private void OnGranted()
     {
-        if (Owner is not null) SetSold(IsBought());
+        if (Owner is null) return;
+        SetSold(IsBought());
+        OnGrantedHere();
     }
 }
 

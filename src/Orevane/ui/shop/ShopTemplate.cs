@@ -70,7 +70,8 @@ public static partial class ShopTemplate
             window.TabPanels[tab] = TabPanel(host, box, TabCaptions[tab] + " Tab", out var grid);
             if (tab == WindowShop.InternalTab) FillInternal(window, grid);
             else if (tab == WindowShop.ExternalTab) FillExternal(window, grid);
-            else WindowUi.Label(host, window.TabPanels[tab], "Coming Soon", ComingSoon, 48f, WindowUi.BodyText, new Vector2(900f, 120f), new Vector2(0f, 300f));
+            else if (tab == WindowShop.GolemsTab) FillGolems(window, grid);
+            if (tab == WindowShop.PacksTab) WindowUi.Label(host, window.TabPanels[tab], "Coming Soon", ComingSoon, 48f, WindowUi.BodyText, new Vector2(900f, 120f), new Vector2(0f, 300f));
         }
     }
 
@@ -150,6 +151,33 @@ public static partial class ShopTemplate
         card.FreeText.MaxSize = 40;
         card.CountdownText = WindowUi.Label(host, obj, "Countdown", "", 44f, WindowUi.BodyText, new Vector2(266f, 100f), new Vector2(0f, -148f));
         card.CountdownText.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The single golems and their discounts (designer values).</summary>
+    private static readonly (PurchaseType Product, Mining.Golems.GolemType Kind, string Name, float Sale)[] Golems =
+    [
+        (PurchaseType.ov_golem_acid, Mining.Golems.GolemType.Acid, "Acid Golem", 0f),
+        (PurchaseType.ov_golem_gold, Mining.Golems.GolemType.Gold, "Gold Golem", 0.2f),
+        (PurchaseType.ov_golem_frost, Mining.Golems.GolemType.Frost, "Frost Golem", 0f),
+    ];
+
+    private static void FillGolems(WindowShop window, Grid grid)
+    {
+        var host = grid.Container.SceneObject.Host;
+        foreach (var (product, kind, name, sale) in Golems)
+        {
+            var card = StoreCard<ShopProductGolem>(window, grid, CurrencyIcons.Coin(host), out var title);
+            title.Value = name;
+            card.Product = product;
+            card.Sale = sale;
+            // The golem stands in the picture's place, in the candidate's colour.
+            card.Icon.Color = Color.Clear;
+            card.Golem = UpgradeWindowTemplates.GolemPicture(host, card.SceneObject, "Golem", kind, new Vector2(170f, 180f), new Vector2(0f, 45f));
+            var crystals = WindowUi.Rect(host, card.SceneObject, "Crystals", Centre, new Vector2(140f, 50f), new Vector2(80f, 110f)).SceneObject;
+            WindowUi.Picture(host, crystals, "Crystal", CurrencyIcons.Crystal(host), new Vector2(40f, 40f), new Vector2(-40f, 0f));
+            card.CrystalsText = WindowUi.Label(host, crystals, "Text", "", 36f, Palette.Ice, new Vector2(100f, 50f), new Vector2(20f, 0f));
+            card.CrystalsGroup = crystals;
+        }
     }
 
     private static void FillExternal(WindowShop window, Grid grid)

@@ -368,4 +368,24 @@ public sealed class ShopTests : IDisposable
         Assert.True(_game.Windows.Get<WindowShop>()!.IsInternalShop);
         Assert.Null(_game.Windows.Get<WindowBonusesShop>());
     }
+
+    [Fact]
+    public void A_golem_bought_in_the_store_is_presented_and_its_card_shows_sold()
+    {
+        var shop = OpenShop();
+        _game.Click(shop.TabButtons[WindowShop.GolemsTab]);
+        var gold = shop.Product<ShopProductGolem>(p => p.Product == PurchaseType.ov_golem_gold)!;
+        Assert.False(gold.IsSold);
+        Assert.True(gold.DiscountRibbon.ActiveSelf);
+        Assert.Equal("+100", gold.CrystalsText.Value);
+        Assert.True(gold.Golem.Transform.GetChild(0).SceneObject.ActiveSelf);
+
+        _game.Click(gold.BuyButton);
+        Dialog.BuyButton.OnClick.Invoke();
+        _game.Host.RunFrames(10);
+
+        Assert.True(gold.IsSold);
+        Assert.NotNull(_game.Windows.Get<Orevane.Ui.Previews.WindowPreviewGolem>());
+        Assert.False(shop.Product<ShopProductGolem>(p => p.Product == PurchaseType.ov_golem_acid)!.IsSold);
+    }
 }
