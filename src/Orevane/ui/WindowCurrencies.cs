@@ -107,6 +107,18 @@ public sealed class WindowCurrencies : WindowBase
         Crystals.Amount.Value = _wallet.GetExistAmount(CurrencyType.Crystals).ToString();
     }
 
+    /// <summary>Opens the shop through the navigation bar's shop button, on its store tab.</summary>
+    public void OpenExternalShop() => OpenShop()?.OpenExternalShop();
+
+    /// <summary>Opens the shop through the navigation bar's shop button, on its crystals tab.</summary>
+    public void OpenInternalShop() => OpenShop()?.OpenInternalShop();
+
+    private Shop.WindowShop? OpenShop()
+    {
+        if (WindowManager.Get<Main.WindowNavBar>()?.ShopButton is { } button && !button.IsOpen) button.Open();
+        return WindowManager.Get<Shop.WindowShop>();
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();

@@ -32,6 +32,8 @@ public static partial class WindowTemplates
         Add<Celebration.WindowStateWon>(templates, BuildStateWon);
         Add<Main.WindowMain>(templates, Main.MainWindowTemplate.Build);
         Add<Main.WindowNavBar>(templates, Main.NavBarTemplate.Build);
+        Add<Shop.WindowShop>(templates, Shop.ShopTemplate.Build);
+        Add<Shop.WindowBonusesShop>(templates, Shop.ShopTemplate.BuildBonuses);
         Add<Map.WindowMap>(templates, BuildMap);
         Add<Map.WindowCaveMap>(templates, BuildCaveMap);
         Add<Settings.WindowSettings>(templates, Settings.SettingsTemplate.Build);

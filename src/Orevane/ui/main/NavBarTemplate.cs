@@ -8,6 +8,7 @@ using Orevane.Engine.Ui.Controls;
 using Orevane.Engine.Ui.Graphics;
 using Orevane.Engine.Ui.Layout;
 using Orevane.Ui.Badges;
+using Orevane.Ui.Shop;
 
 namespace Orevane.Ui.Main;
 
@@ -20,6 +21,8 @@ public static class NavBarTemplate
     public const string UpgradeCaption = "Upgrades";
     public const string CloseCaption = "Close";
     public const string MapCaption = "Map";
+    public const string ShopCaption = "Shop";
+    public const string BonusesCaption = "Bonuses";
     public const float Height = 210f;
 
     private const float SlotWidth = 1080f / 5f;
@@ -38,6 +41,10 @@ public static class NavBarTemplate
         window.ImprovementBadgeParent = upgrade.SceneObject;
         window.UpgradeArrow = Arrow(host, root, 1);
         BadgeTemplates.AddImprovementAvailable(window);
+        window.BonusesButton = Button(host, bar.SceneObject, "Bonuses Button", ShopIcons.Bonuses(host), BonusesCaption, 0);
+        window.BonusesArrow = Arrow(host, root, 0);
+        window.ShopButton = Button(host, bar.SceneObject, "Shop Button", ShopIcons.Cart(host), ShopCaption, 2);
+        window.ShopArrow = Arrow(host, root, 2);
         window.MapButton = Button(host, bar.SceneObject, "Map Button", MapIcons.Map(host), MapCaption, 3);
         // The bar's own shape in black, over its buttons; it takes their taps while shown.
         var dim = WindowUi.Panel(host, bar.SceneObject, "Shade", new Vector2(0.5f, 0.5f), bar.RectTransform.SizeDelta, Vector2.Zero, 44, Color.Black.WithAlpha(0.6f));

@@ -103,6 +103,8 @@ public sealed partial class WindowNavBar : WindowBase
         _onFreeCrystalsArrived = AddFreeCrystals;
         Bind(UpgradeButton, OpenWindowUpgrade);
         Bind(MapButton, OpenWindowMap);
+        Bind(ShopButton, OpenInternalShop);
+        Bind(BonusesButton, OpenWindowAdsCoinsShop);
         if (_wall is { } wall)
         {
             _onWallDestroyed = OnWallDestroyed;

@@ -96,7 +96,13 @@ public sealed class WindowImprovement : WindowBase
         if (!_improvementService.HasNextImprovement(Kind)) return;
         // The price is drawn with a random spread: charge the one the player was shown.
         var cost = _crystalCost ?? ImprovementTexts.CrystalCost(_improvementService, Kind);
-        if (_wallet.GetExistAmount(CurrencyType.Crystals) < cost) return;
+        if (_wallet.GetExistAmount(CurrencyType.Crystals) < cost)
+        {
+            // Short of crystals: the store sells them.
+            Close();
+            WindowManager.Get<WindowCurrencies>()?.OpenExternalShop();
+            return;
+        }
         if (ImprovementPurchases.TryBuyWithCrystals(WindowManager.Dependencies, Kind, cost)) Refresh();
     }
 

@@ -1,0 +1,43 @@
+using Orevane.Engine.Scene;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Lifecycle.Startup;
+using Orevane.Monetization.Shop;
+using Orevane.Monetization.Store;
+using Orevane.Ui.Previews;
+
+namespace Orevane.Ui.Shop;
+
+/// <summary>
+/// One golem from the store, with its extra coins and crystals, drawn in the player's candidate colour. Once bought
+/// the golem is presented and the card shows sold.
+/// </summary>
+public sealed class ShopProductGolem : ShopProductStore
+{
+    /// <summary>The golem picture: its blue character first, its red one second.</summary>
+    public SceneObject Golem { get; internal set; } = null!;
+
+    public Text CrystalsText { get; internal set; } = null!;
+
+    /// <summary>The crystal extra with its icon; hidden when there is none.</summary>
+    public SceneObject CrystalsGroup { get; internal set; } = null!;
+
+    protected override void Fill()
+    {
+        bool blue = MainColor.Color == MainColorType.Blue;
+        Golem.Transform.GetChild(0).SceneObject.SetActive(blue);
+        Golem.Transform.GetChild(1).SceneObject.SetActive(!blue);
+        if (Dependencies.ShopOffersConfig?.Golems.TryGetValue(Product.Id(), out var extras) != true || extras is null) return;
+        var coins = Dependencies.SmartCoinsValueService?.GetSmartValue(extras.CoinsMultiplier);
+        Value.Value = coins is { } amount && extras.CoinsMultiplier > 0 ? "+" + amount.ToString() : "";
+        CrystalsGroup.SetActive(extras.Crystals > 0);
+        CrystalsText.Value = ShopTexts.Plus(extras.Crystals);
+    }
+
+    protected override bool IsBought() =>
+        Dependencies.GolemOffersService?.HasGolem(StoreProductGrants.GolemOf(Product)) ?? false;
+
+    protected override void OnGrantedHere()
+    {
+        Shop?.WindowManager.Show<WindowPreviewGolem>().Init(StoreProductGrants.GolemOf(Product));
+    }
+}

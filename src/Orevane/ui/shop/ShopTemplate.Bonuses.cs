@@ -1,0 +1,103 @@
+using System.Numerics;
+using Orevane.Core;
+using Orevane.Economy.Boosters;
+using Orevane.Engine.Rendering;
+using Orevane.Engine.Scene;
+using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Engine.Ui.Layout;
+using Orevane.Ui.Upgrades;
+
+namespace Orevane.Ui.Shop;
+
+public static partial class ShopTemplate
+{
+    public const string BonusesTitle = "Bonuses";
+    public const string QuestCaption = "Watch 10 ads today for a bonus all day";
+    public const string CollectCaption = "Collect";
+    public const string ActiveCaption = "Bonus on";
+
+    /// <summary>The bonuses on sale and their prices in ad coins (designer values).</summary>
+    private static readonly (BoosterElementsType Kind, int Cost)[] Bonuses =
+    [
+        (BoosterElementsType.SmallDamagePerk, 30),
+        (BoosterElementsType.SmallCoolerPerk, 30),
+        (BoosterElementsType.MaxTemperaturePerk, 40),
+        (BoosterElementsType.HeatResistancePerk, 40),
+        (BoosterElementsType.GolemDamagePerk, 50),
+        (BoosterElementsType.TriggerEffectChance, 60),
+        (BoosterElementsType.MiddleDamagePerk, 70),
+        (BoosterElementsType.MiddleCoolerPerk, 70),
+        (BoosterElementsType.MoreAdsCoinPerAd1, 40),
+        (BoosterElementsType.MoreCrystalsPerAd1, 50),
+        (BoosterElementsType.MoreCoinPerAd1, 50),
+        (BoosterElementsType.TapTapCooler, 80),
+        (BoosterElementsType.AdsCoinGenerator, 100),
+        (BoosterElementsType.GoldenGolem, 120),
+        (BoosterElementsType.BigDamagePerk, 150),
+        (BoosterElementsType.BigCoolerPerk, 150),
+    ];
+
+    public static void BuildBonuses(SceneObject root)
+    {
+        var host = root.Host;
+        var window = root.AddComponent<WindowBonusesShop>();
+        WindowUi.Dim(host, root, 0.35f);
+        var panel = WindowUi.Panel(host, root, "Window", Centre, new Vector2(1040f, 1520f), new Vector2(0f, 20f), 48, WindowUi.PanelFill, WindowUi.PanelBorder, 6f);
+        window.WindowPanel = panel.SceneObject.AddComponent<CanvasGroup>();
+        var box = panel.SceneObject;
+        WindowUi.Label(host, box, "Title", BonusesTitle, 68f, WindowUi.Cream, new Vector2(700f, 90f), new Vector2(0f, 690f));
+        CloseButton(host, box, new Vector2(456f, 690f)).OnClick.AddListener(window.Close);
+
+        // The daily ad quest: its count and fill, the time left, and the collect button.
+        var quest = WindowUi.Panel(host, box, "Quest", Centre, new Vector2(980f, 220f), new Vector2(0f, 500f), 36, Palette.RowFill, WindowUi.PanelBorder, 4f);
+        var q = quest.SceneObject;
+        WindowUi.Label(host, q, "Caption", QuestCaption, 38f, WindowUi.BodyText, new Vector2(900f, 56f), new Vector2(0f, 72f));
+        var track = WindowUi.Panel(host, q, "Track", Centre, new Vector2(560f, 56f), new Vector2(-180f, -10f), 26, Palette.BarBack, WindowUi.PanelBorder, 3f);
+        track.RaycastTarget = false;
+        var fill = WindowUi.Panel(host, track.SceneObject, "Fill", new Vector2(0f, 0.5f), new Vector2(552f, 48f), Vector2.Zero, 22, Palette.GainGreen);
+        fill.RaycastTarget = false;
+        fill.RectTransform.SetLayout(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(552f, 48f), new Vector2(4f, 0f));
+        window.Fill = fill.RectTransform;
+        window.FillWidth = 552f;
+        window.CountText = WindowUi.Label(host, track.SceneObject, "Count", "", 40f, Color.White, new Vector2(540f, 54f), Vector2.Zero);
+        window.TimeLeft = WindowUi.Label(host, q, "Time Left", "", 36f, WindowUi.BodyText, new Vector2(300f, 50f), new Vector2(-180f, -70f));
+        var collect = WindowUi.TextButton(host, q, "Collect Button", CollectCaption, new Vector2(300f, 110f), new Vector2(290f, -30f), WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
+        collect.OnClick.AddListener(window.ApplyBonuses);
+        window.CollectButton = collect;
+        var active = WindowUi.Panel(host, q, "Active", Centre, new Vector2(300f, 110f), new Vector2(290f, -30f), 40, Palette.PriceFill, Palette.GainGreen, 5f);
+        active.RaycastTarget = false;
+        WindowUi.Label(host, active.SceneObject, "Text", ActiveCaption, 46f, Palette.GainGreen, new Vector2(290f, 100f), Vector2.Zero);
+        active.SceneObject.SetActive(false);
+        window.ActiveMarker = active.SceneObject;
+
+        var scroll = TabPanel(host, box, "Bonuses", out var grid);
+        var rect = (RectTransform)scroll.Transform;
+        rect.SizeDelta = new Vector2(1000f, 1100f);
+        rect.AnchoredPosition = new Vector2(0f, -190f);
+        scroll.SetActive(true);
+        foreach (var (kind, cost) in Bonuses) BonusCard(window, grid, kind, cost);
+    }
+
+    private static void BonusCard(WindowBonusesShop window, Grid grid, BoosterElementsType kind, int cost)
+    {
+        var host = grid.Container.SceneObject.Host;
+        var card = Card<AdsCoinsProductBonus>(window.AddProduct, grid, ShopIcons.Booster(host, kind), IconScale, out var title);
+        card.Kind = kind;
+        card.Cost = cost;
+        title.Value = ShopTexts.Spaced(kind.ToString()).TrimStart();
+        card.LevelText = card.Value;
+        var button = card.BuyButton.SceneObject;
+        WindowUi.Picture(host, button, "Ad Coin", CurrencyIcons.AdsCoin(host), new Vector2(60f, 60f), new Vector2(-70f, 0f));
+        card.CostText = WindowUi.Label(host, button, "Cost", "", 44f, Color.White, new Vector2(150f, 80f), new Vector2(30f, 0f));
+        var locked = WindowUi.Panel(host, button, "Lock", Centre, new Vector2(254f, 88f), Vector2.Zero, 26, Palette.LockFill.WithAlpha(0.85f));
+        locked.RaycastTarget = false;
+        WindowUi.Picture(host, locked.SceneObject, "Padlock", WindowGlyphs.Lock(host), new Vector2(40f, 48f), new Vector2(-88f, 0f));
+        card.Lock = locked.SceneObject;
+        var sold = WindowUi.Panel(host, card.SceneObject, "Sold", Centre, new Vector2(240f, 90f), new Vector2(0f, -148f), 30, Palette.PriceFill, WindowUi.Gold, 5f);
+        sold.RaycastTarget = false;
+        WindowUi.Label(host, sold.SceneObject, "Text", ShopTexts.SoldCaption, 44f, WindowUi.Gold, new Vector2(230f, 80f), Vector2.Zero);
+        sold.SceneObject.SetActive(false);
+        card.SoldView = sold.SceneObject;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Text;
+using Orevane.Monetization.Shop;
+
+namespace Orevane.Ui.Shop;
+
+/// <summary>The shop's texts: prices, values and the confirmation questions.</summary>
+public static class ShopTexts
+{
+    public const string CoolingTabletQuestion = "Do you wish to buy 3 Energy Drink for {0} Crystals?";
+
+    public const string SoldCaption = "Sold";
+
+    /// <summary>A crystal price, "x 20".</summary>
+    public static string Cost(int cost) => "x " + cost.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"x3" for three tablets.</summary>
+    public static string Tablets(int value) => "x" + value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// A product's name as the player reads it: a space before every capital, so "SmallCoinPack" reads
+    /// " Small Coin Pack", its leading space included.
+    /// </summary>
+    public static string Spaced(string name)
+    {
+        var text = new StringBuilder(name.Length + 4);
+        foreach (char c in name)
+        {
+            if (char.IsUpper(c)) text.Append(' ');
+            text.Append(c);
+        }
+        return text.ToString();
+    }
+
+    public static string Question(InternalShopProductsType product, int cost) => Question(product.ToString(), cost);
+
+    public static string Question(string product, int cost) =>
+        string.Format(CultureInfo.InvariantCulture, "Wish to buy {0} for {1} Crystals?", Spaced(product), cost);
+
+    /// <summary>Time left as two-digit hours, minutes and seconds: 3725.9 s reads "01:02:05".</summary>
+    public static string Clock(double seconds)
+    {
+        long whole = (long)Math.Max(0, seconds);
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", whole / 3600, whole / 60 % 60, whole % 60);
+    }
+
+    public static string CoolingTabletConfirm(int cost) => string.Format(CultureInfo.InvariantCulture, CoolingTabletQuestion, cost);
+
+    /// <summary>A store price with its currency code, "4.99 USD".</summary>
+    public static string Price(decimal price, string? isoCode) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:0.##} {1}", price, isoCode ?? "");
+
+    /// <summary>What the price would be without the sale, rounded to a whole number.</summary>
+    public static string OldPrice(decimal price, float sale) =>
+        (price / (1m - (decimal)sale)).ToString("0", CultureInfo.InvariantCulture);
+
+    public static string Discount(float sale) => string.Format(CultureInfo.InvariantCulture, "-{0}%", Math.Round(sale * 100f));
+
+    public static string Plus(int count) => "+" + count.ToString(CultureInfo.InvariantCulture);
+}
