@@ -1,6 +1,7 @@
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
 using Orevane.Engine.Ui.Graphics;
+using Orevane.Engine.Ui.Layout;
 
 namespace Orevane.Ui.Main;
 
@@ -59,5 +60,17 @@ public sealed class NavBarDim : Component
         }
         bool dimmed = _dimming.Count > 0;
         if (Dim.SceneObject.ActiveSelf != dimmed) Dim.SceneObject.SetActive(dimmed);
+        // The tutorial's pointers stand above the bar, outside its dim: they wait, unseen, while a dialog is up.
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (!child.Name.StartsWith(PointerPrefix, StringComparison.Ordinal)) continue;
+            var group = child.GetComponent<CanvasGroup>() ?? child.AddComponent<CanvasGroup>();
+            group.Alpha = dimmed ? 0f : 1f;
+        }
     }
+
+    /// <summary>The name the bar's tutorial pointers start with.</summary>
+    public const string PointerPrefix = "Arrow ";
 }

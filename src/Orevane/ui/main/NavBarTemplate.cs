@@ -90,7 +90,7 @@ public static class NavBarTemplate
     /// <summary>A pointer over place <paramref name="slot"/>, pointing down at its button.</summary>
     private static SceneObject Arrow(GameHost host, SceneObject root, int slot)
     {
-        var arrow = UiObject.Create(host, "Arrow " + slot, root);
+        var arrow = UiObject.Create(host, NavBarDim.PointerPrefix + slot, root);
         arrow.GetRectTransform().SetLayout(Bottom, Bottom, new Vector2(0.5f, 0.5f), new Vector2(110f, 110f), new Vector2(SlotX(slot), Height + 80f));
         WindowUi.Picture(host, arrow, "Pointer", MainIcons.Pointer(host), new Vector2(110f, 110f), Vector2.Zero);
         arrow.AddComponent(new Arrow { MaxXShift = 16f, Frequency = 1f, TotalSpeed = 1.4f });

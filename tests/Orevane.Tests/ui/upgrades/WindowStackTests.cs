@@ -1,5 +1,6 @@
 using Orevane.Economy.Currencies;
 using Orevane.Economy.Upgrades;
+using Orevane.Engine.Ui.Layout;
 using Orevane.Ui;
 using Orevane.Ui.Main;
 using Orevane.Ui.Upgrades;
@@ -31,8 +32,9 @@ public sealed class WindowStackTests : IDisposable
         list.RowOf(ImprovementElementsType.Damage)!.OpenUpgradeStat();
         _game.Run(0.5);
         Assert.Equal(CurrencyType.Coins | CurrencyType.Crystals, currencies.ShowedCurrency);
-        // A dialog dims the bar too, which sits above the pages it opens.
+        // A dialog dims the bar too, which sits above the pages it opens, and hides the tutorial's pointers above it.
         Assert.True(shade.IsDimmed);
+        Assert.Equal(0f, bar.UpgradeArrow!.GetComponent<CanvasGroup>()!.Alpha);
 
         if (listFirst)
         {
@@ -51,6 +53,7 @@ public sealed class WindowStackTests : IDisposable
         Assert.True(_game.Windows.IsClosed<WindowImprovements>());
         Assert.Equal(All, currencies.ShowedCurrency);
         Assert.False(shade.IsDimmed);
+        Assert.Equal(1f, bar.UpgradeArrow!.GetComponent<CanvasGroup>()!.Alpha);
         Assert.True(currencies.Crystals.Root.ActiveSelf);
         Assert.True(currencies.Canvas.SortingOrder > _game.Windows.Get<WindowMain>()!.Canvas.SortingOrder);
     }
