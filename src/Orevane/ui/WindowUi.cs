@@ -82,6 +82,16 @@ internal static class WindowUi
         return button;
     }
 
+    /// <summary>The round cross in a panel's corner that closes its window.</summary>
+    public static Button CloseButton(GameHost host, SceneObject parent, Vector2 position)
+    {
+        var image = Panel(host, parent, "Close Button", new Vector2(0.5f, 0.5f), new Vector2(96f, 96f), position, 44, Muted, PanelBorder, 5f);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        Picture(host, image.SceneObject, "Cross", Upgrades.WindowGlyphs.Cross(host), new Vector2(56f, 56f), Vector2.Zero);
+        return button;
+    }
+
     /// <summary>A picture keeping the sprite's proportions, its centre <paramref name="position"/> from <paramref name="anchor"/> (the parent's centre by default).</summary>
     public static Image Picture(GameHost host, SceneObject parent, string name, Sprite sprite, Vector2 size, Vector2 position, Vector2? anchor = null)
     {

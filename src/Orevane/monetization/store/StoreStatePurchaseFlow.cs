@@ -31,12 +31,4 @@ public sealed class StoreStatePurchaseFlow : IStatePurchaseFlow
         }
         view.Press();
     }
-
-    /// <summary>The store's price as the map shows it: "{price} {currency}", empty while the store has none.</summary>
-    public string PriceText(string productId)
-    {
-        decimal price = _purchases.GetPrice(productId);
-        string? currency = _purchases.GetPriceCurrencyCode(productId);
-        return price <= 0m || currency is null ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0.##} {1}", price, currency);
-    }
 }

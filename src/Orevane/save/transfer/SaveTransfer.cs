@@ -28,6 +28,7 @@ public sealed class SaveTransfer
     private readonly Prefs _prefs;
     private readonly IClock _clock;
     private readonly Log _log;
+    private readonly SaveWriter _writer;
 
     /// <summary>Preferences that belong to this computer, not to the game: kept as they are by an import.</summary>
     public static readonly IReadOnlyCollection<string> LocalPrefs =
@@ -36,12 +37,13 @@ public sealed class SaveTransfer
         PrefsKeys.MusicVolume, PrefsKeys.SoundVolume, PrefsKeys.FullScreen,
     ];
 
-    public SaveTransfer(AppPaths paths, Prefs prefs, IClock clock, Log log)
+    public SaveTransfer(AppPaths paths, Prefs prefs, IClock clock, Log log, SaveWriter writer)
     {
         _paths = paths;
         _prefs = prefs;
         _clock = clock;
         _log = log;
+        _writer = writer;
     }
 
     public string DefaultFile => Path.Combine(_paths.PersistentDataPath, FileName);
@@ -51,6 +53,8 @@ public sealed class SaveTransfer
     /// <summary>Writes every save key and the preferences to <paramref name="file"/> atomically; returns how many keys went in.</summary>
     public int Export(string file)
     {
+        // Saves are written off the frame: the snapshot reads the files, so what is queued goes to disk first.
+        _writer.Flush();
         var saves = new JsonObject();
         int count = 0;
         if (Directory.Exists(SavesFolder))
@@ -99,6 +103,8 @@ public sealed class SaveTransfer
             return SaveTransferResult.Refused(e.Message);
         }
 
+        // A write still queued for the old saves must land before the folders are swapped, not after.
+        _writer.Flush();
         // The new saves are written beside the folder first and swapped in with two folder moves, so the folder
         // holds either the old saves or the new ones, never a mix.
         string staging = SavesFolder + ".import-" + Guid.NewGuid().ToString("N")[..8];

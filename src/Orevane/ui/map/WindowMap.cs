@@ -14,6 +14,7 @@ using Orevane.Map;
 using Orevane.Map.Scene;
 using Orevane.Monetization.Store;
 using Orevane.Ui.Main;
+using Orevane.Ui.Shop;
 
 namespace Orevane.Ui.Map;
 
@@ -93,9 +94,18 @@ public sealed class WindowMap : WindowBase, IStatesMapWindow
             income.TotalAccumulationsChanged += _onTotal;
             RefreshIncomeView(income.TotalAccumulation);
         }
-        BuyPrice.Value = _activate?.PurchaseFlow is StoreStatePurchaseFlow store ? store.PriceText(StatesMapActivateService.StateProduct) : "";
+        BuyPrice.Value = StatePrice(dependencies.InAppPurchaseService);
         HideStateInfo();
         WindowManager.Get<WindowMain>()?.Canvas.Enabled = false;
+    }
+
+    /// <summary>The store's price of a state, empty while no store can sell one.</summary>
+    private string StatePrice(InAppPurchaseService? purchases)
+    {
+        const string product = StatesMapActivateService.StateProduct;
+        decimal price = purchases?.GetPrice(product) ?? 0m;
+        string? currency = purchases?.GetPriceCurrencyCode(product);
+        return _activate?.CanBuyStates != true || price <= 0m || currency is null ? "" : ShopTexts.Price(price, currency);
     }
 
     public override void OnClose()

@@ -149,8 +149,6 @@ public sealed class WindowSettings : WindowBase
         var transfer = Transfer();
         // Heat, income and countdowns are written only on the way out: have them written before the snapshot.
         _applicationEvents.SaveNow();
-        // Saves are written off the frame: the snapshot reads the files, so what is queued goes to disk first.
-        Host.SaveWriter.Flush();
         try
         {
             int keys = transfer.Export(transfer.DefaultFile);
@@ -169,8 +167,6 @@ public sealed class WindowSettings : WindowBase
         Click();
         var transfer = Transfer();
         SaveTransferResult result;
-        // A write still queued for the old saves must land before the folders are swapped, not after.
-        Host.SaveWriter.Flush();
         try
         {
             result = transfer.Import(transfer.DefaultFile);
@@ -189,7 +185,7 @@ public sealed class WindowSettings : WindowBase
         SceneLoader.Restart(Host);
     }
 
-    private SaveTransfer Transfer() => new(Host.Paths, GamePrefs.Of(Host), Host.Clock, Host.Log);
+    private SaveTransfer Transfer() => new(Host.Paths, GamePrefs.Of(Host), Host.Clock, Host.Log, Host.SaveWriter);
 
     private void Click() => Audio?.PlayOneShot(SoundsNames.Click);
 

@@ -47,7 +47,7 @@ public static partial class ShopTemplate
         window.WindowPanel = panel.SceneObject.AddComponent<CanvasGroup>();
         var box = panel.SceneObject;
         WindowUi.Label(host, box, "Title", BonusesTitle, 68f, WindowUi.Cream, new Vector2(700f, 90f), new Vector2(0f, 690f));
-        CloseButton(host, box, new Vector2(456f, 690f)).OnClick.AddListener(window.Close);
+        WindowUi.CloseButton(host, box, new Vector2(456f, 690f)).OnClick.AddListener(window.Close);
 
         // The daily ad quest: its count and fill, the time left, and the collect button.
         var quest = WindowUi.Panel(host, box, "Quest", Centre, new Vector2(980f, 220f), new Vector2(0f, 500f), 36, Palette.RowFill, WindowUi.PanelBorder, 4f);

@@ -60,7 +60,7 @@ public static partial class ShopTemplate
         window.WindowPanel = panel.SceneObject.AddComponent<CanvasGroup>();
         var box = panel.SceneObject;
         WindowUi.Label(host, box, "Title", Title, 68f, WindowUi.Cream, new Vector2(700f, 90f), new Vector2(0f, 690f));
-        CloseButton(host, box, new Vector2(456f, 690f)).OnClick.AddListener(window.Close);
+        WindowUi.CloseButton(host, box, new Vector2(456f, 690f)).OnClick.AddListener(window.Close);
 
         Action[] opens = [window.OpenInternalShop, window.OpenExternalShop, window.OpenGolemsShop, window.OpenPacksShop];
         for (int tab = 0; tab < WindowShop.TabCount; tab++)
@@ -340,12 +340,4 @@ public static partial class ShopTemplate
         return text;
     }
 
-    private static Button CloseButton(GameHost host, SceneObject parent, Vector2 position)
-    {
-        var image = WindowUi.Panel(host, parent, "Close Button", Centre, new Vector2(96f, 96f), position, 44, WindowUi.Muted, WindowUi.PanelBorder, 5f);
-        var button = image.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        WindowUi.Picture(host, image.SceneObject, "Cross", WindowGlyphs.Cross(host), new Vector2(56f, 56f), Vector2.Zero);
-        return button;
-    }
 }

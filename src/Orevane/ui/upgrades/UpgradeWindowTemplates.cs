@@ -43,7 +43,7 @@ public static class UpgradeWindowTemplates
         window.WindowPanel = panel.SceneObject.AddComponent<CanvasGroup>();
         var box = panel.SceneObject;
         WindowUi.Label(host, box, "Title", ImprovementsTitle, 68f, WindowUi.Cream, new Vector2(700f, 90f), new Vector2(0f, 690f));
-        CloseButton(host, box, new Vector2(456f, 690f)).OnClick.AddListener(window.Close);
+        WindowUi.CloseButton(host, box, new Vector2(456f, 690f)).OnClick.AddListener(window.Close);
 
         window.CurrentLevel = WindowUi.Label(host, box, "Current Level", "", 40f, WindowUi.Gold, new Vector2(130f, 56f), new Vector2(-420f, 600f));
         window.NextLevel = WindowUi.Label(host, box, "Next Level", "", 40f, WindowUi.Gold, new Vector2(130f, 56f), new Vector2(420f, 600f));
@@ -165,15 +165,6 @@ public static class UpgradeWindowTemplates
         return golem;
     }
 
-    /// <summary>The round cross in a panel's corner that closes its window.</summary>
-    private static Button CloseButton(GameHost host, SceneObject parent, Vector2 position)
-    {
-        var image = WindowUi.Panel(host, parent, "Close Button", Centre, new Vector2(96f, 96f), position, 44, WindowUi.Muted, WindowUi.PanelBorder, 5f);
-        var button = image.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        WindowUi.Picture(host, image.SceneObject, "Cross", WindowGlyphs.Cross(host), new Vector2(56f, 56f), Vector2.Zero);
-        return button;
-    }
 
     private static readonly Color CrystalBorder = Palette.CrystalBorder;
 
@@ -185,7 +176,7 @@ public static class UpgradeWindowTemplates
         var panel = WindowUi.Panel(host, root, "Window", Centre, new Vector2(940f, 1180f), new Vector2(0f, 40f), 48, WindowUi.PanelFill, WindowUi.PanelBorder, 6f);
         window.WindowPanel = panel.SceneObject.AddComponent<CanvasGroup>();
         var box = panel.SceneObject;
-        CloseButton(host, box, new Vector2(406f, 526f)).OnClick.AddListener(window.Close);
+        WindowUi.CloseButton(host, box, new Vector2(406f, 526f)).OnClick.AddListener(window.Close);
         window.Title = WindowUi.Label(host, box, "Title", "", 64f, WindowUi.Cream, new Vector2(700f, 90f), new Vector2(0f, 490f));
         var frame = WindowUi.Panel(host, box, "Icon Frame", Centre, new Vector2(230f, 230f), new Vector2(0f, 310f), 40, PriceFill, WindowUi.PanelBorder, 4f);
         frame.RaycastTarget = false;
