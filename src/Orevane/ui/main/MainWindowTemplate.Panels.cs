@@ -18,10 +18,13 @@ public static partial class MainWindowTemplate
     private const float ChipPitch = 74f;
 
     /// <summary>
-    /// The energy bar's centre from the top: below the wall's right edge, beside the crowd and the miner, so it hides
-    /// none of the wall, its props or the voters; the cooling buttons stack under it.
+    /// The energy bar's centre from the top: below the wall's right edge and the props at its foot (a mine cart's wheels
+    /// reach lowest), beside the crowd and the miner, so it hides none of them; the cooling buttons stack under it.
     /// </summary>
-    private const float EnergyY = -1075f;
+    private const float EnergyY = -1110f;
+
+    /// <summary>Small enough that three stack between the energy bar and the navigation bar.</summary>
+    private const float CoolerSize = 124f;
 
     private static readonly Vector2 ChipSize = new(188f, 64f);
     private static readonly Vector2 EnergyPanelSize = new(176f, 400f);
@@ -36,6 +39,9 @@ public static partial class MainWindowTemplate
         float y = -440f;
         information.FirstRowY = y;
         information.RowPitch = ChipPitch;
+        // Narrower than a chip by its rounded ends, so the strip only fills the gaps between chips.
+        var spine = Card(host, layer, "Spine", TopLeft, new Vector2(ChipSize.X - 64f, ChipPitch), new Vector2(LeftX, y), 0, ChipFill);
+        information.Spine = spine.SceneObject.Transform as RectTransform;
         information.Gold = Chip(host, layer, "Gold", CurrencyIcons.Coin(host), ref y);
         information.Income = Chip(host, layer, "Income", CurrencyIcons.Income(host), ref y);
         information.Regen = Chip(host, layer, "Regen", MainIcons.Regen(host), ref y);
@@ -89,7 +95,7 @@ public static partial class MainWindowTemplate
     /// <summary>The tablet, nitrogen and tap-tap cooler buttons under the energy bar.</summary>
     private static void BuildCoolers(GameHost host, SceneObject root, WindowMain window)
     {
-        var tabletButton = IconButton(host, root, "Cooling Tablet Button", MainIcons.EnergyDrink(host), 132f, TopRight, new Vector2(RightX, EnergyY - 270f), 0.72f);
+        var tabletButton = IconButton(host, root, "Cooling Tablet Button", MainIcons.EnergyDrink(host), CoolerSize, TopRight, new Vector2(RightX, EnergyY - 266f), 0.72f);
         var tablet = tabletButton.SceneObject.AddComponent<WindowMainFastCoolingTablet>();
         tablet.Group = tabletButton.SceneObject.AddComponent<CanvasGroup>();
         tablet.Icon = tabletButton.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Image>();
@@ -99,14 +105,14 @@ public static partial class MainWindowTemplate
         tabletButton.SceneObject.SetActive(false);
         window.FastCoolingTablet = tablet;
 
-        var nitrogenButton = IconButton(host, root, "Liquid Nitrogen Button", MainIcons.Nitrogen(host), 132f, TopRight, new Vector2(RightX, EnergyY - 410f), 0.66f);
+        var nitrogenButton = IconButton(host, root, "Liquid Nitrogen Button", MainIcons.Nitrogen(host), CoolerSize, TopRight, new Vector2(RightX, EnergyY - 396f), 0.66f);
         var nitrogen = nitrogenButton.SceneObject.AddComponent<WindowMainLiquidNitrogen>();
         nitrogen.Group = nitrogenButton.SceneObject.AddComponent<CanvasGroup>();
         Plate(host, nitrogenButton.SceneObject, "Level Back", Centre, new Vector2(24f, 110f), new Vector2(-80f, 0f), 12, BarBack);
         nitrogen.Bar = Bar(host, nitrogenButton.SceneObject, "Level", new Vector2(16f, 102f), new Vector2(-80f, 0f), 1f);
         nitrogen.Bar.Color = NitrogenFill;
 
-        var coolerButton = IconButton(host, root, "Tap Tap Cooler Button", MainIcons.Snowflake(host), 132f, TopRight, new Vector2(RightX, EnergyY - 550f), 0.7f);
+        var coolerButton = IconButton(host, root, "Tap Tap Cooler Button", MainIcons.Snowflake(host), CoolerSize, TopRight, new Vector2(RightX, EnergyY - 526f), 0.7f);
         var cooler = coolerButton.SceneObject.AddComponent<TapTapCoolerView>();
         cooler.Group = coolerButton.SceneObject.AddComponent<CanvasGroup>();
         cooler.Icon = coolerButton.SceneObject.Transform.GetChild(0);

@@ -43,6 +43,12 @@ public sealed class WindowMainCaveInformation : Component
     /// <summary>The distance between shown rows; 0 leaves the rows where they are.</summary>
     public float RowPitch { get; set; }
 
+    /// <summary>
+    /// A strip behind the shown rows, from the first row's centre to the last one's, so that what stands behind the
+    /// column (the wall's lanterns) does not peek out between two chips.
+    /// </summary>
+    public RectTransform? Spine { get; set; }
+
     /// <summary>"+" and the gold in the big-number format.</summary>
     public static string GoldText(InfiniteNumber gold) => "+" + gold;
 
@@ -100,6 +106,11 @@ public sealed class WindowMainCaveInformation : Component
         Stack(Armor, ref y);
         Stack(Bound, ref y);
         Stack(Miss, ref y);
+        if (Spine is not { } spine) return;
+        float span = FirstRowY - (y + RowPitch);
+        spine.SceneObject.SetActive(span > 0f);
+        spine.SizeDelta = spine.SizeDelta with { Y = span };
+        spine.AnchoredPosition = spine.AnchoredPosition with { Y = FirstRowY - span / 2f };
     }
 
     protected override void Start()
