@@ -21,7 +21,7 @@ public static class Program
                        moves on, so the next start pays the income earned meanwhile (up to the Fund), boosters run
                        out and the pickaxe cools, and the bot collects that income on the map first thing. The
                        campaign's length is then also given in days. Without it the bot plays one long session.
-                       A plausible player: --schedule 4x15 (an hour a day in four visits)
+                       The content is tuned for --schedule 3x10 (half an hour a day in three visits)
           --help       show this text
 
         The table gives each cave's heat waits and steps back on the way to it (since the cave before).

@@ -49,6 +49,8 @@ public sealed class BotTests : IDisposable
         _game.Resolve<ClickHandlerService>().PointDownEvent += () => tapTimes.Add(time.GameSeconds);
         int swings = 0;
         _game.Resolve<PlayerAttackService>().Attacked += _ => swings++;
+        int breaks = 0;
+        _game.Resolve<BlockDamageService>().Destroyed += () => breaks++;
         var bot = _game.Resolve<BotService>();
         Assert.False(bot.IsActive);
         _game.Host.RunFrames(30);
@@ -60,8 +62,10 @@ public sealed class BotTests : IDisposable
         Assert.InRange(tapTimes.Count, 28, 31);
         for (int i = 1; i < tapTimes.Count; i++) Assert.True(tapTimes[i] - tapTimes[i - 1] >= 0.1333, $"taps {tapTimes[i - 1]} and {tapTimes[i]}");
         Assert.Equal(tapTimes.Count, bot.Taps);
-        // The taps reach the pickaxe as a finger's would (a few fall in the pause after a broken wall).
-        Assert.InRange(swings, tapTimes.Count - 8, tapTimes.Count);
+        // The taps reach the pickaxe as a finger's would; those in the 0.7 s pause after a broken wall fall, at most
+        // six a break at this rate.
+        Assert.True(breaks > 0);
+        Assert.InRange(swings, tapTimes.Count - 6 * breaks, tapTimes.Count - 1);
     }
 
     [Fact]
