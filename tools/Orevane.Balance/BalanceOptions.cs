@@ -15,6 +15,9 @@ public sealed record BalanceOptions
 
     public double Step { get; init; } = 1.0 / 30.0;
 
+    /// <summary>The bot's play schedule; none: one long session.</summary>
+    public PlaySchedule? Schedule { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="FormatException"/> with a one-line message on a bad one.</summary>
@@ -32,10 +35,12 @@ public sealed record BalanceOptions
                 "--step" => result with { Step = Positive(args, ref i, max: 1.0 / 3.0) },
                 "--out" => result with { OutDir = Value(args, ref i) },
                 "--seed" => result with { Seed = (int)Number(args, ref i) },
+                "--schedule" => result with { Schedule = PlaySchedule.Parse(Value(args, ref i)) },
                 _ => throw new FormatException($"unknown argument '{arg}'"),
             };
         }
         if (!result.Help && result.Mode.Length == 0) throw new FormatException("say which run: model or bot");
+        if (result.Schedule is not null && result.Mode == "model") throw new FormatException("--schedule is for the bot; the model plays without pauses");
         return result;
     }
 

@@ -8,8 +8,10 @@ public sealed class EarnedGold
 {
     private InfiniteNumber _last;
 
-    public EarnedGold(Wallet wallet)
+    /// <param name="before">What earlier sessions earned, to count on from.</param>
+    public EarnedGold(Wallet wallet, InfiniteNumber? before = null)
     {
+        Total = before ?? InfiniteNumber.Zero;
         _last = wallet.GetExistAmount(CurrencyType.Coins);
         wallet.CurrencyChanged += currency =>
         {
@@ -24,7 +26,7 @@ public sealed class EarnedGold
         };
     }
 
-    public InfiniteNumber Total { get; private set; } = InfiniteNumber.Zero;
+    public InfiniteNumber Total { get; private set; }
 
     /// <summary>The last rise; zero before the first.</summary>
     public InfiniteNumber LastGain { get; private set; } = InfiniteNumber.Zero;

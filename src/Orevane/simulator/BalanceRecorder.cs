@@ -25,12 +25,15 @@ public sealed class BalanceRecorder
     /// <summary>Taps the first broken wall took; none yet.</summary>
     public long? FirstWallTaps { get; private set; }
 
-    /// <summary>Takes the run's state after a frame or a model step; new caves and a due sample are recorded.</summary>
-    public void Observe(double time, IReadOnlyList<string> unlocked, long taps, InfiniteNumber gold, int purchases, int heatWaits, int stepBacks)
+    /// <summary>
+    /// Takes the run's state after a frame or a model step; new caves and a due sample are recorded. A run that plays
+    /// in sessions also gives the seconds of the device clock since it began, which include the time between sessions.
+    /// </summary>
+    public void Observe(double time, IReadOnlyList<string> unlocked, long taps, InfiniteNumber gold, int purchases, int heatWaits, int stepBacks, double? calendar = null)
     {
         for (int i = Caves.Count; i < unlocked.Count; i++)
         {
-            Caves.Add(new CaveRecord(unlocked[i], i + 1, i == 0 ? 0 : time, i == 0 ? 0 : taps, gold, purchases, heatWaits, stepBacks));
+            Caves.Add(new CaveRecord(unlocked[i], i + 1, i == 0 ? 0 : time, i == 0 ? 0 : taps, gold, purchases, heatWaits, stepBacks, i == 0 ? 0 : calendar));
             if (i == 1 && FirstWallTaps is null) FirstWallTaps = taps;
         }
         if (purchases > 0 && FirstPurchaseTime is null) FirstPurchaseTime = time;
@@ -55,8 +58,8 @@ public sealed class BalanceRecorder
     }
 }
 
-/// <summary>A cave reached: when, and the run's totals at that moment.</summary>
-public sealed record CaveRecord(string Name, int Number, double Time, long Taps, InfiniteNumber Gold, int Purchases, int HeatWaits, int StepBacks);
+/// <summary>A cave reached: when (in play and, for a run in sessions, by the device clock), and the run's totals at that moment.</summary>
+public sealed record CaveRecord(string Name, int Number, double Time, long Taps, InfiniteNumber Gold, int Purchases, int HeatWaits, int StepBacks, double? Calendar = null);
 
 /// <summary>A point of the progress curve.</summary>
 public readonly record struct BalanceSample(double Time, int Caves, InfiniteNumber Gold);

@@ -7,15 +7,17 @@ using Orevane.Lifecycle.Context;
 using Orevane.Lifecycle.Frame;
 using Orevane.Mining;
 using Orevane.Mining.Heat;
+using Orevane.Ui;
 
 namespace Orevane.Simulator;
 
 /// <summary>
 /// The balancing bot: plays the real game scene as a steady player would. It taps at a fixed rate through the click
 /// handler, buys the cheapest affordable upgrade, follows every newly unlocked cave, steps back to an easier cave
-/// when the pickaxe overheats before a wall breaks, and waits for the pickaxe to cool. Off unless switched on.
+/// when the pickaxe overheats before a wall breaks, waits for the pickaxe to cool, and declines the pop-ups that
+/// open meanwhile. Off unless switched on.
 /// </summary>
-public sealed class BotService : IGameInitElement, IGameStartElement, IGameFinishElement
+public sealed partial class BotService : IGameInitElement, IGameStartElement, IGameFinishElement
 {
     /// <summary>The wait after an overheat ends at this temperature in the highest cave, the hardest one.</summary>
     public const double HighestCaveResumeTemperature = 20;
@@ -30,6 +32,7 @@ public sealed class BotService : IGameInitElement, IGameStartElement, IGameFinis
     private readonly ImprovementService _improvements;
     private readonly Wallet _wallet;
     private readonly GameTime _time;
+    private readonly GameHost _host;
     private readonly Action _update;
     private readonly Action<IReadOnlyList<string>> _onCaveUnlocked;
     private readonly Action _onBlockDestroyed;
@@ -65,6 +68,7 @@ public sealed class BotService : IGameInitElement, IGameStartElement, IGameFinis
         _improvements = improvements;
         _wallet = wallet;
         _time = host.Time;
+        _host = host;
         _update = Update;
         _onCaveUnlocked = OnCaveUnlocked;
         _onBlockDestroyed = OnBlockDestroyed;
@@ -95,6 +99,7 @@ public sealed class BotService : IGameInitElement, IGameStartElement, IGameFinis
     {
         _blockDamageService = context.GetService<BlockDamageService>();
         _heatService = context.GetService<HeatService>();
+        _windows = context.GetService<WindowManager>();
         _frameUpdateService.Updated += _update;
         _caveLoader.CaveUnlocked += _onCaveUnlocked;
         _blockDamageService.Destroyed += _onBlockDestroyed;
@@ -140,6 +145,7 @@ public sealed class BotService : IGameInitElement, IGameStartElement, IGameFinis
             _startTime = _time.GameSeconds;
             return;
         }
+        TryClosePopup();
         TryChangeCave();
         CheckOverheat();
         TryPointerClick();

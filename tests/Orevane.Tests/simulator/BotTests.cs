@@ -9,6 +9,9 @@ using Orevane.Mining.Heat;
 using Orevane.Simulator;
 using Orevane.Tests.Lifecycle.Config;
 using Orevane.Tests.Play;
+using Orevane.Ui;
+using Orevane.Ui.Main;
+using Orevane.Ui.Settings;
 
 namespace Orevane.Tests.Simulator;
 
@@ -49,6 +52,8 @@ public sealed class BotTests : IDisposable
         _game.Resolve<ClickHandlerService>().PointDownEvent += () => tapTimes.Add(time.GameSeconds);
         int swings = 0;
         _game.Resolve<PlayerAttackService>().Attacked += _ => swings++;
+        int breaks = 0;
+        _game.Resolve<BlockDamageService>().Destroyed += () => breaks++;
         var bot = _game.Resolve<BotService>();
         Assert.False(bot.IsActive);
         _game.Host.RunFrames(30);
@@ -60,8 +65,10 @@ public sealed class BotTests : IDisposable
         Assert.InRange(tapTimes.Count, 28, 31);
         for (int i = 1; i < tapTimes.Count; i++) Assert.True(tapTimes[i] - tapTimes[i - 1] >= 0.1333, $"taps {tapTimes[i - 1]} and {tapTimes[i]}");
         Assert.Equal(tapTimes.Count, bot.Taps);
-        // The taps reach the pickaxe as a finger's would (a few fall in the pause after a broken wall).
-        Assert.InRange(swings, tapTimes.Count - 8, tapTimes.Count);
+        // The taps reach the pickaxe as a finger's would; those in the 0.7 s pause after a broken wall fall, at most
+        // six a break at this rate.
+        Assert.True(breaks > 0);
+        Assert.InRange(swings, tapTimes.Count - 6 * breaks, tapTimes.Count - 1);
     }
 
     [Fact]
@@ -87,7 +94,8 @@ public sealed class BotTests : IDisposable
         long taps = bot.Taps;
         for (int frame = 0; heat.CurrentTemperature > BotService.OtherCaveResumeTemperature + 0.5; frame++)
         {
-            Assert.True(frame < 10 * 600, "The pickaxe never cooled.");
+            // From the shipped maximum to 35 takes about nine minutes at the first cooling level.
+            Assert.True(frame < 20 * 600, "The pickaxe never cooled.");
             _game.Host.RunFrame();
             Assert.True(bot.IsWaitingForCooling);
         }
@@ -102,5 +110,31 @@ public sealed class BotTests : IDisposable
         _game.Host.RunFrames(30);
         Assert.True(bot.Taps > taps);
         Assert.Equal(1, bot.StepBacks);
+    }
+
+    [Fact]
+    public void The_bot_declines_pop_ups_after_a_glance_through_their_buttons_and_leaves_the_screens_that_stay()
+    {
+        _game.Launch();
+        var windows = _game.Resolve<WindowManager>();
+        var bot = _game.Resolve<BotService>();
+        bool confirmed = false;
+        windows.Show<WindowConfirmation>().Init("Buy it?", () => confirmed = true, null, 1f);
+        _game.Host.RunFrames(60);
+        Assert.True(windows.IsOpen<WindowConfirmation>(), "An idle bot closed a pop-up.");
+
+        bot.SetActive(true);
+        _game.Host.RunFrames(20);
+        Assert.True(windows.IsOpen<WindowConfirmation>(), "The pop-up was closed before it could be seen.");
+        _game.Host.RunFrames(30);
+        Assert.False(windows.IsOpen<WindowConfirmation>());
+        Assert.False(confirmed);
+
+        windows.Show<WindowSettings>();
+        _game.Host.RunFrames(60);
+        Assert.False(windows.IsOpen<WindowSettings>());
+        Assert.Equal(2, bot.PopupsClosed);
+        Assert.True(windows.IsOpen<WindowMain>());
+        Assert.True(windows.IsOpen<WindowClickHandler>());
     }
 }

@@ -57,7 +57,7 @@ public sealed class MathModelTests : IDisposable
     [Fact]
     public void Gifts_come_at_the_first_wall_600_s_after_the_last_and_take_30_s_while_perks_come_in_turn()
     {
-        var model = Build(3000);
+        var model = Build(4000);
         var steps = new List<(double Time, int Gifts)>();
         model.Stepped += () => steps.Add((model.Time, model.Gifts));
 

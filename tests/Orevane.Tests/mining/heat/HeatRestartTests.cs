@@ -26,7 +26,7 @@ public sealed class HeatRestartTests : IDisposable
         var heat = _game.Resolve<HeatService>();
         var nitrogen = _game.Resolve<LiquidNitrogenService>();
         _game.Resolve<FastCoolingTabletService>().ApplyTablet();
-        _game.TapWhile(() => heat.CurrentTemperature < 146);
+        _game.TapWhile(() => heat.CurrentTemperature < heat.MaxTemperature - 4, limit: 8000);
         // Held for a quarter of a second, late enough that the reserve cannot refill before the quit.
         nitrogen.CanRestoreLN2 = false;
         for (int i = 0; i < 5; i++)
@@ -50,9 +50,9 @@ public sealed class HeatRestartTests : IDisposable
         Assert.True(heat.IsOverheat);
         Assert.NotNull(_game.Resolve<WindowManager>().Get<WindowOverheat>());
         // Three seconds less of overheat, and three seconds of cooling at the saved temperature's rate (cooling speed
-        // 2.25, maximum 150); the first frame of the new game may have run one step more of each.
+        // 2.25, the shipped maximum); the first frame of the new game may have run one step more of each.
         Assert.InRange(heat.OverheatTime, overheatLeft - 3 - FrameSeconds - 1e-4, overheatLeft - 3 + 1e-4);
-        double rate = Math.Min((temperature - 20) / 130, 1) * 0.42563364 + 0.16260162;
+        double rate = Math.Min((temperature - 20) / (heat.MaxTemperature - 20), 1) * 0.42563364 + 0.16260162;
         double cooled = temperature - 2.25 * rate * 3;
         Assert.InRange(heat.CurrentTemperature, cooled - 2.25 * 0.59 * FrameSeconds, cooled + 1e-4);
         Assert.InRange(_game.Resolve<LiquidNitrogenService>().CurrentLN2, reserve, reserve + 0.5 * FrameSeconds + 1e-9);
