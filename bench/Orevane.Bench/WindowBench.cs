@@ -16,9 +16,10 @@ using Raylib_cs;
 namespace Orevane.Bench;
 
 /// <summary>
-/// The game scene in the real window beside a bare raylib loop drawing as many textured quads per frame, in one run
-/// and one window: game and bare frames take turns (which goes first alternates), so both see the same machine at the
-/// same moment. Reported: the CPU time of a frame up to the present, the present itself, draw calls and vertex
+/// The game scene in the real window beside bare raylib loops drawing as many textured quads per frame, in one run
+/// and one window: game and bare frames take turns (the order rotates), so all see the same machine at the same
+/// moment. The plain bare loop samples one small texture; the smooth one a 256-pixel texture with bilinear filtering,
+/// as the game's sprites are sampled (under a software rasteriser that is most of what a present costs). Reported: the CPU time of a frame up to the present, the present itself, draw calls and vertex
 /// flushes, managed bytes per frame, and the time from opening a window to the first presented frame. Needs a display
 /// (a virtual one does).
 /// </summary>
@@ -39,17 +40,18 @@ public static class WindowBench
         {
             var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
             var quads = HeadlessQuads(assets, Path.Combine(folder, "headless"));
-            var (game, bare) = MeasureSideBySide(assets, Path.Combine(folder, "window"), quads);
+            var (game, bare, smooth) = MeasureSideBySide(assets, Path.Combine(folder, "window"), quads);
             bare = bare with { StartMs = BareStartMs() };
-            output.WriteLine($"{"",-28} {"game",12} {"bare",12} {"ratio",7}");
-            Row(output, "frame CPU median (us)", game.Cpu, bare.Cpu);
-            Row(output, "present median (us)", game.Present, bare.Present);
-            Row(output, "whole frame median (us)", game.Whole, bare.Whole);
-            Row(output, "whole frame p99 (us)", game.WholeP99, bare.WholeP99);
-            Row(output, "draw calls per frame", game.DrawCalls, bare.DrawCalls);
-            Row(output, "vertex flushes per frame", game.Flushes, bare.Flushes);
-            Row(output, "bytes per frame", game.Bytes, bare.Bytes);
-            Row(output, "open to first frame (ms)", game.StartMs, bare.StartMs);
+            smooth = smooth with { StartMs = bare.StartMs };
+            output.WriteLine($"{"",-28} {"game",10} {"bare",10} {"ratio",7} {"smooth",10} {"ratio",7}");
+            Row(output, "frame CPU median (us)", game.Cpu, bare.Cpu, smooth.Cpu);
+            Row(output, "present median (us)", game.Present, bare.Present, smooth.Present);
+            Row(output, "whole frame median (us)", game.Whole, bare.Whole, smooth.Whole);
+            Row(output, "whole frame p99 (us)", game.WholeP99, bare.WholeP99, smooth.WholeP99);
+            Row(output, "draw calls per frame", game.DrawCalls, bare.DrawCalls, smooth.DrawCalls);
+            Row(output, "vertex flushes per frame", game.Flushes, bare.Flushes, smooth.Flushes);
+            Row(output, "bytes per frame", game.Bytes, bare.Bytes, smooth.Bytes);
+            Row(output, "open to first frame (ms)", game.StartMs, bare.StartMs, smooth.StartMs);
             output.WriteLine($"(idle scene, {Frames} frames each; the bare loop draws one texture into {quads.Count} alpha-blended quads of the places and sizes of the game's draws, a text as one quad per letter)");
         }
         finally
@@ -60,8 +62,10 @@ public static class WindowBench
 
     private readonly record struct Figures(double Cpu, double Present, double Whole, double WholeP99, double DrawCalls, double Flushes, double Bytes, double StartMs);
 
-    private static void Row(TextWriter output, string name, double game, double bare) =>
-        output.WriteLine($"{name,-28} {game,12:F1} {bare,12:F1} {(bare > 0 ? game / bare : double.NaN),6:F2}x");
+    private static void Row(TextWriter output, string name, double game, double bare, double smooth) =>
+        output.WriteLine($"{name,-28} {game,10:F1} {bare,10:F1} {Ratio(game, bare),6:F2}x {smooth,10:F1} {Ratio(game, smooth),6:F2}x");
+
+    private static double Ratio(double game, double bare) => bare > 0 ? game / bare : double.NaN;
 
     /// <summary>A quad for each sprite, panel and rectangle and each letter of the texts the game draws in a frame.</summary>
     private static List<Rectangle> HeadlessQuads(ConfigurationAssets assets, string folder)
@@ -90,7 +94,7 @@ public static class WindowBench
         return quads;
     }
 
-    private static unsafe (Figures Game, Figures Bare) MeasureSideBySide(ConfigurationAssets assets, string folder, List<Rectangle> quads)
+    private static (Figures Game, Figures Bare, Figures Smooth) MeasureSideBySide(ConfigurationAssets assets, string folder, List<Rectangle> quads)
     {
         long opened = Stopwatch.GetTimestamp();
         var window = new RaylibPlatform(new Log { ToConsole = false });
@@ -100,7 +104,8 @@ public static class WindowBench
         host.RunFrame();
         double startMs = Stopwatch.GetElapsedTime(opened).TotalMilliseconds;
 
-        using var bare = new BareLoop(quads);
+        using var bare = new BareLoop(quads, 32, TextureFilter.Point);
+        using var smooth = new BareLoop(quads, 256, TextureFilter.Bilinear);
         var gameDraws = new List<double>(Frames);
         var gameFlushes = new List<double>(Frames);
         long bytes = 0;
@@ -110,22 +115,31 @@ public static class WindowBench
             {
                 timed.Reset();
                 bare.Reset();
+                smooth.Reset();
                 GC.Collect();
                 bytes = 0;
             }
-            bool gameFirst = round % 2 == 0;
-            if (!gameFirst) bare.Frame();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.RunFrame();
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            if (gameFirst) bare.Frame();
+            for (int turn = 0; turn < 3; turn++)
+            {
+                switch ((round + turn) % 3)
+                {
+                    case 0:
+                        long before = GC.GetAllocatedBytesForCurrentThread();
+                        host.RunFrame();
+                        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                        break;
+                    case 1: bare.Frame(); break;
+                    default: smooth.Frame(); break;
+                }
+            }
             if (round < Warmup) continue;
             gameDraws.Add(window.LastFrameDrawCalls);
             gameFlushes.Add(window.LastFrameFlushes);
         }
-        Console.WriteLine($"(game: of the frame CPU, window events and input take {Median(timed.Input):F1} us; drawing by kind: {timed.TimedGraphics.Summary(Frames)})");
+        double drawing = timed.TimedGraphics.MicrosPerFrame(Frames);
+        Console.WriteLine($"(game frame CPU, means per frame: {Mean(timed.Cpu):F0} us, of it window events and input {Mean(timed.Input):F0} us, drawing calls {drawing:F0} us, the game's own update the rest, {Mean(timed.Cpu) - Mean(timed.Input) - drawing:F0} us; drawing by kind: {timed.TimedGraphics.Summary(Frames)})");
         var game = new Figures(Median(timed.Cpu), Median(timed.Present), Median(timed.Whole), P99(timed.Whole), Median(gameDraws), Median(gameFlushes), bytes / (double)Frames, startMs);
-        return (game, bare.Figures());
+        return (game, bare.Figures(), smooth.Figures());
     }
 
     /// <summary>The time a bare raylib window takes from opening to its first presented frame.</summary>
@@ -144,8 +158,8 @@ public static class WindowBench
     }
 
     /// <summary>
-    /// Bare raylib frames in the game's window: clear, one texture drawn into every quad, present; with raylib's stock
-    /// batch (one vertex buffer) so that its draw calls can be counted.
+    /// Bare raylib frames in the game's window: clear, one square texture drawn into every quad, present; with a batch
+    /// the shape of raylib's stock one (one vertex buffer) so that its draw calls can be counted.
     /// </summary>
     private sealed unsafe class BareLoop : IDisposable
     {
@@ -158,11 +172,15 @@ public static class WindowBench
         private readonly List<double> _draws = new(Frames);
         private long _bytes;
 
-        public BareLoop(List<Rectangle> quads)
+        private readonly int _side;
+
+        public BareLoop(List<Rectangle> quads, int side, TextureFilter filter)
         {
             _quads = quads;
-            var image = Raylib.GenImageColor(32, 32, Raylib_cs.Color.White);
+            _side = side;
+            var image = Raylib.GenImageGradientRadial(side, side, 0.5f, Raylib_cs.Color.White, Raylib_cs.Color.Gray);
             _texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(_texture, filter);
             Raylib.UnloadImage(image);
             _batch = (RenderBatch*)NativeMemory.AllocZeroed((nuint)sizeof(RenderBatch));
             *_batch = Rlgl.LoadRenderBatch(1, 8192);
@@ -187,7 +205,7 @@ public static class WindowBench
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             foreach (var quad in _quads)
             {
-                Raylib.DrawTexturePro(_texture, new Rectangle(0, 0, 32, 32), quad, default, 0f, new Raylib_cs.Color(255, 255, 255, 200));
+                Raylib.DrawTexturePro(_texture, new Rectangle(0, 0, _side, _side), quad, default, 0f, new Raylib_cs.Color(255, 255, 255, 200));
             }
             int draws = _batch->DrawCounter;
             if (draws > 0 && _batch->Draws[draws - 1].VertexCount == 0) draws--;
@@ -235,6 +253,8 @@ public static class WindowBench
         Array.Sort(sorted);
         return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
     }
+
+    private static double Mean(List<double> samples) => samples.Count == 0 ? 0 : samples.Average();
 
     private static double P99(List<double> samples)
     {

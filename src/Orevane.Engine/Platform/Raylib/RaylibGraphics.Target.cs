@@ -72,8 +72,11 @@ public sealed unsafe partial class RaylibGraphics
         _flushedDraws = 0;
         _liveDraws = 0;
         _flushes = 0;
-        // The whole window takes the clear colour (a full clear costs next to nothing); the bars are painted over at the end.
+        // The whole window takes the clear colour (a full clear costs next to nothing) and the bars are painted over it
+        // first: the area's viewport keeps the game's drawing off them, and the frame's vertices go to the driver once,
+        // when it is shown.
         ClearBackground(ToRl(clear.WithAlpha(1f)));
+        DrawBars();
         var v = Layout.GlViewport;
         Project(v.X, v.Y, v.Width, v.Height);
         // Alpha adds up as "over" so the drawing area stays opaque where translucent things are drawn.
@@ -92,9 +95,6 @@ public sealed unsafe partial class RaylibGraphics
             Flush();
             Rlgl.DisableScissorTest();
         }
-        Flush();
-        EndBlendMode();
-        DrawBars();
         _drawing = false;
         _undisplayed = true;
     }
@@ -137,9 +137,16 @@ public sealed unsafe partial class RaylibGraphics
             BeginDrawing();
             ClearBackground(new RlColor(0, 0, 0, 255));
         }
+        TrackDraws();
+        _flushedDraws += _liveDraws;
+        if (_liveDraws > 0) _flushes++;
+        _liveDraws = 0;
         EndDrawing();
         LastFrameDrawCalls = _flushedDraws;
         LastFrameFlushes = _flushes;
+        // Between frames the window is raylib's as it left it: the whole framebuffer, plain alpha blending.
+        EndBlendMode();
+        Project(0, 0, Layout.PixelWidth, Layout.PixelHeight);
         _drewThisFrame = false;
         _undisplayed = false;
     }
@@ -155,6 +162,7 @@ public sealed unsafe partial class RaylibGraphics
             _log.Warning($"The screenshot {path} was not taken: no frame was drawn since the last one was shown.");
             return false;
         }
+        Flush();
         var area = Layout.Area;
         var image = new Image
         {
@@ -231,16 +239,16 @@ public sealed unsafe partial class RaylibGraphics
         Rlgl.LoadIdentity();
     }
 
+    /// <summary>Black over the window outside the drawing area, in framebuffer pixels.</summary>
     private void DrawBars()
     {
         Span<PixelRect> bars = stackalloc PixelRect[4];
         int count = Layout.Bars(bars);
-        // Back to the whole framebuffer, as raylib expects it between frames.
-        Project(0, 0, Layout.PixelWidth, Layout.PixelHeight);
         if (count == 0) return;
+        Project(0, 0, Layout.PixelWidth, Layout.PixelHeight);
         var black = new RlColor(0, 0, 0, 255);
         foreach (var bar in bars[..count]) Raylib_cs.Raylib.DrawRectangle(bar.X, bar.Y, bar.Width, bar.Height, black);
-        Flush();
+        TrackDraws();
     }
 
     private void Scissor(RectF clip)
