@@ -22,6 +22,9 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
         Array.Clear(_calls);
     }
 
+    /// <summary>Microseconds per frame in all drawing calls over <paramref name="frames"/>.</summary>
+    public double MicrosPerFrame(int frames) => _ticks.Sum() * 1e6 / Stopwatch.Frequency / frames;
+
     /// <summary>Per kind: microseconds and calls per frame over <paramref name="frames"/>, largest first.</summary>
     public string Summary(int frames)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Orevane.Engine;
 using Orevane.Engine.Audio;
 using Orevane.Engine.Platform;
@@ -15,9 +16,12 @@ using Raylib_cs;
 namespace Orevane.Bench;
 
 /// <summary>
-/// The game scene in the real window beside a bare raylib window drawing as many textured quads per frame, in one
-/// run: the CPU time of a frame up to the present, the present itself, draw calls, managed bytes per frame, and the
-/// time from opening the window to the first presented frame. Needs a display (a virtual one does).
+/// The game scene in the real window beside bare raylib loops drawing as many textured quads per frame, in one run
+/// and one window: game and bare frames take turns (the order rotates), so all see the same machine at the same
+/// moment. The plain bare loop samples one small texture; the smooth one a 256-pixel texture with bilinear filtering,
+/// as the game's sprites are sampled (under a software rasteriser that is most of what a present costs). Reported: the CPU time of a frame up to the present, the present itself, draw calls and vertex
+/// flushes, managed bytes per frame, and the time from opening a window to the first presented frame. Needs a display
+/// (a virtual one does).
 /// </summary>
 public static class WindowBench
 {
@@ -35,17 +39,20 @@ public static class WindowBench
         try
         {
             var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
-            var (drawCalls, quads) = HeadlessDraws(assets, Path.Combine(folder, "headless"));
-            var game = MeasureGame(assets, Path.Combine(folder, "window"));
-            var bare = MeasureBare(quads);
-            output.WriteLine($"{"",-28} {"game",12} {"bare window",12} {"ratio",7}");
-            Row(output, "frame CPU median (us)", game.Cpu, bare.Cpu);
-            Row(output, "present median (us)", game.Present, bare.Present);
-            Row(output, "whole frame p99 (us)", game.WorstP99, bare.WorstP99);
-            Row(output, "draw calls per frame", drawCalls, drawCalls);
-            Row(output, "bytes per frame", game.Bytes, bare.Bytes);
-            Row(output, "open to first frame (ms)", game.StartMs, bare.StartMs);
-            output.WriteLine($"(idle scene; the bare window draws one texture into {quads.Count} alpha-blended quads of the places and sizes of the game's draws, a text as one quad per letter)");
+            var quads = HeadlessQuads(assets, Path.Combine(folder, "headless"));
+            var (game, bare, smooth) = MeasureSideBySide(assets, Path.Combine(folder, "window"), quads);
+            bare = bare with { StartMs = BareStartMs() };
+            smooth = smooth with { StartMs = bare.StartMs };
+            output.WriteLine($"{"",-28} {"game",10} {"bare",10} {"ratio",7} {"smooth",10} {"ratio",7}");
+            Row(output, "frame CPU median (us)", game.Cpu, bare.Cpu, smooth.Cpu);
+            Row(output, "present median (us)", game.Present, bare.Present, smooth.Present);
+            Row(output, "whole frame median (us)", game.Whole, bare.Whole, smooth.Whole);
+            Row(output, "whole frame p99 (us)", game.WholeP99, bare.WholeP99, smooth.WholeP99);
+            Row(output, "draw calls per frame", game.DrawCalls, bare.DrawCalls, smooth.DrawCalls);
+            Row(output, "vertex flushes per frame", game.Flushes, bare.Flushes, smooth.Flushes);
+            Row(output, "bytes per frame", game.Bytes, bare.Bytes, smooth.Bytes);
+            Row(output, "open to first frame (ms)", game.StartMs, bare.StartMs, smooth.StartMs);
+            output.WriteLine($"(idle scene, {Frames} frames each; the bare loop draws one texture into {quads.Count} alpha-blended quads of the places and sizes of the game's draws, a text as one quad per letter)");
         }
         finally
         {
@@ -53,13 +60,15 @@ public static class WindowBench
         }
     }
 
-    private readonly record struct Figures(double Cpu, double Present, double WorstP99, double Bytes, double StartMs);
+    private readonly record struct Figures(double Cpu, double Present, double Whole, double WholeP99, double DrawCalls, double Flushes, double Bytes, double StartMs);
 
-    private static void Row(TextWriter output, string name, double game, double bare) =>
-        output.WriteLine($"{name,-28} {game,12:F1} {bare,12:F1} {(bare > 0 ? game / bare : double.NaN),6:F2}x");
+    private static void Row(TextWriter output, string name, double game, double bare, double smooth) =>
+        output.WriteLine($"{name,-28} {game,10:F1} {bare,10:F1} {Ratio(game, bare),6:F2}x {smooth,10:F1} {Ratio(game, smooth),6:F2}x");
 
-    /// <summary>The game's draw calls in a frame, and a quad for each sprite, panel and rectangle and each letter of its texts.</summary>
-    private static (int DrawCalls, List<Rectangle> Quads) HeadlessDraws(ConfigurationAssets assets, string folder)
+    private static double Ratio(double game, double bare) => bare > 0 ? game / bare : double.NaN;
+
+    /// <summary>A quad for each sprite, panel and rectangle and each letter of the texts the game draws in a frame.</summary>
+    private static List<Rectangle> HeadlessQuads(ConfigurationAssets assets, string folder)
     {
         var platform = new HeadlessPlatform();
         using var host = NewHost(platform, folder);
@@ -82,69 +91,144 @@ public static class WindowBench
                     break;
             }
         }
-        return (platform.Recorder.LastFrameDrawCalls, quads);
+        return quads;
     }
 
-    private static Figures MeasureGame(ConfigurationAssets assets, string folder)
+    private static (Figures Game, Figures Bare, Figures Smooth) MeasureSideBySide(ConfigurationAssets assets, string folder, List<Rectangle> quads)
     {
         long opened = Stopwatch.GetTimestamp();
-        var timed = new TimedPlatform(new RaylibPlatform(new Log { ToConsole = false }));
+        var window = new RaylibPlatform(new Log { ToConsole = false });
+        var timed = new TimedPlatform(window);
         using var host = NewHost(timed, folder);
         Load(host, assets);
         host.RunFrame();
         double startMs = Stopwatch.GetElapsedTime(opened).TotalMilliseconds;
-        host.RunFrames(Warmup);
-        timed.Reset();
-        GC.Collect();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(Frames);
-        double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
-        Console.WriteLine($"(game: of the frame CPU, window events and input take {Median(timed.Input):F1} us; drawing by kind: {timed.TimedGraphics.Summary(Frames)})");
-        return new Figures(Median(timed.Cpu), Median(timed.Present), P99(timed.Whole), bytes, startMs);
+
+        using var bare = new BareLoop(quads, 32, TextureFilter.Point);
+        using var smooth = new BareLoop(quads, 256, TextureFilter.Bilinear);
+        var gameDraws = new List<double>(Frames);
+        var gameFlushes = new List<double>(Frames);
+        long bytes = 0;
+        for (int round = 0; round < Warmup + Frames; round++)
+        {
+            if (round == Warmup)
+            {
+                timed.Reset();
+                bare.Reset();
+                smooth.Reset();
+                GC.Collect();
+                bytes = 0;
+            }
+            for (int turn = 0; turn < 3; turn++)
+            {
+                switch ((round + turn) % 3)
+                {
+                    case 0:
+                        long before = GC.GetAllocatedBytesForCurrentThread();
+                        host.RunFrame();
+                        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                        break;
+                    case 1: bare.Frame(); break;
+                    default: smooth.Frame(); break;
+                }
+            }
+            if (round < Warmup) continue;
+            gameDraws.Add(window.LastFrameDrawCalls);
+            gameFlushes.Add(window.LastFrameFlushes);
+        }
+        double drawing = timed.TimedGraphics.MicrosPerFrame(Frames);
+        Console.WriteLine($"(game frame CPU, means per frame: {Mean(timed.Cpu):F0} us, of it window events and input {Mean(timed.Input):F0} us, drawing calls {drawing:F0} us, the game's own update the rest, {Mean(timed.Cpu) - Mean(timed.Input) - drawing:F0} us; drawing by kind: {timed.TimedGraphics.Summary(Frames)})");
+        var game = new Figures(Median(timed.Cpu), Median(timed.Present), Median(timed.Whole), P99(timed.Whole), Median(gameDraws), Median(gameFlushes), bytes / (double)Frames, startMs);
+        return (game, bare.Figures(), smooth.Figures());
     }
 
-    private static Figures MeasureBare(List<Rectangle> quads)
+    /// <summary>The time a bare raylib window takes from opening to its first presented frame.</summary>
+    private static double BareStartMs()
     {
         long opened = Stopwatch.GetTimestamp();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(540, 960, "bare");
-        var image = Raylib.GenImageColor(32, 32, Raylib_cs.Color.White);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        var cpu = new List<double>();
-        var present = new List<double>();
-        var whole = new List<double>();
-        double startMs = 0;
-        long bytesBefore = 0;
-        for (int frame = 0; frame < Warmup + Frames + 1; frame++)
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+        double ms = Stopwatch.GetElapsedTime(opened).TotalMilliseconds;
+        Raylib.CloseWindow();
+        return ms;
+    }
+
+    /// <summary>
+    /// Bare raylib frames in the game's window: clear, one square texture drawn into every quad, present; with a batch
+    /// the shape of raylib's stock one (one vertex buffer) so that its draw calls can be counted.
+    /// </summary>
+    private sealed unsafe class BareLoop : IDisposable
+    {
+        private readonly List<Rectangle> _quads;
+        private readonly Texture2D _texture;
+        private readonly RenderBatch* _batch;
+        private readonly List<double> _cpu = new(Frames);
+        private readonly List<double> _present = new(Frames);
+        private readonly List<double> _whole = new(Frames);
+        private readonly List<double> _draws = new(Frames);
+        private long _bytes;
+
+        private readonly int _side;
+
+        public BareLoop(List<Rectangle> quads, int side, TextureFilter filter)
         {
-            if (frame == Warmup + 1)
-            {
-                GC.Collect();
-                bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            }
+            _quads = quads;
+            _side = side;
+            var image = Raylib.GenImageGradientRadial(side, side, 0.5f, Raylib_cs.Color.White, Raylib_cs.Color.Gray);
+            _texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(_texture, filter);
+            Raylib.UnloadImage(image);
+            _batch = (RenderBatch*)NativeMemory.AllocZeroed((nuint)sizeof(RenderBatch));
+            *_batch = Rlgl.LoadRenderBatch(1, 8192);
+        }
+
+        public void Reset()
+        {
+            _cpu.Clear();
+            _present.Clear();
+            _whole.Clear();
+            _draws.Clear();
+            _bytes = 0;
+        }
+
+        public void Frame()
+        {
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long begin = Stopwatch.GetTimestamp();
+            Rlgl.SetRenderBatchActive(_batch);
             Raylib.PollInputEvents();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            foreach (var quad in quads)
+            foreach (var quad in _quads)
             {
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 32, 32), quad, default, 0f, new Raylib_cs.Color(255, 255, 255, 200));
+                Raylib.DrawTexturePro(_texture, new Rectangle(0, 0, _side, _side), quad, default, 0f, new Raylib_cs.Color(255, 255, 255, 200));
             }
+            int draws = _batch->DrawCounter;
+            if (draws > 0 && _batch->Draws[draws - 1].VertexCount == 0) draws--;
             long submitted = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             long end = Stopwatch.GetTimestamp();
-            if (frame == 0) startMs = Stopwatch.GetElapsedTime(opened).TotalMilliseconds;
-            if (frame <= Warmup) continue;
-            cpu.Add(Micro(submitted - begin));
-            present.Add(Micro(end - submitted));
-            whole.Add(Micro(end - begin));
+            _bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            if (_cpu.Count == _cpu.Capacity) return;
+            _cpu.Add(Micro(submitted - begin));
+            _present.Add(Micro(end - submitted));
+            _whole.Add(Micro(end - begin));
+            _draws.Add(draws);
         }
-        double bytes = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)Frames;
-        Raylib.UnloadTexture(texture);
-        Raylib.CloseWindow();
-        return new Figures(Median(cpu), Median(present), P99(whole), bytes, startMs);
+
+        public Figures Figures() => new(Median(_cpu), Median(_present), Median(_whole), P99(_whole), Median(_draws), 1, _bytes / (double)Math.Max(1, _cpu.Count), 0);
+
+        public void Dispose()
+        {
+            Rlgl.SetRenderBatchActive(null);
+            Rlgl.UnloadRenderBatch(*_batch);
+            NativeMemory.Free(_batch);
+            Raylib.UnloadTexture(_texture);
+        }
     }
 
     private static GameHost NewHost(IPlatform platform, string folder) => new(platform, new GameHostOptions
@@ -169,6 +253,8 @@ public static class WindowBench
         Array.Sort(sorted);
         return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
     }
+
+    private static double Mean(List<double> samples) => samples.Count == 0 ? 0 : samples.Average();
 
     private static double P99(List<double> samples)
     {

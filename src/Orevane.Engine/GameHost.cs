@@ -171,6 +171,16 @@ public sealed class GameHost : IDisposable
         SaveWriter.Flush();
     }
 
+    /// <summary>
+    /// Draws the current state once more without showing it and saves that image as a PNG; false when the backend
+    /// cannot (a window's shown frames belong to its driver, so the frame is drawn again rather than read back).
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        Rendering.Render();
+        return Platform.SaveScreenshot(path);
+    }
+
     public void Dispose()
     {
         if (_disposed) return;

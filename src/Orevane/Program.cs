@@ -129,7 +129,7 @@ public static class Program
         var digest = RunFrames(host, frames);
         if (options.Screenshot is { } file)
         {
-            if (!platform.SaveScreenshot(Path.GetFullPath(file)))
+            if (!host.SaveScreenshot(Path.GetFullPath(file)))
             {
                 Console.Error.WriteLine($"Orevane: could not save the screenshot to '{file}'");
                 return 1;

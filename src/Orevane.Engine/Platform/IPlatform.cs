@@ -24,7 +24,10 @@ public interface IPlatform : IDisposable
     /// <summary>Frames per second to aim for; 0 or less: as fast as possible.</summary>
     void SetTargetFrameRate(int framesPerSecond);
 
-    /// <summary>Saves what was last drawn as a PNG; false when this backend cannot.</summary>
+    /// <summary>
+    /// Saves what was last drawn as a PNG; false when this backend cannot. A window keeps only a frame drawn and not yet
+    /// shown (<see cref="GameHost.SaveScreenshot"/> draws one).
+    /// </summary>
     bool SaveScreenshot(string path);
 
     /// <summary>Opens a web address in the user's browser; false when this backend cannot.</summary>

@@ -42,6 +42,7 @@ public sealed partial class RaylibGraphics
             Quad(a - ma * core, solid, a - ma * outer, clear, b - mb * outer, clear, b - mb * core, solid);
         }
         Rlgl.End();
+        TrackDraws();
     }
 
     public void DrawCircle(Vector2 center, float radius, Color color)
@@ -68,6 +69,7 @@ public sealed partial class RaylibGraphics
             previous = next;
         }
         Rlgl.End();
+        TrackDraws();
     }
 
     /// <summary>The offset of a strip's edge at a point for a half width of 1: along the mitre of its two segments.</summary>

@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Storage;
 using Raylib_cs;
@@ -9,19 +9,33 @@ using RlColor = Raylib_cs.Color;
 namespace Orevane.Engine.Platform.Raylib;
 
 /// <summary>
-/// The render texture the game draws into: the largest 9:16 rectangle that fits the window, remade when the
-/// window's size changes, shown centred with black bars; clips are scissor rectangles on it.
+/// The game draws straight into the window: a viewport and a projection make the largest 9:16 rectangle of the
+/// framebuffer its drawing area, in framebuffer pixels, and black bars fill the rest. (A render texture shown
+/// letterboxed cost a copy of every pixel and a second pass of the software rasteriser per frame.) Clips are
+/// scissor boxes inside the area.
 /// </summary>
-public sealed partial class RaylibGraphics
+public sealed unsafe partial class RaylibGraphics
 {
-    private readonly List<RectF> _clips = new();
-    private RenderTexture2D _target;
-    private bool _hasTarget;
-    private bool _drawing;
-    private bool _reportedOpenClip;
+    private const int BatchElements = 8192;
 
-    /// <summary>Where the drawing area sits in the window, in window pixels.</summary>
-    public RectF Viewport { get; private set; }
+    private readonly List<RectF> _clips = new();
+    private readonly RenderBatch* _batch;
+    private bool _drawing;
+    private bool _drewThisFrame;
+    private bool _undisplayed;
+    private bool _reportedOpenClip;
+    private int _flushedDraws;
+    private int _liveDraws;
+    private int _flushes;
+
+    /// <summary>Where the drawing area sits in the window, and how window positions map into it.</summary>
+    internal WindowLayout Layout { get; private set; } = WindowLayout.For(1, 1, 1, 1);
+
+    /// <summary>The draw calls the last shown frame sent to the graphics driver (batches split by texture, primitive and clip).</summary>
+    public int LastFrameDrawCalls { get; private set; }
+
+    /// <summary>The times the last shown frame handed its batch of vertices to the driver.</summary>
+    public int LastFrameFlushes { get; private set; }
 
     /// <summary>The largest rectangle of 9:16 proportions inside a window of the given size.</summary>
     internal static (int Width, int Height) FitPortrait(int windowWidth, int windowHeight)
@@ -31,15 +45,43 @@ public sealed partial class RaylibGraphics
         return (Math.Max(width, 1), Math.Max(height, 1));
     }
 
+    /// <summary>A batch of our own, the same size as raylib's, so that the draw calls of a frame can be counted.</summary>
+    private static RenderBatch* CreateBatch()
+    {
+        var batch = (RenderBatch*)NativeMemory.AllocZeroed((nuint)sizeof(RenderBatch));
+        *batch = Rlgl.LoadRenderBatch(1, BatchElements);
+        Rlgl.SetRenderBatchActive(batch);
+        return batch;
+    }
+
+    private void UnloadBatch()
+    {
+        Rlgl.SetRenderBatchActive(null);
+        Rlgl.UnloadRenderBatch(*_batch);
+        NativeMemory.Free(_batch);
+    }
+
     public void BeginDraw(Color clear)
     {
-        if (!_hasTarget) return;
+        if (_drawing) EndDraw();
+        // Others may draw through raylib between frames (a benchmark's bare loop); this batch is the one counted.
+        Rlgl.SetRenderBatchActive(_batch);
+        BeginDrawing();
         _drawing = true;
-        BeginTextureMode(_target);
+        _drewThisFrame = true;
+        _flushedDraws = 0;
+        _liveDraws = 0;
+        _flushes = 0;
+        // The whole window takes the clear colour (a full clear costs next to nothing) and the bars are painted over it
+        // first: the area's viewport keeps the game's drawing off them, and the frame's vertices go to the driver once,
+        // when it is shown.
+        ClearBackground(ToRl(clear.WithAlpha(1f)));
+        DrawBars();
+        var v = Layout.GlViewport;
+        Project(v.X, v.Y, v.Width, v.Height);
         // Alpha adds up as "over" so the drawing area stays opaque where translucent things are drawn.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         BeginBlendMode(BlendMode.CustomSeparate);
-        ClearBackground(ToRl(clear.WithAlpha(1f)));
     }
 
     public void EndDraw()
@@ -50,11 +92,11 @@ public sealed partial class RaylibGraphics
             if (!_reportedOpenClip) _log.Error("A clip was pushed and not popped during a frame.");
             _reportedOpenClip = true;
             _clips.Clear();
-            EndScissorMode();
+            Flush();
+            Rlgl.DisableScissorTest();
         }
-        EndBlendMode();
-        EndTextureMode();
         _drawing = false;
+        _undisplayed = true;
     }
 
     public void PushClip(RectF rect)
@@ -68,57 +110,72 @@ public sealed partial class RaylibGraphics
     {
         if (_clips.Count == 0) throw new InvalidOperationException("PopClip without PushClip.");
         _clips.RemoveAt(_clips.Count - 1);
-        if (_clips.Count == 0) EndScissorMode();
+        Flush();
+        if (_clips.Count == 0) Rlgl.DisableScissorTest();
         else Scissor(_clips[^1]);
     }
 
-    /// <summary>Makes the drawing area fit a window of this size; a minimised (empty) window keeps the last one.</summary>
-    internal void FitTo(int windowWidth, int windowHeight)
+    /// <summary>
+    /// Lays the drawing area out for a window of this size in screen units and this framebuffer in pixels; a minimised
+    /// (empty) window keeps the last layout.
+    /// </summary>
+    internal void FitTo(int screenWidth, int screenHeight, int pixelWidth, int pixelHeight)
     {
-        if (windowWidth <= 0 || windowHeight <= 0) return;
-        var (width, height) = FitPortrait(windowWidth, windowHeight);
-        Viewport = new RectF((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
-        if (_hasTarget && width == Width && height == Height) return;
-        UnloadTarget();
-        _target = LoadRenderTexture(width, height);
-        if (_target.Id == 0) throw new InvalidOperationException($"The graphics device refused a {width}x{height} drawing area.");
-        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        _hasTarget = true;
-        Width = width;
-        Height = height;
+        if (screenWidth <= 0 || screenHeight <= 0 || pixelWidth <= 0 || pixelHeight <= 0) return;
+        if (Layout.ScreenWidth == screenWidth && Layout.ScreenHeight == screenHeight && Layout.PixelWidth == pixelWidth && Layout.PixelHeight == pixelHeight) return;
+        Layout = WindowLayout.For(screenWidth, screenHeight, pixelWidth, pixelHeight);
+        Width = Layout.Area.Width;
+        Height = Layout.Area.Height;
     }
 
-    /// <summary>Shows the drawing area letterboxed in the window (and lets raylib wait for the target frame rate).</summary>
+    /// <summary>Shows the frame (and lets raylib wait for the target frame rate).</summary>
     internal void Present()
     {
-        BeginDrawing();
-        var v = Viewport;
-        // The bars need clearing only where the drawing area does not cover the window.
-        if (!_hasTarget || v.X > 0 || v.Y > 0 || v.Width < GetScreenWidth() || v.Height < GetScreenHeight())
+        if (_drawing) EndDraw();
+        if (!_drewThisFrame)
         {
+            BeginDrawing();
             ClearBackground(new RlColor(0, 0, 0, 255));
         }
-        if (_hasTarget)
-        {
-            // The drawing area is opaque: copying it without blending spares a read of every window pixel.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            // Render textures are stored bottom row first, hence the negative source height.
-            DrawTexturePro(_target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(v.X, v.Y, v.Width, v.Height), Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
+        TrackDraws();
+        _flushedDraws += _liveDraws;
+        if (_liveDraws > 0) _flushes++;
+        _liveDraws = 0;
         EndDrawing();
+        LastFrameDrawCalls = _flushedDraws;
+        LastFrameFlushes = _flushes;
+        // Between frames the window is raylib's as it left it: the whole framebuffer, plain alpha blending.
+        EndBlendMode();
+        Project(0, 0, Layout.PixelWidth, Layout.PixelHeight);
+        _drewThisFrame = false;
+        _undisplayed = false;
     }
 
-    /// <summary>Writes what was last drawn into the drawing area as an opaque PNG, replacing the file at once.</summary>
-    internal unsafe bool SaveScreenshot(string path)
+    /// <summary>
+    /// Writes the drawing area of a frame drawn and not yet shown as an opaque PNG, replacing the file at once. Once a
+    /// frame is shown its pixels are the driver's, so a frame must be drawn again to be saved.
+    /// </summary>
+    internal bool SaveScreenshot(string path)
     {
-        if (!_hasTarget) return false;
-        var image = LoadImageFromTexture(_target.Texture);
+        if (!_undisplayed)
+        {
+            _log.Warning($"The screenshot {path} was not taken: no frame was drawn since the last one was shown.");
+            return false;
+        }
+        Flush();
+        var area = Layout.Area;
+        var image = new Image
+        {
+            Data = Rlgl.ReadScreenPixels(Layout.PixelWidth, Layout.PixelHeight),
+            Width = Layout.PixelWidth,
+            Height = Layout.PixelHeight,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         try
         {
-            ImageFlipVertical(&image);
+            if (image.Data is null) return false;
+            ImageCrop(&image, new Rectangle(area.X, area.Y, area.Width, area.Height));
             ImageFormat(&image, PixelFormat.UncompressedR8G8B8);
             int size = 0;
             byte* png;
@@ -146,23 +203,59 @@ public sealed partial class RaylibGraphics
         }
         finally
         {
-            UnloadImage(image);
+            if (image.Data is not null) UnloadImage(image);
         }
     }
 
-    private static void Scissor(RectF clip)
+    /// <summary>Notes the draws the batch holds; a batch that raylib flushed by itself (full) shows as fewer draws than before.</summary>
+    private void TrackDraws()
     {
-        int x0 = (int)MathF.Floor(clip.X);
-        int y0 = (int)MathF.Floor(clip.Y);
-        int x1 = (int)MathF.Ceiling(clip.XMax);
-        int y1 = (int)MathF.Ceiling(clip.YMax);
-        BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        int live = _batch->DrawCounter;
+        if (live > 0 && _batch->Draws[live - 1].VertexCount == 0) live--;
+        if (live < _liveDraws) _flushedDraws += _liveDraws;
+        _liveDraws = live;
     }
 
-    private void UnloadTarget()
+    private void Flush()
     {
-        if (!_hasTarget) return;
-        UnloadRenderTexture(_target);
-        _hasTarget = false;
+        TrackDraws();
+        // An empty batch is left alone: raylib moves on to its next vertex buffer at every flush, empty or not.
+        if (_liveDraws == 0) return;
+        _flushedDraws += _liveDraws;
+        _liveDraws = 0;
+        _flushes++;
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Draws from here on land in this rectangle of the framebuffer (OpenGL's bottom-left origin), one unit a pixel, y down.</summary>
+    private void Project(int x, int y, int width, int height)
+    {
+        Flush();
+        Rlgl.Viewport(x, y, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>Black over the window outside the drawing area, in framebuffer pixels.</summary>
+    private void DrawBars()
+    {
+        Span<PixelRect> bars = stackalloc PixelRect[4];
+        int count = Layout.Bars(bars);
+        if (count == 0) return;
+        Project(0, 0, Layout.PixelWidth, Layout.PixelHeight);
+        var black = new RlColor(0, 0, 0, 255);
+        foreach (var bar in bars[..count]) Raylib_cs.Raylib.DrawRectangle(bar.X, bar.Y, bar.Width, bar.Height, black);
+        TrackDraws();
+    }
+
+    private void Scissor(RectF clip)
+    {
+        Flush();
+        var box = Layout.GlScissor(clip);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(box.X, box.Y, box.Width, box.Height);
     }
 }

@@ -33,6 +33,7 @@ public sealed partial class RaylibGraphics
         {
             DrawTextPro(native, (sbyte*)p, position, origin, rotation, pixelSize, spacing, ToRl(color));
         }
+        TrackDraws();
     }
 
     /// <summary>
@@ -94,6 +95,7 @@ public sealed partial class RaylibGraphics
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        TrackDraws();
     }
 
     public unsafe Vector2 MeasureText(Font font, string text, float pixelSize, float spacing)

@@ -8,8 +8,7 @@ using RlColor = Raylib_cs.Color;
 namespace Orevane.Engine.Platform.Raylib;
 
 /// <summary>
-/// Drawing through raylib into an off-screen render texture the size of the game's 9:16 drawing area; the
-/// platform shows it letterboxed in the window. Textures and fonts it loads are unloaded when they are disposed
+/// Drawing through raylib into the game's 9:16 drawing area of the window. Textures and fonts it loads are unloaded when they are disposed
 /// or, at the latest, when this is disposed. A negative source width or height mirrors a texture.
 /// </summary>
 public sealed partial class RaylibGraphics : IGraphics, IDisposable
@@ -18,11 +17,12 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
     private readonly HashSet<Texture> _textures = new();
     private bool _disposed;
 
-    internal RaylibGraphics(Log log)
+    internal unsafe RaylibGraphics(Log log)
     {
         _log = log;
         // 2D drawing mirrors freely (flips, negative scales); culling would drop mirrored triangles.
         Rlgl.DisableBackfaceCulling();
+        _batch = CreateBatch();
     }
 
     public int Width { get; private set; }
@@ -52,6 +52,7 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
     {
         if (texture.Native is not Texture2D native || texture.IsDisposed) return;
         DrawTexturePro(native, ToRectangle(source), new Rectangle(position.X, position.Y, size.X, size.Y), origin, rotation, ToRl(tint));
+        TrackDraws();
     }
 
     public void DrawNinePatch(Texture texture, RectF source, float left, float top, float right, float bottom, RectF destination, float borderScale, Color tint)
@@ -74,24 +75,29 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
                 DrawTexturePro(native, new Rectangle(sx[column], sy[row], sw, sh), new Rectangle(dx[column], dy[row], dw, dh), Vector2.Zero, 0f, color);
             }
         }
+        TrackDraws();
     }
 
-    public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color) =>
+    public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
+    {
         DrawRectanglePro(new Rectangle(position.X, position.Y, size.X, size.Y), origin, rotation, ToRl(color));
+        TrackDraws();
+    }
 
     public void DrawTriangles(ReadOnlySpan<Vector2> vertices, Color color)
     {
         var c = ToRl(color);
         for (int i = 0; i + 2 < vertices.Length; i += 3) DrawTriangle(vertices[i], vertices[i + 1], vertices[i + 2], c);
+        TrackDraws();
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
         if (_disposed) return;
         foreach (var texture in _textures.ToArray()) texture.Dispose();
         _textures.Clear();
         UnloadFonts();
-        UnloadTarget();
+        UnloadBatch();
         _disposed = true;
     }
 

@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 
 namespace Orevane.Engine.Platform.Raylib;
 
-/// <summary>Mouse and keys, with the pointer mapped from window pixels into the drawing area's pixels.</summary>
+/// <summary>Mouse and keys, with the pointer mapped from the window's screen units into the drawing area's pixels.</summary>
 public sealed partial class RaylibPlatform
 {
     /// <summary>Key names as the game asks for them: the key's name ("Escape", "F1", "A"), digits as "0" … "9".</summary>
@@ -12,11 +12,11 @@ public sealed partial class RaylibPlatform
 
     private void ReadInput(InputFrame input)
     {
-        var viewport = _graphics.Viewport;
+        // raylib reports the pointer in the window's screen units; the drawing area is laid out in framebuffer pixels.
+        var layout = _graphics.Layout;
         var mouse = GetMousePosition();
-        var local = mouse - viewport.Min;
-        input.PointerPosition = viewport.Width > 0f ? local * (_graphics.Width / viewport.Width) : local;
-        input.PointerInside = IsCursorOnScreen() && viewport.Contains(mouse);
+        input.PointerPosition = layout.ToArea(mouse);
+        input.PointerInside = IsCursorOnScreen() && layout.Contains(mouse);
         input.PrimaryHeld = IsMouseButtonDown(MouseButton.Left);
         input.PrimaryPressed = IsMouseButtonPressed(MouseButton.Left);
         input.PrimaryReleased = IsMouseButtonReleased(MouseButton.Left);

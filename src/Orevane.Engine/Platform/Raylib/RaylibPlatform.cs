@@ -41,9 +41,10 @@ public sealed partial class RaylibPlatform : IPlatform
         _log = log ?? new Log();
         _visible = visible;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: the game is drawn into a render texture, which raylib never multisamples, so a
-        // multisampled window would only add a resolve to every present without changing a pixel of the look.
-        var flags = ConfigFlags.ResizableWindow;
+        // No multisampling: edges are smoothed by hand (see the shapes), so a multisampled window would only add a
+        // resolve to every present. High density: on a 2x display the framebuffer has twice the pixels of the window's
+        // size and the game draws at that size (the layout maps the pointer back).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!visible) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         InitWindow(width, height, title);
@@ -56,7 +57,7 @@ public sealed partial class RaylibPlatform : IPlatform
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(135, 240);
         _graphics = new RaylibGraphics(_log);
-        _graphics.FitTo(GetScreenWidth(), GetScreenHeight());
+        FitDrawingArea();
         Device = DeviceInfoReader.Read();
         _audio = new RaylibAudio(_log);
         _lastFrame = _stopwatch.Elapsed;
@@ -96,7 +97,7 @@ public sealed partial class RaylibPlatform : IPlatform
         }
         if (IsKeyPressed(KeyboardKey.F11)) FullScreen = !FullScreen;
 
-        _graphics.FitTo(GetScreenWidth(), GetScreenHeight());
+        FitDrawingArea();
         ReadInput(input);
         return elapsed;
     }
@@ -104,6 +105,14 @@ public sealed partial class RaylibPlatform : IPlatform
     private bool _fullScreen;
 
     public void EndFrame() => _graphics.Present();
+
+    /// <summary>The draw calls the last shown frame sent to the graphics driver.</summary>
+    public int LastFrameDrawCalls => _graphics.LastFrameDrawCalls;
+
+    /// <summary>The times the last shown frame handed its vertices to the driver.</summary>
+    public int LastFrameFlushes => _graphics.LastFrameFlushes;
+
+    private void FitDrawingArea() => _graphics.FitTo(GetScreenWidth(), GetScreenHeight(), GetRenderWidth(), GetRenderHeight());
 
     public void SetTargetFrameRate(int framesPerSecond)
     {
