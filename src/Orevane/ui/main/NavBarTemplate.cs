@@ -45,6 +45,8 @@ public static class NavBarTemplate
         window.BonusesArrow = Arrow(host, root, 0);
         window.ShopButton = Button(host, bar.SceneObject, "Shop Button", ShopIcons.Cart(host), ShopCaption, 2);
         window.ShopArrow = Arrow(host, root, 2);
+        BadgeTemplates.AddBonusesAvailable(root, window.BonusesButton.SceneObject);
+        BadgeTemplates.AddAdsCoinAvailable(root, window.ShopButton.SceneObject);
         window.MapButton = Button(host, bar.SceneObject, "Map Button", MapIcons.Map(host), MapCaption, 3);
         // The bar's own shape in black, over its buttons; it takes their taps while shown.
         var dim = WindowUi.Panel(host, bar.SceneObject, "Shade", new Vector2(0.5f, 0.5f), bar.RectTransform.SizeDelta, Vector2.Zero, 44, Color.Black.WithAlpha(0.6f));

@@ -48,10 +48,10 @@ public static class RewardWindowTemplates
         WindowUi.Label(host, box, "Title", GiftTitle, 62f, WindowUi.Cream, new Vector2(700f, 110f), new Vector2(0f, 330f));
         WindowUi.CloseButton(host, box, new Vector2(376f, 366f)).OnClick.AddListener(window.Close);
         WindowUi.Picture(host, box, "Gift", RewardIcons.Gift(host), new Vector2(240f, 240f), new Vector2(0f, 140f));
-        window.CoinsText = Amount(host, box, "Coins", CurrencyIcons.Coin(host), new Vector2(-190f, -60f));
-        window.AdsCoinsText = Amount(host, box, "Ad Coins", CurrencyIcons.AdsCoin(host), new Vector2(190f, -60f));
-        WindowUi.Label(host, box, "Message", GiftMessage, 42f, WindowUi.BodyText, new Vector2(760f, 70f), new Vector2(0f, -170f));
-        var get = WindowUi.TextButton(host, box, "Get Gift Button", GetGiftCaption, new Vector2(420f, 140f), new Vector2(0f, -310f), WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
+        window.CoinsText = Amount(host, box, "Coins", CurrencyIcons.Coin(host), new Vector2(-190f, -40f));
+        window.AdsCoinsText = Amount(host, box, "Ad Coins", CurrencyIcons.AdsCoin(host), new Vector2(190f, -40f));
+        WindowUi.Label(host, box, "Message", GiftMessage, 42f, WindowUi.BodyText, new Vector2(760f, 70f), new Vector2(0f, -190f));
+        var get = WindowUi.TextButton(host, box, "Get Gift Button", GetGiftCaption, new Vector2(420f, 140f), new Vector2(0f, -320f), WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
         WindowUi.Picture(host, get.SceneObject, "Play", CurrencyIcons.AdsCoin(host), new Vector2(70f, 70f), new Vector2(-130f, 0f)).RaycastTarget = false;
         get.OnClick.AddListener(window.GetGift);
     }

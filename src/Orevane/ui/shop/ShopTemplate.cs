@@ -67,6 +67,7 @@ public static partial class ShopTemplate
         {
             window.TabButtons[tab] = TabButton(host, box, TabCaptions[tab], new Vector2(-366f + tab * 244f, 575f));
             window.TabButtons[tab].OnClick.AddListener(opens[tab]);
+            if (tab == WindowShop.ExternalTab) Badges.BadgeTemplates.AddFirstCrystalsShopOpening(root, window.TabButtons[tab].SceneObject);
             window.TabPanels[tab] = TabPanel(host, box, TabCaptions[tab] + " Tab", out var grid);
             if (tab == WindowShop.InternalTab) FillInternal(window, grid);
             else if (tab == WindowShop.ExternalTab) FillExternal(window, grid);
