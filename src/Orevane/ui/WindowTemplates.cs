@@ -42,6 +42,7 @@ public static partial class WindowTemplates
         Add<Away.WindowAway>(templates, Away.AwayTemplate.Build);
         Add<Rewards.WindowRewardGift>(templates, Rewards.RewardWindowTemplates.BuildGift);
         Add<Rewards.WindowRewardInformation>(templates, Rewards.RewardWindowTemplates.BuildInformation);
+        Add<Top.WindowTop>(templates, Top.TopWindowTemplate.Build);
     }
 
     private static void Add<T>(Templates templates, Action<SceneObject> build) where T : WindowBase =>
