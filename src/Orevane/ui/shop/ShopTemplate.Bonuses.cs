@@ -17,27 +17,6 @@ public static partial class ShopTemplate
     public const string CollectCaption = "Collect";
     public const string ActiveCaption = "Bonus on";
 
-    /// <summary>The bonuses on sale and their prices in ad coins (designer values).</summary>
-    private static readonly (BoosterElementsType Kind, int Cost)[] Bonuses =
-    [
-        (BoosterElementsType.SmallDamagePerk, 30),
-        (BoosterElementsType.SmallCoolerPerk, 30),
-        (BoosterElementsType.MaxTemperaturePerk, 40),
-        (BoosterElementsType.HeatResistancePerk, 40),
-        (BoosterElementsType.GolemDamagePerk, 50),
-        (BoosterElementsType.TriggerEffectChance, 60),
-        (BoosterElementsType.MiddleDamagePerk, 70),
-        (BoosterElementsType.MiddleCoolerPerk, 70),
-        (BoosterElementsType.MoreAdsCoinPerAd1, 40),
-        (BoosterElementsType.MoreCrystalsPerAd1, 50),
-        (BoosterElementsType.MoreCoinPerAd1, 50),
-        (BoosterElementsType.TapTapCooler, 80),
-        (BoosterElementsType.AdsCoinGenerator, 100),
-        (BoosterElementsType.GoldenGolem, 120),
-        (BoosterElementsType.BigDamagePerk, 150),
-        (BoosterElementsType.BigCoolerPerk, 150),
-    ];
-
     public static void BuildBonuses(SceneObject root)
     {
         var host = root.Host;
@@ -76,7 +55,7 @@ public static partial class ShopTemplate
         rect.SizeDelta = new Vector2(1000f, 1100f);
         rect.AnchoredPosition = new Vector2(0f, -190f);
         scroll.SetActive(true);
-        foreach (var (kind, cost) in Bonuses) BonusCard(window, grid, kind, cost);
+        foreach (var (kind, cost) in Offers(host).Bonuses) BonusCard(window, grid, kind, cost);
     }
 
     private static void BonusCard(WindowBonusesShop window, Grid grid, BoosterElementsType kind, int cost)
