@@ -24,7 +24,7 @@ public static class RewardWindowTemplates
     {
         var face = UiObject.Create<Image>(host, "Reward Gift Button", parent);
         face.Sprite = RewardIcons.Gift(host);
-        face.RectTransform.SetLayout(anchor, anchor, Centre, new Vector2(150f, 150f), position);
+        face.RectTransform.SetLayout(anchor, anchor, Centre, new Vector2(140f, 140f), position);
         var gift = face.SceneObject.AddComponent<RewardGiftButton>();
         gift.Group = face.SceneObject.AddComponent<CanvasGroup>();
         var star = WindowUi.Picture(host, face.SceneObject, "Star", RewardIcons.Star(host), new Vector2(64f, 64f), new Vector2(52f, RewardGiftButton.StarLowY));
