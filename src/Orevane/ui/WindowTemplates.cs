@@ -40,6 +40,9 @@ public static partial class WindowTemplates
         Add<RateUs.WindowRateUs>(templates, RateUs.RateUsTemplate.Build);
         Add<Notifications.WindowNotificationToast>(templates, Notifications.NotificationToastTemplate.Build);
         Add<Away.WindowAway>(templates, Away.AwayTemplate.Build);
+        Add<Rewards.WindowRewardGift>(templates, Rewards.RewardWindowTemplates.BuildGift);
+        Add<Rewards.WindowRewardInformation>(templates, Rewards.RewardWindowTemplates.BuildInformation);
+        Add<Top.WindowTop>(templates, Top.TopWindowTemplate.Build);
     }
 
     private static void Add<T>(Templates templates, Action<SceneObject> build) where T : WindowBase =>

@@ -8,11 +8,15 @@ using Orevane.Monetization.Ads;
 using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Attribution;
 using Orevane.Monetization.Store;
+using Orevane.Monetization.Shop;
 using Orevane.Tests.Play;
+using Orevane.Ui;
+using Orevane.Ui.Main;
+using Orevane.Ui.Shop;
 
 namespace Orevane.Tests.Monetization;
 
-/// <summary>The store and the ads on the real game scene, through the try-out keys, the local store and the local ad network.</summary>
+/// <summary>The store and the ads on the real game scene, through the shop's cards, the local store and the local ad network.</summary>
 public sealed class StoreAndAdsGameTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -23,6 +27,16 @@ public sealed class StoreAndAdsGameTests : IDisposable
     {
         _game.Platform.Click(button.GetComponent<Image>()!.RectTransform.GetScreenRect().Center);
         _game.Host.RunFrames(2);
+    }
+
+    /// <summary>Opens the shop on <paramref name="tab"/> the way the bar does, past its opening animation.</summary>
+    private WindowShop OpenShop(int tab)
+    {
+        var bar = _game.Resolve<WindowManager>().Get<WindowNavBar>()!;
+        if (tab == WindowShop.ExternalTab) bar.OpenExternalShop();
+        else bar.OpenInternalShop();
+        _game.Host.RunFrames(20);
+        return _game.Resolve<WindowManager>().Get<WindowShop>()!;
     }
 
     private double Amount(CurrencyType type)
@@ -38,15 +52,14 @@ public sealed class StoreAndAdsGameTests : IDisposable
         _game.Host.RunFrames(2);
         double crystals = Amount(CurrencyType.Crystals);
         var store = (LocalStore)ExternalSDKMaster.Instance(_game.Host)!.PurchaseManager.Store!;
+        var pack = OpenShop(WindowShop.ExternalTab).Product<ShopProductCrystal>(p => p.Product == PurchaseType.ov_crystals_100)!;
 
-        _game.Platform.KeyPress(StoreAndAdsDebugKeys.BuyKey);
-        _game.Host.RunFrames(2);
+        Click(pack.BuyButton);
         Assert.Equal("Local store: buy 100 crystals for $0.99? Nothing is charged.", store.Dialog!.Message);
         Click(store.Dialog.CancelButton);
         Assert.Equal(crystals, Amount(CurrencyType.Crystals));
 
-        _game.Platform.KeyPress(StoreAndAdsDebugKeys.BuyKey);
-        _game.Host.RunFrames(2);
+        Click(pack.BuyButton);
         Click(store.Dialog.BuyButton);
         // The crystals fly to the currency bar first.
         _game.Host.RunFrames(80);
@@ -71,9 +84,10 @@ public sealed class StoreAndAdsGameTests : IDisposable
         Assert.True(ads.CanShowReward);
         var audio = _game.Resolve<AudioManager>();
         double adCoins = Amount(CurrencyType.AdsCoins);
+        var free = OpenShop(WindowShop.InternalTab).Product<ShopProductFreeAdsCoins>()!;
+        int reward = _game.Resolve<ShopOffersConfig>().FreeAdsCoins;
 
-        _game.Platform.KeyPress(StoreAndAdsDebugKeys.AdKey);
-        _game.Host.RunFrames(2);
+        Click(free.BuyButton);
         var panel = ((LocalAdNetwork)ads.Network!).Panel!;
         Assert.StartsWith("Advertisement (local) — reward in ", panel.Title);
         Assert.True(audio.Ducked);
@@ -82,15 +96,16 @@ public sealed class StoreAndAdsGameTests : IDisposable
         Assert.False(audio.Ducked);
 
         _game.Host.RunFrames(60);
-        _game.Platform.KeyPress(StoreAndAdsDebugKeys.AdKey);
-        _game.Host.RunFrames(2);
+        Click(free.BuyButton);
         panel = ((LocalAdNetwork)ads.Network!).Panel!;
         Assert.Equal(LocalAdPanel.Countdown(5), panel.Title);
         _game.Host.RunFrames(110);
         Assert.Equal(LocalAdPanel.Earned, panel.Title);
         Click(panel.CloseButton);
+        // The ad coins fly to the currency bar first.
+        _game.Host.RunFrames(80);
 
-        Assert.Equal(adCoins + StoreAndAdsDebugKeys.AdCoinsOfReward, Amount(CurrencyType.AdsCoins));
+        Assert.Equal(adCoins + reward, Amount(CurrencyType.AdsCoins));
         Assert.Null(((LocalAdNetwork)ads.Network!).Panel);
         Assert.Equal(2, Orevane.Lifecycle.Startup.GamePrefs.Of(_game.Host).GetInt(AdsManager.RewardQuantityKey));
         Assert.Equal(1, _game.Resolve<Orevane.Monetization.Rewards.DailyAdsQuestService>().WatchingQuantity);

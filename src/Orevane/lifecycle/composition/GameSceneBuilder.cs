@@ -79,11 +79,6 @@ public static class GameSceneBuilder
         if (parts is not null) installer.Parts = parts;
         installer.InstallBindings(container);
 
-        var debugKeys = sceneContext.AddComponent<StoreAndAdsDebugKeys>();
-        debugKeys.Grants = container.Resolve<Monetization.Shop.StoreProductGrants>();
-        debugKeys.Quest = container.Resolve<Monetization.Rewards.DailyAdsQuestService>();
-        debugKeys.Ads = container.Resolve<Monetization.Ads.AdsService>();
-        debugKeys.Wallet = container.Resolve<Economy.Currencies.Wallet>();
         sceneContext.AddComponent<GameInitializer>().GameContext = installer.GameContext;
         return installer;
     }

@@ -1,3 +1,5 @@
+using Orevane.Economy.Boosters;
+
 namespace Orevane.Monetization.Shop;
 
 /// <summary>What the shop views sell and give: designer values.</summary>
@@ -24,6 +26,15 @@ public sealed class ShopOffersConfig
 
     /// <summary>The crystal price and the value of each internal product on sale (value 0 for coin packs, whose coins follow progress).</summary>
     public Dictionary<InternalShopProductsType, (int Cost, int Value)> InternalProducts { get; } = new();
+
+    /// <summary>The advertised discount (0 to 1) of the crystal packs, single golems and the end of ads, by product identifier.</summary>
+    public Dictionary<string, float> Sales { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The boosters of the shop's boosters tab, in the order shown, with their crystal price at level 0.</summary>
+    public List<(BoosterElementsType Kind, int Cost)> Boosters { get; } = new();
+
+    /// <summary>The bonuses of the bonuses shop, in the order shown, with their price in ad coins.</summary>
+    public List<(BoosterElementsType Kind, int Cost)> Bonuses { get; } = new();
 
     /// <summary>The extras of a single golem's view.</summary>
     public sealed record GolemOffer(float CoinsMultiplier, int AdsCoins, int Crystals);

@@ -85,10 +85,36 @@ public static class BadgeTemplates
         return badge;
     }
 
-    /// <summary>A red dot with "!" on the top right corner of <paramref name="button"/>, hidden until its badge shows it.</summary>
-    private static CanvasGroup Mark(GameHost host, SceneObject button, string name)
+    /// <summary>The free ad-coin badge with its logic on <paramref name="owner"/> and its mark on <paramref name="button"/>.</summary>
+    public static BadgeAdsCoinAvailable AddAdsCoinAvailable(SceneObject owner, SceneObject button)
     {
-        var group = Dot(host, button, name, new Vector2(-18f, -18f), Vector2.One).SceneObject.AddComponent<CanvasGroup>();
+        var badge = owner.AddComponent<BadgeAdsCoinAvailable>();
+        badge.Badge = Mark(owner.Host, button, "Ads Coin Badge");
+        return badge;
+    }
+
+    /// <summary>The affordable-bonus badge with its logic on <paramref name="owner"/> and its mark on <paramref name="button"/>.</summary>
+    public static BadgeBonusesAvailable AddBonusesAvailable(SceneObject owner, SceneObject button)
+    {
+        var badge = owner.AddComponent<BadgeBonusesAvailable>();
+        badge.Badge = Mark(owner.Host, button, "Bonuses Badge");
+        return badge;
+    }
+
+    /// <summary>The first crystal-store badge with its logic on <paramref name="owner"/> and a small mark on <paramref name="button"/>.</summary>
+    public static BadgeFirstCrystalsShopOpening AddFirstCrystalsShopOpening(SceneObject owner, SceneObject button)
+    {
+        var badge = owner.AddComponent<BadgeFirstCrystalsShopOpening>();
+        badge.Badge = Mark(owner.Host, button, "First Crystals Badge", 0.7f);
+        return badge;
+    }
+
+    /// <summary>A red dot with "!" on the top right corner of <paramref name="button"/>, hidden until its badge shows it.</summary>
+    private static CanvasGroup Mark(GameHost host, SceneObject button, string name, float scale = 1f)
+    {
+        var dot = Dot(host, button, name, new Vector2(-18f, -18f) * scale, Vector2.One);
+        dot.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var group = dot.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
         return group;

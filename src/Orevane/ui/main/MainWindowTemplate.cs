@@ -45,6 +45,8 @@ public static partial class MainWindowTemplate
         BuildCoolers(host, root, window);
         BuildTapToMine(host, root, window);
         BuildSettingsButton(host, root, window);
+        // Low in the left column: clear of the tap-to-mine hint, the miner and the bar.
+        Rewards.RewardWindowTemplates.AddGiftButton(host, root, TopLeft, new Vector2(LeftX, -1575f));
         BadgeTemplates.AddCaveUnlocked(window);
         root.AddComponent<Celebration.StateWonCelebration>();
     }

@@ -14,7 +14,7 @@ namespace Orevane.Ui.Main;
 
 /// <summary>
 /// The navigation bar's template: a panel along the bottom with five places for buttons, from the left bonuses,
-/// upgrades, shop, map and top. Only the buttons whose pages exist are built.
+/// upgrades, shop, map and top.
 /// </summary>
 public static class NavBarTemplate
 {
@@ -23,6 +23,7 @@ public static class NavBarTemplate
     public const string MapCaption = "Map";
     public const string ShopCaption = "Shop";
     public const string BonusesCaption = "Bonuses";
+    public const string TopCaption = "Top";
     public const float Height = 210f;
 
     private const float SlotWidth = 1080f / 5f;
@@ -45,7 +46,10 @@ public static class NavBarTemplate
         window.BonusesArrow = Arrow(host, root, 0);
         window.ShopButton = Button(host, bar.SceneObject, "Shop Button", ShopIcons.Cart(host), ShopCaption, 2);
         window.ShopArrow = Arrow(host, root, 2);
+        BadgeTemplates.AddBonusesAvailable(root, window.BonusesButton.SceneObject);
+        BadgeTemplates.AddAdsCoinAvailable(root, window.ShopButton.SceneObject);
         window.MapButton = Button(host, bar.SceneObject, "Map Button", MapIcons.Map(host), MapCaption, 3);
+        window.TopButton = Button(host, bar.SceneObject, "Top Button", Top.TopIcons.Trophy(host), TopCaption, 4);
         // The bar's own shape in black, over its buttons; it takes their taps while shown.
         var dim = WindowUi.Panel(host, bar.SceneObject, "Shade", new Vector2(0.5f, 0.5f), bar.RectTransform.SizeDelta, Vector2.Zero, 44, Color.Black.WithAlpha(0.6f));
         dim.SceneObject.SetActive(false);

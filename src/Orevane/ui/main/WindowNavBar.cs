@@ -105,6 +105,7 @@ public sealed partial class WindowNavBar : WindowBase
         Bind(MapButton, OpenWindowMap);
         Bind(ShopButton, OpenInternalShop);
         Bind(BonusesButton, OpenWindowAdsCoinsShop);
+        Bind(TopButton, OpenWindowTop);
         if (_wall is { } wall)
         {
             _onWallDestroyed = OnWallDestroyed;

@@ -35,14 +35,16 @@ public abstract class ShopProductStore : ShopProductBase
     protected override void OnAttach()
     {
         string id = Product.Id();
+        if (Dependencies.ShopOffersConfig?.Sales.TryGetValue(id, out float sale) == true) Sale = sale;
         decimal price = Dependencies.InAppPurchaseService?.GetPrice(id) ?? 0m;
-        PriceText.Value = ShopTexts.Price(price, Dependencies.InAppPurchaseService?.GetPriceCurrencyCode(id));
-        bool sale = Sale > 0f;
-        OldPrice.SetActive(sale);
-        DiscountRibbon.SetActive(sale);
-        if (sale)
+        string? isoCode = Dependencies.InAppPurchaseService?.GetPriceCurrencyCode(id);
+        PriceText.Value = ShopTexts.Price(price, isoCode);
+        bool onSale = Sale > 0f;
+        OldPrice.SetActive(onSale);
+        DiscountRibbon.SetActive(onSale);
+        if (onSale)
         {
-            OldPriceText.Value = ShopTexts.OldPrice(price, Sale);
+            OldPriceText.Value = ShopTexts.OldPrice(price, Sale, isoCode);
             DiscountText.Value = ShopTexts.Discount(Sale);
         }
         Fill();

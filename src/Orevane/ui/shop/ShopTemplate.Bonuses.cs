@@ -17,55 +17,40 @@ public static partial class ShopTemplate
     public const string CollectCaption = "Collect";
     public const string ActiveCaption = "Bonus on";
 
-    /// <summary>The bonuses on sale and their prices in ad coins (designer values).</summary>
-    private static readonly (BoosterElementsType Kind, int Cost)[] Bonuses =
-    [
-        (BoosterElementsType.SmallDamagePerk, 30),
-        (BoosterElementsType.SmallCoolerPerk, 30),
-        (BoosterElementsType.MaxTemperaturePerk, 40),
-        (BoosterElementsType.HeatResistancePerk, 40),
-        (BoosterElementsType.GolemDamagePerk, 50),
-        (BoosterElementsType.TriggerEffectChance, 60),
-        (BoosterElementsType.MiddleDamagePerk, 70),
-        (BoosterElementsType.MiddleCoolerPerk, 70),
-        (BoosterElementsType.MoreAdsCoinPerAd1, 40),
-        (BoosterElementsType.MoreCrystalsPerAd1, 50),
-        (BoosterElementsType.MoreCoinPerAd1, 50),
-        (BoosterElementsType.TapTapCooler, 80),
-        (BoosterElementsType.AdsCoinGenerator, 100),
-        (BoosterElementsType.GoldenGolem, 120),
-        (BoosterElementsType.BigDamagePerk, 150),
-        (BoosterElementsType.BigCoolerPerk, 150),
-    ];
-
     public static void BuildBonuses(SceneObject root)
     {
         var host = root.Host;
         var window = root.AddComponent<WindowBonusesShop>();
         WindowUi.Dim(host, root, 0.35f);
-        var panel = WindowUi.Panel(host, root, "Window", Centre, new Vector2(1040f, 1520f), new Vector2(0f, 20f), 48, WindowUi.PanelFill, WindowUi.PanelBorder, 6f);
+        // A little taller than the shop, between the currency bar and the navigation bar, so that under the quest three
+        // rows of bonuses show whole, as in the shop.
+        var panel = WindowUi.Panel(host, root, "Window", Centre, new Vector2(1040f, 1560f), new Vector2(0f, 30f), 48, WindowUi.PanelFill, WindowUi.PanelBorder, 6f);
         window.WindowPanel = panel.SceneObject.AddComponent<CanvasGroup>();
         var box = panel.SceneObject;
-        WindowUi.Label(host, box, "Title", BonusesTitle, 68f, WindowUi.Cream, new Vector2(700f, 90f), new Vector2(0f, 690f));
-        WindowUi.CloseButton(host, box, new Vector2(456f, 690f)).OnClick.AddListener(window.Close);
+        WindowUi.Label(host, box, "Title", BonusesTitle, 68f, WindowUi.Cream, new Vector2(700f, 90f), new Vector2(0f, 722f));
+        WindowUi.CloseButton(host, box, new Vector2(456f, 722f)).OnClick.AddListener(window.Close);
 
         // The daily ad quest: its count and fill, the time left, and the collect button.
-        var quest = WindowUi.Panel(host, box, "Quest", Centre, new Vector2(980f, 220f), new Vector2(0f, 500f), 36, Palette.RowFill, WindowUi.PanelBorder, 4f);
+        // The caption, the bar and the time left on the left, the collect button on the right.
+        var quest = WindowUi.Panel(host, box, "Quest", Centre, new Vector2(980f, 164f), new Vector2(0f, 588f), 36, Palette.RowFill, WindowUi.PanelBorder, 4f);
         var q = quest.SceneObject;
-        WindowUi.Label(host, q, "Caption", QuestCaption, 38f, WindowUi.BodyText, new Vector2(900f, 56f), new Vector2(0f, 72f));
-        var track = WindowUi.Panel(host, q, "Track", Centre, new Vector2(560f, 56f), new Vector2(-180f, -10f), 26, Palette.BarBack, WindowUi.PanelBorder, 3f);
+        var caption = WindowUi.Label(host, q, "Caption", QuestCaption, 34f, WindowUi.BodyText, new Vector2(600f, 50f), new Vector2(-180f, 48f));
+        caption.BestFit = true;
+        caption.MinSize = 24;
+        caption.MaxSize = 34;
+        var track = WindowUi.Panel(host, q, "Track", Centre, new Vector2(560f, 52f), new Vector2(-180f, -8f), 26, Palette.BarBack, WindowUi.PanelBorder, 3f);
         track.RaycastTarget = false;
-        var fill = WindowUi.Panel(host, track.SceneObject, "Fill", new Vector2(0f, 0.5f), new Vector2(552f, 48f), Vector2.Zero, 22, Palette.GainGreen);
+        var fill = WindowUi.Panel(host, track.SceneObject, "Fill", new Vector2(0f, 0.5f), new Vector2(552f, 44f), Vector2.Zero, 22, Palette.GainGreen);
         fill.RaycastTarget = false;
-        fill.RectTransform.SetLayout(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(552f, 48f), new Vector2(4f, 0f));
+        fill.RectTransform.SetLayout(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(552f, 44f), new Vector2(4f, 0f));
         window.Fill = fill.RectTransform;
         window.FillWidth = 552f;
-        window.CountText = WindowUi.Label(host, track.SceneObject, "Count", "", 40f, Color.White, new Vector2(540f, 54f), Vector2.Zero);
-        window.TimeLeft = WindowUi.Label(host, q, "Time Left", "", 36f, WindowUi.BodyText, new Vector2(300f, 50f), new Vector2(-180f, -70f));
-        var collect = WindowUi.TextButton(host, q, "Collect Button", CollectCaption, new Vector2(300f, 110f), new Vector2(290f, -30f), WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
+        window.CountText = WindowUi.Label(host, track.SceneObject, "Count", "", 38f, Color.White, new Vector2(540f, 50f), Vector2.Zero);
+        window.TimeLeft = WindowUi.Label(host, q, "Time Left", "", 32f, WindowUi.BodyText, new Vector2(300f, 40f), new Vector2(-180f, -56f));
+        var collect = WindowUi.TextButton(host, q, "Collect Button", CollectCaption, new Vector2(300f, 110f), new Vector2(290f, 0f), WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
         collect.OnClick.AddListener(window.ApplyBonuses);
         window.CollectButton = collect;
-        var active = WindowUi.Panel(host, q, "Active", Centre, new Vector2(300f, 110f), new Vector2(290f, -30f), 40, Palette.PriceFill, Palette.GainGreen, 5f);
+        var active = WindowUi.Panel(host, q, "Active", Centre, new Vector2(300f, 110f), new Vector2(290f, 0f), 40, Palette.PriceFill, Palette.GainGreen, 5f);
         active.RaycastTarget = false;
         WindowUi.Label(host, active.SceneObject, "Text", ActiveCaption, 46f, Palette.GainGreen, new Vector2(290f, 100f), Vector2.Zero);
         active.SceneObject.SetActive(false);
@@ -73,10 +58,10 @@ public static partial class ShopTemplate
 
         var scroll = TabPanel(host, box, "Bonuses", out var grid);
         var rect = (RectTransform)scroll.Transform;
-        rect.SizeDelta = new Vector2(1000f, 1100f);
-        rect.AnchoredPosition = new Vector2(0f, -190f);
+        rect.SizeDelta = ScrollSize;
+        rect.AnchoredPosition = new Vector2(0f, 496f - ScrollSize.Y / 2f);
         scroll.SetActive(true);
-        foreach (var (kind, cost) in Bonuses) BonusCard(window, grid, kind, cost);
+        foreach (var (kind, cost) in Offers(host).Bonuses) BonusCard(window, grid, kind, cost);
     }
 
     private static void BonusCard(WindowBonusesShop window, Grid grid, BoosterElementsType kind, int cost)

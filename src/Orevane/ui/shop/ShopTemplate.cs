@@ -27,9 +27,15 @@ public static partial class ShopTemplate
     public static readonly string[] TabCaptions = ["Boosters", "Crystals", "Golems", "Packs"];
 
     public const float CardWidth = 310f;
-    public const float CardHeight = 410f;
+    public const float CardHeight = 400f;
     private const float CardPitchX = 326f;
-    private const float CardPitchY = 426f;
+    // Three rows fill the scrolled area exactly, so no row stands half under its edge before scrolling.
+    private const float CardPitchY = 412f;
+    private const float GridPadding = 16f;
+    private const float StoreIconY = 62f;
+    private const float StoreIconSize = 150f;
+    private static readonly Vector2 ScrollSize = new(1000f, 3 * CardPitchY + GridPadding);
+    private static readonly Vector2 ScrollPosition = new(0f, 515f - ScrollSize.Y / 2f);
     private const int Columns = 3;
 
     // Cards draw their 256-pixel pictures at half scale, so the confirmation shows them at the scale it asks for.
@@ -37,19 +43,17 @@ public static partial class ShopTemplate
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>The store packs on sale and their discounts (designer values).</summary>
-    private static readonly (PurchaseType Product, float Sale)[] CrystalPacks =
+    /// <summary>The crystal packs of the store tab, in order; their discounts are designer data.</summary>
+    private static readonly PurchaseType[] CrystalPacks =
     [
-        (PurchaseType.ov_crystals_100, 0f),
-        (PurchaseType.ov_crystals_300, 0f),
-        (PurchaseType.ov_crystals_700, 0f),
-        (PurchaseType.ov_crystals_1000, 0.1f),
-        (PurchaseType.ov_crystals_2000, 0.15f),
-        (PurchaseType.ov_crystals_10000, 0.25f),
-        (PurchaseType.ov_crystals_20000, 0.3f),
+        PurchaseType.ov_crystals_100,
+        PurchaseType.ov_crystals_300,
+        PurchaseType.ov_crystals_700,
+        PurchaseType.ov_crystals_1000,
+        PurchaseType.ov_crystals_2000,
+        PurchaseType.ov_crystals_10000,
+        PurchaseType.ov_crystals_20000,
     ];
-
-    private const float NoAdsSale = 0.5f;
 
     public static void Build(SceneObject root)
     {
@@ -67,6 +71,7 @@ public static partial class ShopTemplate
         {
             window.TabButtons[tab] = TabButton(host, box, TabCaptions[tab], new Vector2(-366f + tab * 244f, 575f));
             window.TabButtons[tab].OnClick.AddListener(opens[tab]);
+            if (tab == WindowShop.ExternalTab) Badges.BadgeTemplates.AddFirstCrystalsShopOpening(root, window.TabButtons[tab].SceneObject);
             window.TabPanels[tab] = TabPanel(host, box, TabCaptions[tab] + " Tab", out var grid);
             if (tab == WindowShop.InternalTab) FillInternal(window, grid);
             else if (tab == WindowShop.ExternalTab) FillExternal(window, grid);
@@ -103,23 +108,10 @@ public static partial class ShopTemplate
         FillBoosters(window, grid);
     }
 
-    /// <summary>The boosters on sale and their prices in crystals at level 0 (designer values).</summary>
-    private static readonly (BoosterElementsType Kind, int Cost)[] Boosters =
-    [
-        (BoosterElementsType.CoolerBooster, 20),
-        (BoosterElementsType.DamageBooster, 20),
-        (BoosterElementsType.GolemBooster, 20),
-        (BoosterElementsType.CoinBooster, 30),
-        (BoosterElementsType.PermanentCoolerBooster, 100),
-        (BoosterElementsType.PermanentDamageBooster, 100),
-        (BoosterElementsType.PermanentGolemBooster, 100),
-        (BoosterElementsType.PermanentCoinBooster, 150),
-    ];
-
     private static void FillBoosters(WindowShop window, Grid grid)
     {
         var host = grid.Container.SceneObject.Host;
-        foreach (var (kind, cost) in Boosters)
+        foreach (var (kind, cost) in Offers(host).Boosters)
         {
             var card = CrystalCard<ShopProductBooster>(window, grid, ShopTexts.Spaced(kind.ToString()).TrimStart(), ShopIcons.Booster(host, kind), IconScale);
             card.Kind = kind;
@@ -153,29 +145,29 @@ public static partial class ShopTemplate
         card.CountdownText.SceneObject.SetActive(false);
     }
 
-    /// <summary>The single golems and their discounts (designer values).</summary>
-    private static readonly (PurchaseType Product, Mining.Golems.GolemType Kind, string Name, float Sale)[] Golems =
+    /// <summary>The single golems of the golems tab; their discounts are designer data.</summary>
+    private static readonly (PurchaseType Product, Mining.Golems.GolemType Kind, string Name)[] Golems =
     [
-        (PurchaseType.ov_golem_acid, Mining.Golems.GolemType.Acid, "Acid Golem", 0f),
-        (PurchaseType.ov_golem_gold, Mining.Golems.GolemType.Gold, "Gold Golem", 0.2f),
-        (PurchaseType.ov_golem_frost, Mining.Golems.GolemType.Frost, "Frost Golem", 0f),
+        (PurchaseType.ov_golem_acid, Mining.Golems.GolemType.Acid, "Acid Golem"),
+        (PurchaseType.ov_golem_gold, Mining.Golems.GolemType.Gold, "Gold Golem"),
+        (PurchaseType.ov_golem_frost, Mining.Golems.GolemType.Frost, "Frost Golem"),
     ];
 
     private static void FillGolems(WindowShop window, Grid grid)
     {
         var host = grid.Container.SceneObject.Host;
-        foreach (var (product, kind, name, sale) in Golems)
+        foreach (var (product, kind, name) in Golems)
         {
             var card = StoreCard<ShopProductGolem>(window, grid, CurrencyIcons.Coin(host), out var title);
             title.Value = name;
             card.Product = product;
-            card.Sale = sale;
             // The golem stands in the picture's place, in the candidate's colour.
             card.Icon.Color = Color.Clear;
-            card.Golem = UpgradeWindowTemplates.GolemPicture(host, card.SceneObject, "Golem", kind, new Vector2(170f, 180f), new Vector2(0f, 45f));
-            var crystals = WindowUi.Rect(host, card.SceneObject, "Crystals", Centre, new Vector2(140f, 50f), new Vector2(80f, 110f)).SceneObject;
-            WindowUi.Picture(host, crystals, "Crystal", CurrencyIcons.Crystal(host), new Vector2(40f, 40f), new Vector2(-40f, 0f));
-            card.CrystalsText = WindowUi.Label(host, crystals, "Text", "", 36f, Palette.Ice, new Vector2(100f, 50f), new Vector2(20f, 0f));
+            // The golem on the left, its crystals stacked beside it, both clear of the old price below.
+            card.Golem = UpgradeWindowTemplates.GolemPicture(host, card.SceneObject, "Golem", kind, new Vector2(150f, 160f), new Vector2(-40f, StoreIconY));
+            var crystals = WindowUi.Rect(host, card.SceneObject, "Crystals", Centre, new Vector2(110f, 110f), new Vector2(92f, StoreIconY)).SceneObject;
+            WindowUi.Picture(host, crystals, "Crystal", CurrencyIcons.Crystal(host), new Vector2(48f, 48f), new Vector2(0f, 24f));
+            card.CrystalsText = WindowUi.Label(host, crystals, "Text", "", 36f, Palette.Ice, new Vector2(110f, 50f), new Vector2(0f, -26f));
             card.CrystalsGroup = crystals;
         }
     }
@@ -185,16 +177,20 @@ public static partial class ShopTemplate
         var host = grid.Container.SceneObject.Host;
         var noAds = StoreCard<ShopProductNoAds>(window, grid, ShopIcons.NoAds(host), out var title);
         title.Value = "No Ads";
-        noAds.Sale = NoAdsSale;
         noAds.Value.Value = "Forever";
         for (int i = 0; i < CrystalPacks.Length; i++)
         {
             var card = StoreCard<ShopProductCrystal>(window, grid, ShopIcons.Crystals(host, i + 1), out var count);
-            card.Product = CrystalPacks[i].Product;
-            card.Sale = CrystalPacks[i].Sale;
+            card.Product = CrystalPacks[i];
             card.CrystalsText = count;
         }
     }
+
+    /// <summary>What the shop sells, from the game scene's designer data: the boosters on sale are content.</summary>
+    private static ShopOffersConfig Offers(GameHost host) =>
+        host.Injector is Engine.Injection.Container container && container.TryResolve<ShopOffersConfig>(out var offers)
+            ? offers
+            : throw new InvalidOperationException("The shop is built inside a game scene, which holds the shop offers.");
 
     private static string Name(InternalShopProductsType product) => ShopTexts.Spaced(product.ToString()).TrimStart();
 
@@ -206,7 +202,7 @@ public static partial class ShopTemplate
     private static SceneObject TabPanel(GameHost host, SceneObject box, string name, out Grid grid)
     {
         var scroll = ScrollView.Create(host, name, box);
-        ((RectTransform)scroll.Transform).SetLayout(Centre, Centre, Centre, new Vector2(1000f, 1180f), new Vector2(0f, -150f));
+        ((RectTransform)scroll.Transform).SetLayout(Centre, Centre, Centre, ScrollSize, ScrollPosition);
         scroll.ScrollSensitivity = 120f;
         grid = new Grid(scroll.Content!);
         scroll.SceneObject.SetActive(false);
@@ -263,7 +259,7 @@ public static partial class ShopTemplate
         add(card);
         // Grown with every card: the grid is as tall as its rows.
         int rows = index / Columns + 1;
-        grid.Container.SizeDelta = new Vector2(grid.Container.SizeDelta.X, rows * CardPitchY + 16f);
+        grid.Container.SizeDelta = new Vector2(grid.Container.SizeDelta.X, rows * CardPitchY + GridPadding);
         return card;
     }
 
@@ -304,14 +300,17 @@ public static partial class ShopTemplate
         card.PriceText.MinSize = 24;
         card.PriceText.MaxSize = 42;
 
-        var old = WindowUi.Rect(host, obj, "Old Price", Centre, new Vector2(140f, 44f), new Vector2(100f, -75f)).SceneObject;
-        card.OldPriceText = WindowUi.Label(host, old, "Text", "", 36f, Palette.LockedGray, new Vector2(140f, 44f), Vector2.Zero);
-        var strike = WindowUi.Picture(host, old, "Strike", ShopIcons.Strike(host), new Vector2(90f, 14f), Vector2.Zero);
+        // The old price carries its currency like the price, so it takes a line of its own between the picture and
+        // the value; the picture moves up to make room.
+        card.Icon.RectTransform.AnchoredPosition = new Vector2(0f, StoreIconY);
+        card.Icon.RectTransform.SizeDelta = new Vector2(StoreIconSize, StoreIconSize) / IconScale;
+        var old = WindowUi.Rect(host, obj, "Old Price", Centre, new Vector2(CardWidth - 40f, 50f), new Vector2(0f, -34f)).SceneObject;
+        card.OldPriceText = WindowUi.Label(host, old, "Text", "", 38f, Palette.LockedGray, new Vector2(CardWidth - 40f, 50f), Vector2.Zero);
+        var strike = WindowUi.Picture(host, old, "Strike", ShopIcons.Strike(host), new Vector2(190f, 8f), Vector2.Zero);
         strike.PreserveAspect = false;
         card.OldPrice = old;
-        // With an old price beside it, the value moves left.
-        card.Value.RectTransform.AnchoredPosition = new Vector2(-50f, -75f);
-        card.Value.RectTransform.SizeDelta = new Vector2(180f, 56f);
+        card.Value.RectTransform.AnchoredPosition = new Vector2(0f, -80f);
+        card.Value.RectTransform.SizeDelta = new Vector2(CardWidth - 30f, 48f);
 
         var ribbon = WindowUi.Panel(host, obj, "Discount", Centre, new Vector2(118f, 56f), new Vector2(110f, 186f), 22, Palette.AlertRed, Palette.Cream, 3f);
         ribbon.RaycastTarget = false;

@@ -50,9 +50,9 @@ public static class ShopTexts
     public static string Price(decimal price, string? isoCode) =>
         string.Format(CultureInfo.InvariantCulture, "{0:0.##} {1}", price, isoCode ?? "");
 
-    /// <summary>What the price would be without the sale, rounded to a whole number.</summary>
-    public static string OldPrice(decimal price, float sale) =>
-        (price / (1m - (decimal)sale)).ToString("0", CultureInfo.InvariantCulture);
+    /// <summary>What the price would be without the sale, written like the price: 2.99 at 50 % off reads "5.98 USD".</summary>
+    public static string OldPrice(decimal price, float sale, string? isoCode) =>
+        Price(sale is > 0f and < 1f ? price / (1m - (decimal)sale) : price, isoCode);
 
     public static string Discount(float sale) => string.Format(CultureInfo.InvariantCulture, "-{0}%", Math.Round(sale * 100f));
 

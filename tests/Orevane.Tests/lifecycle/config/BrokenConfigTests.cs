@@ -56,6 +56,11 @@ public sealed class BrokenConfigTests : IDisposable
         { "a golem multiplier of zero", ConfigurationAssets.GolemOffersFile, root => root["GolemGoldMultiplier"] = 0, "$.GolemGoldMultiplier", "above 0 expected" },
         { "a store page that is no address", ConfigurationAssets.SettingsFile, root => root["StorePageUrl"] = "store page", "$.StorePageUrl", "is not a web address" },
         { "a text where a number belongs", ConfigurationAssets.AutoGameFile, root => root["DPS"] = "fast", "$.DPS", "a number is expected, not the text \"fast\"" },
+        { "a sale of the whole price", ConfigurationAssets.ShopOffersFile, root => root["NoAds"]!["Sale"] = 1, "$.NoAds.Sale", "out of range (0 to 0.95 expected)" },
+        { "a crystal pack without its sale", ConfigurationAssets.ShopOffersFile, root => root["CrystalPacks"]![2]!.AsObject().Remove("Sale"), "$.CrystalPacks[2].Sale", "missing" },
+        { "a booster on sale twice", ConfigurationAssets.ShopOffersFile, root => root["Boosters"]![3]!["Booster"] = "CoolerBooster", "$.Boosters[3].Booster", "CoolerBooster is listed twice" },
+        { "a bonus that is no booster", ConfigurationAssets.ShopOffersFile, root => root["Bonuses"]![0]!["Booster"] = "Jetpack", "$.Bonuses[0].Booster", "\"Jetpack\" is not a name of BoosterElementsType" },
+        { "a bonus for nothing", ConfigurationAssets.ShopOffersFile, root => root["Bonuses"]![5]!["Cost"] = 0, "$.Bonuses[5].Cost", "out of range" },
     };
 
     [Theory]

@@ -165,6 +165,27 @@ public sealed class ShopTests : IDisposable
         Assert.False(pack.IsSold);
     }
 
+    [Theory]
+    [InlineData(2.99, 0.5f, "5.98 USD")]
+    [InlineData(99.99, 0.3f, "142.84 USD")]
+    [InlineData(4.99, 0f, "4.99 USD")]
+    public void An_old_price_is_written_like_the_price_with_its_currency(double price, float sale, string text) =>
+        Assert.Equal(text, ShopTexts.OldPrice((decimal)price, sale, "USD"));
+
+    [Fact]
+    public void Store_cards_take_their_sales_from_the_designer_data_and_strike_the_old_price_with_its_currency()
+    {
+        var shop = OpenShop();
+        _game.Click(shop.TabButtons[WindowShop.ExternalTab]);
+        var noAds = shop.Product<ShopProductNoAds>()!;
+        Assert.Equal(("2.99 USD", "5.98 USD", "-50%"), (noAds.PriceText.Value, noAds.OldPriceText.Value, noAds.DiscountText.Value));
+        var small = shop.Product<ShopProductCrystal>(p => p.Product == PurchaseType.ov_crystals_100)!;
+        Assert.False(small.OldPrice.ActiveSelf || small.DiscountRibbon.ActiveSelf);
+        var big = shop.Product<ShopProductCrystal>(p => p.Product == PurchaseType.ov_crystals_20000)!;
+        Assert.True(big.OldPrice.ActiveSelf);
+        Assert.Equal("-30%", big.DiscountText.Value);
+    }
+
     [Fact]
     public void No_ads_bought_in_the_store_shows_sold_and_starts_sold_on_the_next_opening()
     {
