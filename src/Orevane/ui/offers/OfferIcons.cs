@@ -69,25 +69,36 @@ public static class OfferIcons
         var light = side == MainColorType.Blue ? Palette.CandidateBlueLight : Palette.CandidateRedLight;
         image.FillCircle(c + new Vector2(0f, 6f), 112f, Shadow, 6f);
         image.FillCircle(c, 110f, Paint.Linear(new Vector2(0f, 18f), new Vector2(0f, 238f), light, colour));
-        image.FillRing(c, 110f, 96f, Palette.Gold);
+        image.FillRing(c, 110f, 102f, Palette.GoldLight);
         // Three heads, the acid and gold golems behind, the frost golem in front; each with its kind's eyes.
-        Head(image, new Vector2(80f, 112f), 0.78f, Palette.Acid, light);
-        Head(image, new Vector2(176f, 112f), 0.78f, Palette.GoldBright, light);
-        Head(image, new Vector2(128f, 146f), 1f, Palette.FrostCyan, light);
+        Head(image, new Vector2(74f, 110f), 0.8f, Palette.Acid, colour);
+        Head(image, new Vector2(182f, 110f), 0.8f, Palette.GoldBright, colour);
+        Head(image, new Vector2(128f, 150f), 1f, Palette.FrostCyan, colour);
         return image;
     }
 
     /// <summary>A golem's boulder head with glowing eyes and the side's headband, <paramref name="scale"/> of the front one.</summary>
     private static void Head(PixelImage image, Vector2 c, float scale, Color eyes, Color band)
     {
-        float w = 96f * scale, h = 84f * scale;
+        float w = 128f * scale, h = 110f * scale;
         var rect = new RectF(c.X - w / 2f, c.Y - h / 2f, w, h);
-        image.FillRoundedRect(new RectF(rect.X - 5f, rect.Y - 5f, rect.Width + 10f, rect.Height + 10f), 30f * scale + 5f, Palette.Ink);
-        image.FillRoundedRect(rect, 30f * scale, Paint.Linear(new Vector2(0f, rect.Y), new Vector2(0f, rect.Y + rect.Height), Palette.SilverLight, Palette.Stone));
-        image.FillRoundedRect(new RectF(rect.X, rect.Y + h * 0.14f, w, h * 0.16f), 4f, band);
-        float eyeY = c.Y + h * 0.08f;
-        image.FillCircle(new Vector2(c.X - w * 0.2f, eyeY), 9f * scale, eyes);
-        image.FillCircle(new Vector2(c.X + w * 0.2f, eyeY), 9f * scale, eyes);
-        image.FillRoundedRect(new RectF(c.X - w * 0.2f, c.Y + h * 0.28f, w * 0.4f, 7f * scale), 3f, Palette.Ink);
+        var outline = Palette.Ink;
+        // Lumps on the crown make it a boulder rather than a box.
+        image.FillCircle(new Vector2(c.X - w * 0.22f, rect.Y + 8f * scale), 22f * scale + 5f, outline);
+        image.FillCircle(new Vector2(c.X + w * 0.2f, rect.Y + 4f * scale), 26f * scale + 5f, outline);
+        image.FillRoundedRect(new RectF(rect.X - 5f, rect.Y - 5f, rect.Width + 10f, rect.Height + 10f), 38f * scale + 5f, outline);
+        var stone = Paint.Linear(new Vector2(0f, rect.Y - 20f * scale), new Vector2(0f, rect.Y + rect.Height), Palette.SilverLight, Palette.SteelDark);
+        image.FillCircle(new Vector2(c.X - w * 0.22f, rect.Y + 8f * scale), 22f * scale, stone);
+        image.FillCircle(new Vector2(c.X + w * 0.2f, rect.Y + 4f * scale), 26f * scale, stone);
+        image.FillRoundedRect(rect, 38f * scale, stone);
+        image.FillRoundedRect(new RectF(rect.X + 2f, rect.Y + h * 0.2f, w - 4f, h * 0.16f), 4f, band);
+        float eyeY = c.Y + h * 0.1f;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var eye = new Vector2(c.X + side * w * 0.2f, eyeY);
+            image.FillCircle(eye, 17f * scale, eyes.WithAlpha(0.35f), 6f);
+            image.FillCircle(eye, 10f * scale, eyes);
+        }
+        image.FillRoundedRect(new RectF(c.X - w * 0.18f, c.Y + h * 0.3f, w * 0.36f, 8f * scale), 4f, outline);
     }
 }

@@ -40,6 +40,8 @@ public abstract class WindowPackOffer : WindowBase
         Price.Show(price, ShopTexts.Price(price, _offer.CurrencyCode), _offer.Sale);
         Contents.Show(_offer);
         Countdown.Show(_offer.Countdown);
+        // A pack bought since its button showed is not sold twice.
+        BuyButton.Interactable = !_offer.IsBought;
         _onCountdown ??= OnCountdownChanged;
         _offer.ListenCountdown(_onCountdown, true);
     }
@@ -47,7 +49,7 @@ public abstract class WindowPackOffer : WindowBase
     /// <summary>The buy button: starts the store purchase, reusing one that waits after a cancel.</summary>
     public void Buy()
     {
-        if (Received || IsClosing || WindowManager.Dependencies.StoreProductGrants is not { } grants) return;
+        if (Received || IsClosing || _offer is not { IsBought: false } || WindowManager.Dependencies.StoreProductGrants is not { } grants) return;
         WindowManager.Dependencies.AudioManager?.PlayOneShot(SoundsNames.Click);
         _purchase ??= grants.Purchase(PackOffer.ProductOf(Kind), OnGranted);
         _purchase.Press();
