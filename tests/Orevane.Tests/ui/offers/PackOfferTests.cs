@@ -177,6 +177,30 @@ public sealed class PackOfferTests : IDisposable
     }
 
     [Fact]
+    public void A_pop_up_opened_and_closed_a_hundred_times_leaves_nothing_following_the_countdown()
+    {
+        Start(launch: 5);
+        RunGame(1);
+        WindowStarterPack? first = null;
+        for (int i = 0; i < 100; i++)
+        {
+            _game.Click(Starter.Button);
+            var window = _game.Windows.Get<WindowStarterPack>()!;
+            first ??= window;
+            window.Close();
+            _game.Host.RunFrames(1);
+        }
+        string shown = first!.Countdown.Text.Value;
+
+        RunGame(5);
+
+        // The closed windows' countdowns stand still while the offer's runs on.
+        Assert.Equal(shown, first.Countdown.Text.Value);
+        Assert.NotEqual(shown, Starter.Countdown.Text.Value);
+        Assert.Null(_game.Windows.Get<WindowStarterPack>());
+    }
+
+    [Fact]
     public void The_packs_tab_sells_the_golems_pack_once_after_a_cancel_presents_the_golems_and_stops_the_queue()
     {
         Start(launch: 5, "StarterPackPurchased");
