@@ -54,17 +54,17 @@ public static partial class ShopTemplate
         var text = WindowUi.Label(host, obj, "Message", message, 36f, WindowUi.BodyText, new Vector2(400f, 250f), new Vector2(225f, 50f));
         text.LineSpacing = 1.05f;
         card.Value = text;
-        OfferTemplates.ContentsRow(host, obj, card.Contents, new Vector2(0f, -120f), 1f);
+        OfferTemplates.ContentsRow(host, obj, card.Contents, new Vector2(0f, -110f), 1f);
 
-        WindowUi.Label(host, obj, "Ends In", OfferTemplates.EndsIn, 30f, WindowUi.BodyText, new Vector2(260f, 40f), new Vector2(-330f, -190f));
-        var clock = WindowUi.Label(host, obj, "Countdown", "", 40f, WindowUi.Gold, new Vector2(260f, 50f), new Vector2(-330f, -232f));
+        WindowUi.Label(host, obj, "Ends In", OfferTemplates.EndsIn, 30f, WindowUi.BodyText, new Vector2(260f, 40f), new Vector2(-330f, -178f));
+        var clock = WindowUi.Label(host, obj, "Countdown", "", 40f, WindowUi.Gold, new Vector2(260f, 50f), new Vector2(-330f, -220f));
         card.Countdown = new ClockText(clock);
 
-        OfferTemplates.OldPrice(host, obj, tag, new Vector2(-20f, -212f), 1f);
+        OfferTemplates.OldPrice(host, obj, tag, new Vector2(-20f, -200f), 1f);
         card.OldPrice = tag.OldPrice;
         card.OldPriceText = tag.OldPriceText;
 
-        var buy = WindowUi.Panel(host, obj, "Buy Button", Centre, new Vector2(320f, 104f), new Vector2(290f, -212f), 32, Palette.PriceFill, WindowUi.Gold, 5f);
+        var buy = WindowUi.Panel(host, obj, "Buy Button", Centre, new Vector2(320f, 104f), new Vector2(290f, -200f), 32, Palette.PriceFill, WindowUi.Gold, 5f);
         card.BuyButton = buy.SceneObject.AddComponent<Button>();
         card.BuyButton.TargetGraphic = buy;
         card.BuyButton.OnClick.AddListener(card.GetButtonClick);
