@@ -34,6 +34,8 @@ public static partial class WindowTemplates
         Add<Main.WindowNavBar>(templates, Main.NavBarTemplate.Build);
         Add<Shop.WindowShop>(templates, Shop.ShopTemplate.Build);
         Add<Shop.WindowBonusesShop>(templates, Shop.ShopTemplate.BuildBonuses);
+        Add<Offers.WindowStarterPack>(templates, Offers.OfferTemplates.BuildStarterPack);
+        Add<Offers.WindowGolemsPack>(templates, Offers.OfferTemplates.BuildGolemsPack);
         Add<Map.WindowMap>(templates, BuildMap);
         Add<Map.WindowCaveMap>(templates, BuildCaveMap);
         Add<Settings.WindowSettings>(templates, Settings.SettingsTemplate.Build);

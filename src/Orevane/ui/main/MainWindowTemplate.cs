@@ -40,6 +40,7 @@ public static partial class MainWindowTemplate
         BuildCaveChanger(host, root, window);
         BuildCaveListButton(host, window);
         BuildCaveInformation(host, root, window);
+        Offers.PacksQueueTemplate.Build(host, window.CaveInformation!.SceneObject);
         BuildIncomeButton(host, root, window);
         BuildHeatInformation(host, root, window);
         BuildCoolers(host, root, window);

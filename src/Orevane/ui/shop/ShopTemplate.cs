@@ -22,7 +22,6 @@ namespace Orevane.Ui.Shop;
 public static partial class ShopTemplate
 {
     public const string Title = "Shop";
-    public const string ComingSoon = "New offers are on their way.";
 
     public static readonly string[] TabCaptions = ["Boosters", "Crystals", "Golems", "Packs"];
 
@@ -76,7 +75,7 @@ public static partial class ShopTemplate
             if (tab == WindowShop.InternalTab) FillInternal(window, grid);
             else if (tab == WindowShop.ExternalTab) FillExternal(window, grid);
             else if (tab == WindowShop.GolemsTab) FillGolems(window, grid);
-            if (tab == WindowShop.PacksTab) WindowUi.Label(host, window.TabPanels[tab], "Coming Soon", ComingSoon, 48f, WindowUi.BodyText, new Vector2(900f, 120f), new Vector2(0f, 300f));
+            else FillPacks(window, grid);
         }
     }
 

@@ -1,0 +1,25 @@
+using Orevane.Engine.Ui.Graphics;
+using Orevane.Ui.Shop;
+
+namespace Orevane.Ui.Offers;
+
+/// <summary>
+/// A countdown drawn as "hh:mm:ss" that writes its text only when the whole second changes, so a countdown raised
+/// every frame formats once a second.
+/// </summary>
+public sealed class ClockText
+{
+    private long _shown = long.MinValue;
+
+    public ClockText(Text text) => Text = text;
+
+    public Text Text { get; }
+
+    public void Show(double seconds)
+    {
+        long whole = (long)Math.Max(0, seconds);
+        if (whole == _shown) return;
+        _shown = whole;
+        Text.Value = ShopTexts.Clock(whole);
+    }
+}
