@@ -18,15 +18,15 @@ public sealed class PackPriceTag
 
     public Text DiscountText { get; internal set; } = null!;
 
-    /// <summary>Shows <paramref name="priceText"/>; with a sale above 0 also the price before it and the discount.</summary>
-    public void Show(decimal price, string priceText, float sale)
+    /// <summary>Shows <paramref name="priceText"/>; with a sale above 0 also the price before it, in the same currency, and the discount.</summary>
+    public void Show(decimal price, string priceText, float sale, string? isoCode)
     {
         PriceText.Value = priceText;
         bool onSale = sale > 0f;
         OldPrice.SetActive(onSale);
         DiscountRibbon.SetActive(onSale);
         if (!onSale) return;
-        OldPriceText.Value = ShopTexts.OldPrice(price, sale);
+        OldPriceText.Value = ShopTexts.OldPrice(price, sale, isoCode);
         DiscountText.Value = ShopTexts.Discount(sale);
     }
 }

@@ -37,7 +37,7 @@ public abstract class WindowPackOffer : WindowBase
         var dependencies = WindowManager.Dependencies;
         _offer ??= new PackOffer(Kind, dependencies);
         decimal price = _offer.Price;
-        Price.Show(price, ShopTexts.Price(price, _offer.CurrencyCode), _offer.Sale);
+        Price.Show(price, ShopTexts.Price(price, _offer.CurrencyCode), _offer.Sale, _offer.CurrencyCode);
         Contents.Show(_offer);
         Countdown.Show(_offer.Countdown);
         // A pack bought since its button showed is not sold twice.
