@@ -22,8 +22,8 @@ internal static partial class LocationArt
     public static readonly Color Red = Palette.CandidateRed;
 
     private static readonly Color Outline = Palette.Ink;
-    private static readonly Color RockLight = Color.FromHex("#3A2F44");
-    private static readonly Color RockDark = Color.FromHex("#1C1622");
+    private static readonly Color RockLight = Palette.RockLight;
+    private static readonly Color RockDark = Palette.RockDark;
 
     /// <summary>The repeating rock of the cave's back.</summary>
     public static Sprite Rock(GameHost host) => ProceduralSprites.Of(host).Get("cave/rock", DrawRock, pixelsPerUnit: 16f);
