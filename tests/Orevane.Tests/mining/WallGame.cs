@@ -54,8 +54,9 @@ internal sealed class WallGame : IDisposable
     private readonly HostFixture _fixture;
     private readonly SceneSteps _scene;
 
+    /// <param name="more">More of the composition root's steps, for a test of one more system.</param>
     /// <param name="probes">More probes, for a test of one more scene part.</param>
-    public WallGame(Action<ProbeParts>? probes = null)
+    public WallGame(IReadOnlyCollection<string>? more = null, Action<ProbeParts>? probes = null)
     {
         foreach (var cave in Data.Caves.Caves)
         {
@@ -85,7 +86,7 @@ internal sealed class WallGame : IDisposable
         for (int i = 0; i < GolemEntities.Length; i++) parts.Substitute<IGolemAnimationComponent>(GolemEntities[i], GolemAnimations[i]);
         probes?.Invoke(parts);
 
-        _scene = new SceneSteps(Host, Steps, parts, container =>
+        _scene = new SceneSteps(Host, [.. Steps, .. more ?? []], parts, container =>
         {
             container.BindInstance(Data.Caves);
             container.BindInstance(Data.Upgrades);
@@ -216,6 +217,9 @@ internal sealed class WallGame : IDisposable
 
     /// <summary>The names of the sounds played so far.</summary>
     public IEnumerable<string> Sounds => Platform.AudioRecorder.Played.Select(s => s.Name);
+
+    /// <summary>A service of the game's container, for a system a test adds with its step.</summary>
+    public T Resolve<T>() where T : class => _scene.Resolve<T>();
 
     /// <summary>Sets a designer value before the game reads it: one level of <paramref name="kind"/> worth <paramref name="value"/>.</summary>
     public WallGame Upgrade(ImprovementElementsType kind, double value)
