@@ -1,6 +1,7 @@
 using Orevane.Economy.Boosters;
 using Orevane.Economy.Caves;
 using Orevane.Economy.Upgrades;
+using Orevane.Engine.Injection;
 using Orevane.Lifecycle.Config;
 using Orevane.Monetization;
 
@@ -85,6 +86,16 @@ internal sealed class EconomyData
         GolemFrostMultiplier = 2,
         GolemGoldMultiplier = 4,
     };
+
+    /// <summary>Binds these tables in the game's container, before the shipped ones would be.</summary>
+    public void Bind(Container container)
+    {
+        container.BindInstance(Caves);
+        container.BindInstance(Upgrades);
+        container.BindInstance(Boosters);
+        container.BindInstance(SmartCoins);
+        container.BindInstance(GolemOffers);
+    }
 
     public ImprovementElementData Upgrade(ImprovementElementsType kind) => Upgrades.Data.Single(d => d.Name == kind.ToString());
 

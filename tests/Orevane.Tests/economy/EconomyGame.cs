@@ -54,14 +54,7 @@ internal sealed class EconomyGame : IDisposable
         Platform = new HeadlessPlatform(frameSeconds: FrameSeconds);
         Host = _fixture.NewHost(Platform);
 
-        _scene = new SceneSteps(Host, Steps, new ProbeParts(), container =>
-        {
-            container.BindInstance(Data.Caves);
-            container.BindInstance(Data.Upgrades);
-            container.BindInstance(Data.Boosters);
-            container.BindInstance(Data.SmartCoins);
-            container.BindInstance(Data.GolemOffers);
-        });
+        _scene = new SceneSteps(Host, Steps, new ProbeParts(), Data.Bind);
         General = _scene.Resolve<GeneralSaveProfile>();
         ImprovementsSave = _scene.Resolve<ImprovementElementsSaveProfile>();
         BoostersSave = _scene.Resolve<BoostersElementsSaveProfile>();

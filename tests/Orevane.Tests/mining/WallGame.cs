@@ -86,14 +86,7 @@ internal sealed class WallGame : IDisposable
         for (int i = 0; i < GolemEntities.Length; i++) parts.Substitute<IGolemAnimationComponent>(GolemEntities[i], GolemAnimations[i]);
         probes?.Invoke(parts);
 
-        _scene = new SceneSteps(Host, [.. Steps, .. more ?? []], parts, container =>
-        {
-            container.BindInstance(Data.Caves);
-            container.BindInstance(Data.Upgrades);
-            container.BindInstance(Data.Boosters);
-            container.BindInstance(Data.SmartCoins);
-            container.BindInstance(Data.GolemOffers);
-        }, draws: Random);
+        _scene = new SceneSteps(Host, [.. Steps, .. more ?? []], parts, Data.Bind, draws: Random);
         Camera = _scene.Installer.Camera;
         General = _scene.Resolve<GeneralSaveProfile>();
         Prefs = _scene.Resolve<Prefs>();
