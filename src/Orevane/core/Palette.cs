@@ -119,7 +119,7 @@ public static class Palette
     /// <summary>The lit side of bolts.</summary>
     public static readonly Color BoltLight = Color.FromHex("#FFF3A0");
 
-    /// <summary>Sand and sand-gold tiles.</summary>
+    /// <summary>Sand-gold: sand tiles and the gold flecks in rock.</summary>
     public static readonly Color Sand = Color.FromHex("#FFD36B");
 
     /// <summary>The simple golem's stone.</summary>
