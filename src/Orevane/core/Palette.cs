@@ -119,7 +119,7 @@ public static class Palette
     /// <summary>The lit side of bolts.</summary>
     public static readonly Color BoltLight = Color.FromHex("#FFF3A0");
 
-    /// <summary>Sand and sand-gold tiles.</summary>
+    /// <summary>Sand-gold: sand tiles and the gold flecks in rock.</summary>
     public static readonly Color Sand = Color.FromHex("#FFD36B");
 
     /// <summary>The simple golem's stone.</summary>
@@ -220,4 +220,265 @@ public static class Palette
 
     /// <summary>The red side's soft tint on the candidate screen.</summary>
     public static readonly Color CandidateRedSoft = Color.FromHex("#FF8A8C");
+
+    /// <summary>The darker skin tone.</summary>
+    public static readonly Color SkinDark = Color.FromHex("#C98E63");
+
+    /// <summary>The darker skin tone in shade.</summary>
+    public static readonly Color SkinDarkShade = Color.FromHex("#AE7550");
+
+    /// <summary>Brown hair.</summary>
+    public static readonly Color HairBrown = Color.FromHex("#5B3A29");
+
+    /// <summary>Black hair and the moustache.</summary>
+    public static readonly Color HairBlack = Color.FromHex("#2B211C");
+
+    /// <summary>The blue candidate's jacket.</summary>
+    public static readonly Color JacketNavy = Color.FromHex("#2E3650");
+
+    /// <summary>The blue candidate's jacket in shade.</summary>
+    public static readonly Color JacketNavyDark = Color.FromHex("#232A40");
+
+    /// <summary>The red candidate's jacket.</summary>
+    public static readonly Color JacketGraphite = Color.FromHex("#3A3340");
+
+    /// <summary>The red candidate's jacket in shade.</summary>
+    public static readonly Color JacketGraphiteDark = Color.FromHex("#2C2631");
+
+    /// <summary>Shirts, and the white of pennants.</summary>
+    public static readonly Color Shirt = Color.FromHex("#F4F4F8");
+
+    /// <summary>The hat's shaded gold.</summary>
+    public static readonly Color HatGoldDark = Color.FromHex("#D98F0F");
+
+    /// <summary>Trousers.</summary>
+    public static readonly Color Trousers = Color.FromHex("#2A2D3A");
+
+    /// <summary>Shoes.</summary>
+    public static readonly Color Shoes = Color.FromHex("#1C1D24");
+
+    /// <summary>Eyes and brows.</summary>
+    public static readonly Color EyeDark = Color.FromHex("#2A2230");
+
+    /// <summary>Mouths.</summary>
+    public static readonly Color Mouth = Color.FromHex("#7A2E2E");
+
+    /// <summary>Blushing cheeks.</summary>
+    public static readonly Color Cheek = Color.FromHex("#FF8A8A");
+
+    /// <summary>Lamp light.</summary>
+    public static readonly Color LampLight = Color.FromHex("#FFE066");
+
+    /// <summary>The glow around a lamp.</summary>
+    public static readonly Color LampGlow = Color.FromHex("#FFF3B0");
+
+    /// <summary>Wood: handles and beams.</summary>
+    public static readonly Color Wood = Color.FromHex("#9A6433");
+
+    /// <summary>Wood in shade.</summary>
+    public static readonly Color WoodDark = Color.FromHex("#6B4020");
+
+    /// <summary>Lit wood of the icons.</summary>
+    public static readonly Color WoodLight = Color.FromHex("#B8733A");
+
+    /// <summary>The pickaxe head's shaded steel.</summary>
+    public static readonly Color SteelDeep = Color.FromHex("#7D8392");
+
+    /// <summary>Belts and straps.</summary>
+    public static readonly Color Leather = Color.FromHex("#4A3020");
+
+    /// <summary>Bright steel of the icons.</summary>
+    public static readonly Color IconSteel = Color.FromHex("#DCE3EA");
+
+    /// <summary>Light steel of the main screen's icons.</summary>
+    public static readonly Color IconSteelLight = Color.FromHex("#C9D3E0");
+
+    /// <summary>Shaded steel of the main screen's icons.</summary>
+    public static readonly Color IconSteelShade = Color.FromHex("#8E9BAE");
+
+    /// <summary>Golem stone in shade, on the icons.</summary>
+    public static readonly Color StoneDark = Color.FromHex("#6E665D");
+
+    /// <summary>The wall's lit stone.</summary>
+    public static readonly Color WallStoneLight = Color.FromHex("#A89684");
+
+    /// <summary>The wall's shaded stone.</summary>
+    public static readonly Color WallStoneDark = Color.FromHex("#6A5A50");
+
+    /// <summary>Cracks in the wall.</summary>
+    public static readonly Color CrackDark = Color.FromHex("#231A22");
+
+    /// <summary>The lit edges of cracks.</summary>
+    public static readonly Color CrackLight = Color.FromHex("#D8C8B4");
+
+    /// <summary>The cave's lit rock.</summary>
+    public static readonly Color RockLight = Color.FromHex("#3A2F44");
+
+    /// <summary>The cave's dark rock.</summary>
+    public static readonly Color RockDark = Color.FromHex("#1C1622");
+
+    /// <summary>A voter who has not chosen a side.</summary>
+    public static readonly Color VoterGray = Color.FromHex("#848A99");
+
+    /// <summary>The undecided voter's head.</summary>
+    public static readonly Color VoterGrayHead = Color.FromHex("#C3C7D0");
+
+    /// <summary>The undecided voter's head in shade.</summary>
+    public static readonly Color VoterGrayHeadShade = Color.FromHex("#A9AEB9");
+
+    /// <summary>Voters' faces.</summary>
+    public static readonly Color VoterFace = Color.FromHex("#3A2A2A");
+
+    /// <summary>The undecided voter's face.</summary>
+    public static readonly Color VoterGrayFace = Color.FromHex("#5A5F6C");
+
+    /// <summary>Deep ice blue.</summary>
+    public static readonly Color IceDeep = Color.FromHex("#3C8CE0");
+
+    /// <summary>The energy drink and its gauge.</summary>
+    public static readonly Color EnergyCyan = Color.FromHex("#5BE0FF");
+
+    /// <summary>The shaded end of bolts and arrows.</summary>
+    public static readonly Color BoltOrange = Color.FromHex("#F5A623");
+
+    /// <summary>Water and coolant.</summary>
+    public static readonly Color Water = Color.FromHex("#3FA8FF");
+
+    /// <summary>Deep water.</summary>
+    public static readonly Color WaterDeep = Color.FromHex("#2F8CFF");
+
+    /// <summary>The plus of a gain.</summary>
+    public static readonly Color PlusGreen = Color.FromHex("#3FBF5A");
+
+    /// <summary>The crystal's deep facets.</summary>
+    public static readonly Color CrystalViolet = Color.FromHex("#5B4BE0");
+
+    /// <summary>The crystal's outline.</summary>
+    public static readonly Color CrystalOutline = Color.FromHex("#3A2C9A");
+
+    /// <summary>The ad coin.</summary>
+    public static readonly Color AdCoinGreen = Color.FromHex("#1F9E5A");
+
+    /// <summary>The ad coin's rim.</summary>
+    public static readonly Color AdCoinRim = Color.FromHex("#146B3E");
+
+    /// <summary>The play mark on the ad coin.</summary>
+    public static readonly Color AdCoinMark = Color.FromHex("#F4FFF7");
+
+    /// <summary>Damage numbers.</summary>
+    public static readonly Color DamageText = Color.FromHex("#FFF8E7");
+
+    /// <summary>Damage numbers of frost.</summary>
+    public static readonly Color FrostDamageText = Color.FromHex("#8FE3FF");
+
+    /// <summary>The miss mark.</summary>
+    public static readonly Color MissText = Color.FromHex("#D9D4E3");
+
+    /// <summary>The sea around the states, and state outlines.</summary>
+    public static readonly Color MapSea = Color.FromHex("#1C2433");
+
+    /// <summary>The map's back outline.</summary>
+    public static readonly Color MapBackOutline = Color.FromHex("#0E131C");
+
+    /// <summary>A locked state, blue.</summary>
+    public static readonly Color MapLockedBlue = Color.FromHex("#4A5670");
+
+    /// <summary>A locked state, red.</summary>
+    public static readonly Color MapLockedRed = Color.FromHex("#6E4A52");
+
+    /// <summary>A locked state of neither side.</summary>
+    public static readonly Color MapLockedGray = Color.FromHex("#5A5A62");
+
+    /// <summary>An unlocked state, blue.</summary>
+    public static readonly Color MapUnlockedBlue = Color.FromHex("#8DAAF5");
+
+    /// <summary>An unlocked state, red.</summary>
+    public static readonly Color MapUnlockedRed = Color.FromHex("#F29A9B");
+
+    /// <summary>A selected state, blue.</summary>
+    public static readonly Color MapSelectedBlue = Color.FromHex("#5C8BFF");
+
+    /// <summary>A selected state, red.</summary>
+    public static readonly Color MapSelectedRed = Color.FromHex("#EE6466");
+
+    /// <summary>Sand in shade: the gold tiles' lower edge.</summary>
+    public static readonly Color SandDark = Color.FromHex("#C98512");
+
+    /// <summary>Glass: flasks, tubes and the hourglass.</summary>
+    public static readonly Color Glass = Color.FromHex("#EAF3FF");
+
+    /// <summary>Acid's light: bubbles and slime.</summary>
+    public static readonly Color AcidLight = Color.FromHex("#C8FF5A");
+
+    /// <summary>The acid golem's glow.</summary>
+    public static readonly Color AcidGlow = Color.FromHex("#A6FF3D");
+
+    /// <summary>Moss on the simple golem.</summary>
+    public static readonly Color Moss = Color.FromHex("#6F8C3E");
+
+    /// <summary>Gold nuggets on the gold golem.</summary>
+    public static readonly Color Nugget = Color.FromHex("#FFC928");
+
+    /// <summary>The golden skin's stone.</summary>
+    public static readonly Color GoldenStone = Color.FromHex("#E9B83A");
+
+    /// <summary>The light of sparks, trails and flashes.</summary>
+    public static readonly Color SparkLight = Color.FromHex("#FFE7A0");
+
+    /// <summary>A switch that is on.</summary>
+    public static readonly Color SwitchOn = Color.FromHex("#3FA55B");
+
+    /// <summary>The border of a switch that is on.</summary>
+    public static readonly Color SwitchOnBorder = Color.FromHex("#2A7A40");
+
+    /// <summary>The fault notice's panel.</summary>
+    public static readonly Color NoticeFill = Color.FromHex("#241B2C");
+
+    /// <summary>Flag poles.</summary>
+    public static readonly Color FlagPole = Color.FromHex("#D9C7A3");
+
+    /// <summary>What belongs to neither side.</summary>
+    public static readonly Color NeutralGray = Color.FromHex("#9A9AA4");
+
+    /// <summary>Behind full-screen panels.</summary>
+    public static readonly Color Backdrop = Color.FromHex("#1B1522");
+
+    /// <summary>The tile behind the icons of the pickaxe's upgrades: top and bottom of its gradient.</summary>
+    public static readonly (Color Top, Color Bottom) TilePickaxe = (Color.FromHex("#F39A4A"), Color.FromHex("#B4501E"));
+
+    /// <summary>The tile behind the icons of the heat upgrades: top and bottom of its gradient.</summary>
+    public static readonly (Color Top, Color Bottom) TileHeat = (Color.FromHex("#FF7A55"), Color.FromHex("#B3261E"));
+
+    /// <summary>The tile behind the icons of cooling: top and bottom of its gradient.</summary>
+    public static readonly (Color Top, Color Bottom) TileCooling = (Color.FromHex("#6FD0FF"), Color.FromHex("#2466C9"));
+
+    /// <summary>The tile behind the icons of gold and the mine: top and bottom of its gradient.</summary>
+    public static readonly (Color Top, Color Bottom) TileGold = (Sand, SandDark);
+
+    /// <summary>The tile behind the icons of critical hits and accuracy: top and bottom of its gradient.</summary>
+    public static readonly (Color Top, Color Bottom) TileCrit = (Color.FromHex("#B98BFF"), Color.FromHex("#5E33B8"));
+
+    /// <summary>The tile behind the icons of the golem: top and bottom of its gradient.</summary>
+    public static readonly (Color Top, Color Bottom) TileGolem = (Color.FromHex("#A597B2"), Color.FromHex("#5A4D66"));
+
+    /// <summary>The tile behind the icons of the golem's fury: top and bottom of its gradient.</summary>
+    public static readonly (Color Top, Color Bottom) TileFury = (Color.FromHex("#FF7A55"), Color.FromHex("#7A1F2E"));
+
+    /// <summary>The tile behind the icons of frost: top and bottom of its gradient.</summary>
+    public static readonly (Color Top, Color Bottom) TileFrost = (Color.FromHex("#9DF0FF"), Color.FromHex("#3A9FD8"));
+
+    /// <summary>The tile behind the icons of acid: top and bottom of its gradient.</summary>
+    public static readonly (Color Top, Color Bottom) TileAcid = (Color.FromHex("#A8EE5C"), Color.FromHex("#3C8C1E"));
+
+    /// <summary>The tile behind the icons of fissures and spikes: top and bottom of its gradient.</summary>
+    public static readonly (Color Top, Color Bottom) TileRock = (Color.FromHex("#C29A7A"), Color.FromHex("#6B4A33"));
+
+    /// <summary>The tile behind the icons of effect duration: top and bottom of its gradient.</summary>
+    public static readonly (Color Top, Color Bottom) TileTime = (Color.FromHex("#63DCC9"), Color.FromHex("#1F8C7D"));
+
+    /// <summary>The tile behind the icons of liquid nitrogen: top and bottom of its gradient.</summary>
+    public static readonly (Color Top, Color Bottom) TileNitrogen = (Color.FromHex("#8DBBFF"), Color.FromHex("#3347B8"));
+
+    /// <summary>The tile behind the icons of anything else: top and bottom of its gradient.</summary>
+    public static readonly (Color Top, Color Bottom) TileOther = (Color.FromHex("#9C8FA8"), Color.FromHex("#4E4258"));
 }

@@ -46,11 +46,11 @@ public static class CurrencyIcons
     {
         var image = new PixelImage(Size, Size);
         Vector2[] outline = [new(64f, 6f), new(112f, 46f), new(64f, 122f), new(16f, 46f)];
-        image.FillPolygon(outline, Paint.Linear(new Vector2(20f, 10f), new Vector2(108f, 120f), Palette.Ice, Color.FromHex("#5B4BE0")));
+        image.FillPolygon(outline, Paint.Linear(new Vector2(20f, 10f), new Vector2(108f, 120f), Palette.Ice, Palette.CrystalViolet));
         Vector2[] facet = [new(64f, 6f), new(84f, 46f), new(64f, 122f), new(44f, 46f)];
         image.FillPolygon(facet, Palette.FrostMist.WithAlpha(0.55f));
         image.DrawLine(new Vector2(16f, 46f), new Vector2(112f, 46f), 3f, Palette.CrystalGlint.WithAlpha(0.8f));
-        image.DrawPolyline(outline, 4f, true, Color.FromHex("#3A2C9A"));
+        image.DrawPolyline(outline, 4f, true, Palette.CrystalOutline);
         return image;
     }
 
@@ -59,10 +59,10 @@ public static class CurrencyIcons
         var image = new PixelImage(Size, Size);
         var c = image.Center;
         image.FillCircle(c + new Vector2(0f, 4f), 58f, Shadow, 4f);
-        image.FillCircle(c, 58f, Paint.Linear(new Vector2(0f, 10f), new Vector2(0f, 118f), Palette.GainGreen, Color.FromHex("#1F9E5A")));
-        image.FillRing(c, 58f, 50f, Color.FromHex("#146B3E"));
+        image.FillCircle(c, 58f, Paint.Linear(new Vector2(0f, 10f), new Vector2(0f, 118f), Palette.GainGreen, Palette.AdCoinGreen));
+        image.FillRing(c, 58f, 50f, Palette.AdCoinRim);
         Vector2[] play = [new(50f, 38f), new(92f, 64f), new(50f, 90f)];
-        image.FillPolygon(play, Color.FromHex("#F4FFF7"));
+        image.FillPolygon(play, Palette.AdCoinMark);
         return image;
     }
 

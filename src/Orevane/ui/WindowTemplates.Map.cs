@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -31,7 +32,7 @@ public static partial class WindowTemplates
         // The total income along the top, with the collect-all button under it.
         var top = WindowUi.Panel(host, root, "Income Bar", TopAnchor, new Vector2(1000f, 150f), new Vector2(0f, -300f), 40, WindowUi.BarFill, WindowUi.PanelBorder, 4f);
         WindowUi.Label(host, top.SceneObject, "Title", "Income waiting", 40f, WindowUi.BodyText, new Vector2(600f, 50f), new Vector2(-180f, 40f), TextAnchor.MiddleLeft);
-        var barBack = WindowUi.Panel(host, top.SceneObject, "Bar Back", Centre, new Vector2(900f, 44f), new Vector2(0f, -30f), 22, Color.FromHex("#2A2030"));
+        var barBack = WindowUi.Panel(host, top.SceneObject, "Bar Back", Centre, new Vector2(900f, 44f), new Vector2(0f, -30f), 22, Palette.CaveDark);
         barBack.RaycastTarget = false;
         var fill = WindowUi.Picture(host, barBack.SceneObject, "Fill", MainIcons.BarFill(host, 900, 44), new Vector2(900f, 44f), Vector2.Zero);
         fill.PreserveAspect = false;
@@ -83,7 +84,7 @@ public static partial class WindowTemplates
         var box = panel.SceneObject;
         window.Flag = WindowUi.Picture(host, box, "Flag", ProceduralSprites.Of(host).Square, new Vector2(150f, 100f), new Vector2(-380f, 260f));
         window.StateName = WindowUi.Label(host, box, "Name", "", 60f, WindowUi.Cream, new Vector2(560f, 90f), new Vector2(-20f, 265f), TextAnchor.MiddleLeft);
-        foreach (var (id, color) in new[] { ("R", Color.FromHex("#E5383B")), ("B", Color.FromHex("#2F6BFF")), ("G", Color.FromHex("#9A9AA4")) })
+        foreach (var (id, color) in new[] { ("R", Palette.CandidateRed), ("B", Palette.CandidateBlue), ("G", Palette.NeutralGray) })
         {
             var mark = WindowUi.Panel(host, box, "Type " + id, Centre, new Vector2(44f, 44f), new Vector2(300f, 265f), 22, color, WindowUi.Cream, 3f);
             mark.RaycastTarget = false;
@@ -134,7 +135,7 @@ public static partial class WindowTemplates
         {
             int tier = k / WindowCaveMap.CavesPerTier;
             int slot = k % WindowCaveMap.CavesPerTier;
-            var cellPanel = WindowUi.Panel(host, content.SceneObject, "Cell " + k, TopAnchor, new Vector2(280f, 190f), Vector2.Zero, 28, Color.FromHex("#4A3B57"), WindowUi.PanelBorder, 3f);
+            var cellPanel = WindowUi.Panel(host, content.SceneObject, "Cell " + k, TopAnchor, new Vector2(280f, 190f), Vector2.Zero, 28, Palette.RowFill, WindowUi.PanelBorder, 3f);
             Place(cellPanel.SceneObject, TopAnchor, new Vector2((slot % 3 - 1) * 300f, -170f - tier * WindowCaveMap.TierHeight - slot / 3 * 205f));
             var cell = cellPanel.SceneObject.AddComponent<CaveMapCell>();
             cell.Button = cellPanel.SceneObject.AddComponent<Button>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
@@ -8,7 +9,7 @@ namespace Orevane.Ui;
 
 public static partial class WindowTemplates
 {
-    private static readonly Color FlagPole = Color.FromHex("#D9C7A3");
+    private static readonly Color FlagPole = Palette.FlagPole;
 
     /// <summary>A gold ribbon in the upper third, over the wall's figures but clear of the currency bar; it takes no taps.</summary>
     private static void BuildStateWon(SceneObject root)

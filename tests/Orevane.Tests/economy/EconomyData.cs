@@ -1,13 +1,14 @@
 using Orevane.Economy.Boosters;
 using Orevane.Economy.Caves;
 using Orevane.Economy.Upgrades;
+using Orevane.Engine.Injection;
 using Orevane.Lifecycle.Config;
 using Orevane.Monetization;
 
 namespace Orevane.Tests.Economy;
 
 /// <summary>
-/// Small designer data for the economy's tests: caves "A" to "E", and every upgrade and booster kind with short,
+/// Small designer data for the economy's tests: caves "A" to "E" with walls of a billion hit points, and every upgrade and booster kind with short,
 /// plain tables that a test can change before the services read them.
 /// </summary>
 internal sealed class EconomyData
@@ -17,7 +18,8 @@ internal sealed class EconomyData
         string[] names = ["A", "B", "C", "D", "E"];
         for (int i = 0; i < names.Length; i++)
         {
-            Caves.Caves.Add(new CaveData { Name = names[i], Number = i + 1, Income = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) });
+            // Walls too hard for the golems to break between frames: a wall breaks only when a test breaks it.
+            Caves.Caves.Add(new CaveData { Name = names[i], Number = i + 1, HP = 1_000_000_000, Income = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) });
         }
         foreach (var kind in Enum.GetValues<ImprovementElementsType>())
         {
@@ -84,6 +86,16 @@ internal sealed class EconomyData
         GolemFrostMultiplier = 2,
         GolemGoldMultiplier = 4,
     };
+
+    /// <summary>Binds these tables in the game's container, before the shipped ones would be.</summary>
+    public void Bind(Container container)
+    {
+        container.BindInstance(Caves);
+        container.BindInstance(Upgrades);
+        container.BindInstance(Boosters);
+        container.BindInstance(SmartCoins);
+        container.BindInstance(GolemOffers);
+    }
 
     public ImprovementElementData Upgrade(ImprovementElementsType kind) => Upgrades.Data.Single(d => d.Name == kind.ToString());
 

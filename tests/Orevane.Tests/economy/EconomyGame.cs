@@ -20,14 +20,16 @@ using Orevane.Monetization;
 using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Offers;
 using Orevane.Save;
+using Orevane.Tests.Play;
 using Orevane.Ui;
 
 namespace Orevane.Tests.Economy;
 
 /// <summary>
-/// The economy's services over one data folder on a headless host, registered with a game context in the order of
-/// the composition root. Frames last a quarter of a second; the device clock is local time two hours ahead of UTC
-/// and stands still unless a test moves it.
+/// The economy's services over one data folder on a headless host, built by the composition root's own steps over the
+/// designer tables of <see cref="EconomyData"/>. Frames last a quarter of a second; the device clock is local time two
+/// hours ahead of UTC and stands still unless a test moves it. Draws take the middle of their range unless a test
+/// hands in its own source.
 /// </summary>
 internal sealed class EconomyGame : IDisposable
 {
@@ -36,68 +38,39 @@ internal sealed class EconomyGame : IDisposable
 
     public const double FrameSeconds = 0.25;
 
+    /// <summary>
+    /// The economy and the wall it stands on: income listens to the wall's breaks and reads the gold golem from the golem
+    /// offers; the wall's own rules are tested with the mining.
+    /// </summary>
+    private static readonly string[] Steps = [.. SceneSteps.Wall, "timed boosters", "income", "income level", "upgrade level"];
+
     private readonly HostFixture _fixture;
+    private readonly SceneSteps _scene;
 
     public EconomyGame(EconomyData? data = null, string? dataFolder = null, DateTime? localNow = null, IRandomSource? random = null)
     {
         Data = data ?? new EconomyData();
         _fixture = new HostFixture(random ?? new MidpointRandom(), new SettableClock(localNow ?? Noon, TimeSpan.FromHours(2)), dataFolder, ownsFolder: true);
-        var log = _fixture.Log;
         Platform = new HeadlessPlatform(frameSeconds: FrameSeconds);
         Host = _fixture.NewHost(Platform);
 
-        General = new GeneralSaveProfile(Paths, log);
-        ImprovementsSave = new ImprovementElementsSaveProfile(Paths, log);
-        BoostersSave = new BoostersElementsSaveProfile(Paths, log);
-        Prefs = new Prefs(Path.Combine(DataFolder, "Prefs.json"), log);
-        var analytics = new AnalyticsService(Host);
-
-        FrameUpdateSenderTemplate.Register(Host.Templates);
-        ApplicationLaunchQuitSenderTemplate.Register(Host.Templates);
-        var frameSender = Host.Templates.Instantiate<FrameUpdateSender>(FrameUpdateSenderTemplate.Path);
-        var frameUpdate = new GameFrameUpdateService { GameFrameUpdateComponent = frameSender.FrameUpdateComponent };
-        var appSender = Host.Templates.Instantiate<ApplicationLaunchQuitSender>(ApplicationLaunchQuitSenderTemplate.Path);
-        var appEvents = new ApplicationLaunchQuitService(General) { ApplicationLaunchQuitComponent = appSender.LaunchQuitComponent };
-
-        Wallet = new Wallet(General, log);
-        SmartCoins = new SmartCoinsValueService(Data.SmartCoins, General, Host.Random);
-        Improvements = new ImprovementService(Data.Upgrades, ImprovementsSave, General, SmartCoins, analytics, log);
-        Boosters = new BoostersService(Data.Boosters, BoostersSave, log);
-        Countdown = new CountdownBoostersService(Boosters, frameUpdate, General, Clock);
-        // The wall only has to exist here: income listens to its breaks; the wall's own rules are tested with the mining.
-        var container = new Container();
-        container.BindInstance(General);
-        container.BindInstance(new SettingsService(General));
-        container.BindInstance(new DevelopService());
-        container.BindSingle<DependenciesToView>();
-        Host.Injector = container;
-        AudioManagerTemplate.Register(Host.Templates);
-        var audio = container.InstantiateTemplate<AudioManager>(Host, AudioManagerTemplate.Path);
-        Caves = new CaveLoader(Data.Caves, General, frameUpdate, analytics, new EntityDatabaseService(), Prefs, Clock, Host);
-        Wall = new BlockDamageService(Caves, frameUpdate, Improvements, Wallet, Boosters, audio, Host.Random, Host);
-        States = new StatesQueueService(General);
-        Income = new IncomeService(Wall, Caves, frameUpdate, appEvents, Improvements, Boosters, Wallet, analytics, General, Prefs, Clock, Host);
-        IncomeLevel = new IncomeLevelService(General);
-        ImprovementLevel = new ImprovementLevelService(Improvements, General);
-        // Income reads the gold golem from the golem offers.
-        GolemOffers = new GolemOffersService(frameUpdate, appEvents, General, Data.GolemOffers, Host);
-
-        Context.RegisterElement(frameSender.GameElementGroup);
-        Context.RegisterElement(frameUpdate);
-        Context.RegisterElement(Wallet);
-        Context.RegisterElement(SmartCoins);
-        Context.RegisterService(Improvements);
-        Context.RegisterElement(Improvements);
-        Context.RegisterElement(Boosters);
-        Context.RegisterElement(appSender.GameElementGroup);
-        Context.RegisterElement(appEvents);
-        Context.RegisterElement(Countdown);
-        Context.RegisterElement(Income);
-        Context.RegisterService(Income);
-        Context.RegisterElement(IncomeLevel);
-        Context.RegisterElement(ImprovementLevel);
-        Context.RegisterService(States);
-        Context.RegisterService(GolemOffers);
+        _scene = new SceneSteps(Host, Steps, new ProbeParts(), Data.Bind);
+        General = _scene.Resolve<GeneralSaveProfile>();
+        ImprovementsSave = _scene.Resolve<ImprovementElementsSaveProfile>();
+        BoostersSave = _scene.Resolve<BoostersElementsSaveProfile>();
+        Prefs = _scene.Resolve<Prefs>();
+        Wallet = _scene.Resolve<Wallet>();
+        SmartCoins = _scene.Resolve<SmartCoinsValueService>();
+        Improvements = _scene.Resolve<ImprovementService>();
+        Boosters = _scene.Resolve<BoostersService>();
+        Countdown = _scene.Resolve<CountdownBoostersService>();
+        Caves = _scene.Resolve<CaveLoader>();
+        Wall = _scene.Resolve<BlockDamageService>();
+        States = _scene.Resolve<StatesQueueService>();
+        Income = _scene.Resolve<IncomeService>();
+        IncomeLevel = _scene.Resolve<IncomeLevelService>();
+        ImprovementLevel = _scene.Resolve<ImprovementLevelService>();
+        GolemOffers = _scene.Resolve<GolemOffersService>();
     }
 
     public EconomyData Data { get; }
@@ -112,7 +85,7 @@ internal sealed class EconomyGame : IDisposable
 
     public GameHost Host { get; }
 
-    public GameContext Context { get; } = new();
+    public GameContext Context => _scene.Context;
 
     public GeneralSaveProfile General { get; }
 
@@ -152,9 +125,7 @@ internal sealed class EconomyGame : IDisposable
     /// <summary>Initialises, readies and starts the game, as the scene's initializer does on the first frame.</summary>
     public EconomyGame Start()
     {
-        Context.InitGame();
-        Context.ReadyGame();
-        Context.StartGame();
+        _scene.Start();
         return this;
     }
 

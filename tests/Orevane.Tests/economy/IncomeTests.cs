@@ -187,6 +187,8 @@ public sealed class IncomeTests : IDisposable
     [Fact]
     public void Steady_frames_of_earning_states_and_a_running_timer_allocate_nothing()
     {
+        // Only the income and the timer: the golem, unlocked by these tables, would swing at the wall every second.
+        _game.Data.Upgrade(ImprovementElementsType.Golem).Values = ["0", "0", "0"];
         _game.Start();
         Income.IncreaseIncomeForState("s1", _game.Data.Cave("A"));
         Income.IncreaseIncomeForState("s2", _game.Data.Cave("B"));

@@ -160,10 +160,13 @@ public sealed class UpgradeTests : IDisposable
     [Fact]
     public void The_random_factor_spreads_each_call_within_its_width()
     {
-        using var game = new EconomyGame(random: new ScriptedRandom().Then(0f, 1f, 0.25f));
+        // Whatever else draws while the game starts takes the middle; the script answers the three calls below.
+        var random = new ScriptedRandom(new MidpointRandom());
+        using var game = new EconomyGame(random: random);
         game.Data.SmartCoins.Spread = 0.5f;
         game.Data.SmartCoins.Power = 8;
         game.Start();
+        random.Then(0f, 1f, 0.25f);
 
         Assert.Equal(["4", "12", "6"], Enumerable.Range(0, 3).Select(_ => game.SmartCoins.GetSmartValue(1f).ToString()));
     }

@@ -87,9 +87,12 @@ public sealed class WalletTests : IDisposable
         Wallet.AddCurrency(CurrencyType.AdsCoins, 4);
         string saves = Path.Combine(_game.DataFolder, SaveFolder.Name);
         string[] keys = ["Money", "Crystals", "Skipits"];
+        // The game's writes are queued: the earlier ones land before the files go, the new one before they are looked for.
+        _game.Host.SaveWriter.Flush();
         foreach (string key in keys) File.Delete(Path.Combine(saves, key));
 
         Wallet.AddCurrency(CurrencyType.Coins, 1250);
+        _game.Host.SaveWriter.Flush();
         Assert.All(keys, key => Assert.True(File.Exists(Path.Combine(saves, key)), key));
 
         using var again = _game.Restart(TimeSpan.Zero).Start();

@@ -27,24 +27,36 @@ using Orevane.Save;
 using Orevane.Tests.Economy;
 using Orevane.Tests.Mining.Golems;
 using Orevane.Tests.Mining.Strikes;
+using Orevane.Tests.Play;
 using Orevane.Ui;
 
 namespace Orevane.Tests.Mining;
 
 /// <summary>
-/// The wall, the pickaxe and their collaborators over one data folder on a headless host, registered in the order of
-/// the composition root, with probe displays. Frames last 0.05 s. Draws come from a script and, past it, the middle
-/// of their range. Cave "A" has 100 hit points, pays 100 gold, has no defences and no regeneration; every upgrade
-/// is 1 except accuracy 0, additional strikes 0 and the maximum temperature, which is out of reach (lower it to
-/// overheat), and every booster adds 1 per step. The golems stand locked: the golem upgrade is 0 and none is bought.
+/// The wall, the pickaxe and their collaborators over one data folder on a headless host, built by the composition
+/// root's own steps, with probes for the wall's displays, the strikes' effects, the cave shifter and the animations of
+/// the player and of each golem. Frames last 0.05 s. The services' draws come from a script and, past it, the middle
+/// of their range; the scene's own (the crowd, the effects) from a seeded source. Cave "A" has 100 hit points, pays
+/// 100 gold, has no defences and no regeneration; every upgrade is 1 except accuracy 0, additional strikes 0 and the
+/// maximum temperature, which is out of reach (lower it to overheat), and every booster adds 1 per step. The golems
+/// stand locked: the golem upgrade is 0 and none is bought.
 /// </summary>
 internal sealed class WallGame : IDisposable
 {
     public const double FrameSeconds = 0.05;
 
-    private readonly HostFixture _fixture;
+    /// <summary>The wall's steps, the cave shift and the tap meter.</summary>
+    private static readonly string[] Steps = [.. SceneSteps.Wall, "location shift", "clicks per second"];
 
-    public WallGame()
+    /// <summary>The golems' characters, in the order of <see cref="GolemAnimations"/>.</summary>
+    private static readonly string[] GolemEntities = ["Golem", "GolemAcid", "GolemGold", "GolemFrost"];
+
+    private readonly HostFixture _fixture;
+    private readonly SceneSteps _scene;
+
+    /// <param name="more">More of the composition root's steps, for a test of one more system.</param>
+    /// <param name="probes">More probes, for a test of one more scene part.</param>
+    public WallGame(IReadOnlyCollection<string>? more = null, Action<ProbeParts>? probes = null)
     {
         foreach (var cave in Data.Caves.Caves)
         {
@@ -57,121 +69,54 @@ internal sealed class WallGame : IDisposable
         Upgrade(ImprovementElementsType.AdditionalStrikes, 0);
         Upgrade(ImprovementElementsType.MaxTemperature, 1e9);
 
-        _fixture = new HostFixture(Random, new SettableClock(EconomyGame.Noon, TimeSpan.FromHours(2)));
-        var paths = _fixture.Paths;
-        var log = _fixture.Log;
+        _fixture = new HostFixture(clock: new SettableClock(EconomyGame.Noon, TimeSpan.FromHours(2)));
         Platform = new HeadlessPlatform(frameSeconds: FrameSeconds);
         Host = _fixture.NewHost(Platform);
 
-        General = new GeneralSaveProfile(paths, log);
-        var prefs = new Prefs(Path.Combine(DataFolder, "Prefs.json"), log);
-        Prefs = prefs;
-        var analytics = new AnalyticsService(Host);
-        FrameUpdateSenderTemplate.Register(Host.Templates);
-        AudioManagerTemplate.Register(Host.Templates);
-        WindowTemplates.Register(Host.Templates);
+        var parts = new ProbeParts()
+            .Substitute<IBlockDamageComponent>(Display)
+            .Substitute<IWallCritEffectComponent>(Display)
+            .Substitute<IAttackEffectComponent>(Display)
+            .Substitute<IWallFrostStrikeEffectComponent>(StrikeEffects)
+            .Substitute<IWallAcidEffectComponent>(StrikeEffects)
+            .Substitute<IWallShatteringEffectComponent>(StrikeEffects)
+            .Substitute<IWallSpikesEffectComponent>(StrikeEffects)
+            .Substitute<ILocationShiftComponent>(Shifter)
+            .Substitute<IPlayerAnimationComponent>(Animation);
+        for (int i = 0; i < GolemEntities.Length; i++) parts.Substitute<IGolemAnimationComponent>(GolemEntities[i], GolemAnimations[i]);
+        probes?.Invoke(parts);
 
-        var frameSender = Host.Templates.Instantiate<FrameUpdateSender>(FrameUpdateSenderTemplate.Path);
-        FrameUpdate = new GameFrameUpdateService { GameFrameUpdateComponent = frameSender.FrameUpdateComponent };
-        Wallet = new Wallet(General, log);
-        var smartCoins = new SmartCoinsValueService(Data.SmartCoins, General, Host.Random);
-        Improvements = new ImprovementService(Data.Upgrades, new ImprovementElementsSaveProfile(paths, log), General, smartCoins, analytics, log);
-        Boosters = new BoostersService(Data.Boosters, new BoostersElementsSaveProfile(paths, log), log);
-
-        var container = new Container();
-        container.BindInstance(General);
-        container.BindInstance(new SettingsService(General));
-        container.BindInstance(Develop);
-        container.BindSingle<DependenciesToView>();
-        Host.Injector = container;
-        var audio = container.InstantiateTemplate<AudioManager>(Host, AudioManagerTemplate.Path);
-        Windows = container.InstantiateComponentOnNewObject<WindowManager>(Host, "WindowManager");
-
-        Taps = new ClickHandlerService();
-        var character = new CharacterService(new Entity(Animation));
-        Caves = new CaveLoader(Data.Caves, General, FrameUpdate, analytics, new EntityDatabaseService(), prefs, Clock, Host);
-        Wall = new BlockDamageService(Caves, FrameUpdate, Improvements, Wallet, Boosters, audio, Random, Host)
-        {
-            BlockDamageComponent = Display,
-            CritEffectComponent = Display,
-            AttackEffect = Display,
-        };
-        Shift = new LocationShiftService(Wall, FrameUpdate, Host) { LocationShifter = Shifter, PlayerAnimation = Animation };
-        Camera = new SceneObject(Host, "Camera").AddComponent<Camera>();
-        Quest = new DailyAdsQuestService(FrameUpdate, General, Clock);
-        Attack = new PlayerAttackService(character, Taps, Wall, Improvements, Boosters, new PlayerAttackMultiShotService(Boosters, Random), Quest, Camera, Host);
-        Meter = new ClicksPerSecondService(FrameUpdate, Attack, Clock);
-        States = new StatesQueueService(General);
-
-        Context.RegisterElement(frameSender.GameElementGroup);
-        Context.RegisterElement(FrameUpdate);
-        Context.RegisterElement(Wallet);
-        Context.RegisterElement(smartCoins);
-        Context.RegisterService(Improvements);
-        Context.RegisterElement(Improvements);
-        Context.RegisterElement(Boosters);
-        Context.RegisterService(Taps);
-        Context.RegisterService(character);
-        Context.RegisterElement(Caves);
-        Context.RegisterService(Caves);
-        Context.RegisterElement(Wall);
-        Context.RegisterService(Wall);
-        Context.RegisterElement(Shift);
-        Context.RegisterService(Attack);
-        Context.RegisterElement(Attack);
-        Context.RegisterElement(Meter);
-        Context.RegisterService(States);
-        Context.RegisterService(Windows);
-
-        ApplicationLaunchQuitSenderTemplate.Register(Host.Templates);
-        var launchQuitSender = Host.Templates.Instantiate<ApplicationLaunchQuitSender>(ApplicationLaunchQuitSenderTemplate.Path);
-        LaunchQuit = new ApplicationLaunchQuitService(General) { ApplicationLaunchQuitComponent = launchQuitSender.LaunchQuitComponent };
-        Audio = audio;
-        Heat = new HeatService(character, Attack, FrameUpdate, Improvements, General, LaunchQuit, Boosters, audio, Develop, prefs, Clock, Host);
-        Context.RegisterElement(launchQuitSender.GameElementGroup);
-        Context.RegisterElement(LaunchQuit);
-        Context.RegisterElement(Heat);
-        Context.RegisterService(Heat);
-
-        FrostStrike = new FrostStrikeService(Improvements, Heat, Boosters, Random) { FrostStrikeEffect = StrikeEffects };
-        AdditionalStrikes = new AdditionalStrikesService(Improvements, Boosters, Random);
-        AcidStrike = new AcidStrikeService(Improvements, Boosters, Random) { AcidEffect = StrikeEffects };
-        ShatteringStrike = new ShatteringStrikeService(Improvements, Boosters, Random) { ShatteringEffect = StrikeEffects };
-        Spikes = new SpikesService(Improvements, Boosters, Random) { SpikesEffect = StrikeEffects };
-        Context.RegisterService(FrostStrike);
-        Context.RegisterElement(FrostStrike);
-        Context.RegisterService(AdditionalStrikes);
-        Context.RegisterService(AcidStrike);
-        Context.RegisterElement(AcidStrike);
-        Context.RegisterService(ShatteringStrike);
-        Context.RegisterService(Spikes);
-
-        Context.RegisterElement(Quest);
-        Offers = new GolemOffersService(FrameUpdate, LaunchQuit, General, Data.GolemOffers, Host);
-        // The golems' collaborators come from the container, as in the game: a new one needs no change here once bound.
-        container.BindInstance(FrameUpdate);
-        container.BindInstance(Improvements);
-        container.BindInstance(Wall);
-        container.BindInstance(Boosters);
-        container.BindInstance(Quest);
-        container.BindInstance(audio);
-        container.BindInstance<IRandomSource>(Random);
-        container.BindInstance(Host);
-        container.BindInstance(Offers);
-        container.BindInstance(Data.GolemOffers);
-        container.BindSingle<GolemCollaborators>();
-        var golems = container.Resolve<GolemCollaborators>();
-        Golem = new GolemService(golems) { Animation = GolemAnimations[0] };
-        GolemAcid = new GolemAcidService(golems) { Animation = GolemAnimations[1] };
-        GolemGold = new GolemGoldService(golems) { Animation = GolemAnimations[2] };
-        GolemFrost = new GolemFrostService(golems) { Animation = GolemAnimations[3] };
-        Context.RegisterElement(Offers);
-        Context.RegisterService(Offers);
-        foreach (var golem in (GolemService[])[Golem, GolemAcid, GolemGold, GolemFrost])
-        {
-            Context.RegisterElement(golem);
-            Context.RegisterService(golem);
-        }
+        _scene = new SceneSteps(Host, [.. Steps, .. more ?? []], parts, Data.Bind, draws: Random);
+        Camera = _scene.Installer.Camera;
+        General = _scene.Resolve<GeneralSaveProfile>();
+        Prefs = _scene.Resolve<Prefs>();
+        FrameUpdate = _scene.Resolve<GameFrameUpdateService>();
+        Wallet = _scene.Resolve<Wallet>();
+        Improvements = _scene.Resolve<ImprovementService>();
+        Boosters = _scene.Resolve<BoostersService>();
+        Develop = _scene.Resolve<DevelopService>();
+        Audio = _scene.Resolve<AudioManager>();
+        Windows = _scene.Resolve<WindowManager>();
+        Taps = _scene.Resolve<ClickHandlerService>();
+        Caves = _scene.Resolve<CaveLoader>();
+        Wall = _scene.Resolve<BlockDamageService>();
+        Shift = _scene.Resolve<LocationShiftService>();
+        Quest = _scene.Resolve<DailyAdsQuestService>();
+        Attack = _scene.Resolve<PlayerAttackService>();
+        Meter = _scene.Resolve<ClicksPerSecondService>();
+        States = _scene.Resolve<StatesQueueService>();
+        LaunchQuit = _scene.Resolve<ApplicationLaunchQuitService>();
+        Heat = _scene.Resolve<HeatService>();
+        FrostStrike = _scene.Resolve<FrostStrikeService>();
+        AdditionalStrikes = _scene.Resolve<AdditionalStrikesService>();
+        AcidStrike = _scene.Resolve<AcidStrikeService>();
+        ShatteringStrike = _scene.Resolve<ShatteringStrikeService>();
+        Spikes = _scene.Resolve<SpikesService>();
+        Offers = _scene.Resolve<GolemOffersService>();
+        Golem = _scene.Resolve<GolemService>();
+        GolemAcid = _scene.Resolve<GolemAcidService>();
+        GolemGold = _scene.Resolve<GolemGoldService>();
+        GolemFrost = _scene.Resolve<GolemFrostService>();
     }
 
     public EconomyData Data { get; } = new();
@@ -186,7 +131,7 @@ internal sealed class WallGame : IDisposable
 
     public GameHost Host { get; }
 
-    public GameContext Context { get; } = new();
+    public GameContext Context => _scene.Context;
 
     public GeneralSaveProfile General { get; }
 
@@ -218,7 +163,7 @@ internal sealed class WallGame : IDisposable
 
     public Prefs Prefs { get; }
 
-    public DevelopService Develop { get; } = new();
+    public DevelopService Develop { get; }
 
     public AudioManager Audio { get; }
 
@@ -266,6 +211,9 @@ internal sealed class WallGame : IDisposable
     /// <summary>The names of the sounds played so far.</summary>
     public IEnumerable<string> Sounds => Platform.AudioRecorder.Played.Select(s => s.Name);
 
+    /// <summary>A service of the game's container, for a system a test adds with its step.</summary>
+    public T Resolve<T>() where T : class => _scene.Resolve<T>();
+
     /// <summary>Sets a designer value before the game reads it: one level of <paramref name="kind"/> worth <paramref name="value"/>.</summary>
     public WallGame Upgrade(ImprovementElementsType kind, double value)
     {
@@ -276,9 +224,7 @@ internal sealed class WallGame : IDisposable
     /// <summary>Initialises, readies and starts the game (which applies cave "A"), then runs one frame.</summary>
     public WallGame Start()
     {
-        Context.InitGame();
-        Context.ReadyGame();
-        Context.StartGame();
+        _scene.Start();
         Host.RunFrame();
         return this;
     }
@@ -291,6 +237,13 @@ internal sealed class WallGame : IDisposable
 
     /// <summary>Breaks the wall now with a landed hit of all its hit points.</summary>
     public void BreakWall() => Wall.ApplyDamage(Wall.CurrentHP);
+
+    /// <summary>The save as a restarted game reads it, once the game's queued writes have landed.</summary>
+    public GeneralSaveProfile Reloaded()
+    {
+        Host.SaveWriter.Flush();
+        return new(_fixture.Paths, new Log { ToConsole = false });
+    }
 
     public string Coins => Wallet.GetExistAmount(CurrencyType.Coins).ToString();
 

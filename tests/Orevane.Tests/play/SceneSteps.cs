@@ -1,5 +1,6 @@
 using Orevane.Engine;
 using Orevane.Engine.Injection;
+using Orevane.Engine.Random;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Lifecycle.Composition;
@@ -33,7 +34,14 @@ internal sealed class SceneSteps
         "acid golem", "gold golem", "frost golem", "states queue", "view dependencies", "windows",
     ];
 
-    public SceneSteps(GameHost host, IReadOnlyCollection<string> steps, ProbeParts parts, Action<Container>? data = null, Camera? camera = null)
+    /// <param name="draws">The random source the services draw from, when a test scripts their draws; the host's otherwise.</param>
+    public SceneSteps(
+        GameHost host,
+        IReadOnlyCollection<string> steps,
+        ProbeParts parts,
+        Action<Container>? data = null,
+        Camera? camera = null,
+        IRandomSource? draws = null)
     {
         var installer = new SceneInstaller();
         var known = installer.Steps.Select(s => s.Name).ToHashSet();
@@ -43,7 +51,7 @@ internal sealed class SceneSteps
         var shipped = Shipped.Value;
         LocalServices.Configure(host, shipped.StorePriceList, shipped.GameSettings);
         GameSceneBuilder.RegisterTemplates(host.Templates);
-        Container = GameSceneBuilder.NewContainer(host);
+        Container = GameSceneBuilder.NewContainer(host, draws);
         data?.Invoke(Container);
         ConfigurationInstaller.Install(Container, shipped.FreshCopy());
         host.Injector = Container;

@@ -42,8 +42,12 @@ public static class GameSceneBuilder
         Map.Scene.StatesMapTemplate.Register(templates);
     }
 
-    /// <summary>A container with the host's engine pieces and the save profiles bound, before the designer data.</summary>
-    public static Container NewContainer(GameHost host)
+    /// <summary>
+    /// A container with the host's engine pieces and the save profiles bound, before the designer data. The services draw
+    /// from the host's random source; a test that scripts their draws hands in <paramref name="draws"/>, so that the
+    /// scene's own draws (the crowd, the effects) do not take the scripted values.
+    /// </summary>
+    public static Container NewContainer(GameHost host, IRandomSource? draws = null)
     {
         var container = new Container();
         container.BindInstance(host);
@@ -51,7 +55,7 @@ public static class GameSceneBuilder
         container.BindInstance(host.Paths);
         container.BindInstance(host.SaveWriter);
         container.BindInstance<IClock>(host.Clock);
-        container.BindInstance<IRandomSource>(host.Random);
+        container.BindInstance(draws ?? host.Random);
         container.BindInstance(GamePrefs.Of(host));
         BootstrapInstaller.Install(container);
         return container;

@@ -10,6 +10,9 @@ public interface ISceneParts
 {
     /// <summary>The part of <paramref name="entity"/> that is a <typeparamref name="T"/>.</summary>
     T Part<T>(IEntity entity) where T : class;
+
+    /// <summary>The entity handed to services that look its parts up themselves (the player's, through the character service).</summary>
+    IEntity Entity(IEntity entity) => entity;
 }
 
 /// <summary>The parts as the entities hold them: what the game runs with.</summary>

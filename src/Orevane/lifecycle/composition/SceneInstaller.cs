@@ -194,9 +194,9 @@ public sealed partial class SceneInstaller : Component
     private void InstallPlayer()
     {
         var player = _container.InstantiateTemplate<PlayerModel>(Host, PlayerTemplate.Path, GameObjectsContainer);
-        _container.BindInstance<IEntity>(player.Entity);
+        _container.BindInstance(Parts.Entity(player.Entity));
         Single<CharacterService>();
-        _container.BindInstance<IPlayerAnimationComponent>(player.AnimationComponent);
+        _container.BindInstance(Parts.Part<IPlayerAnimationComponent>(player.Entity));
         Element(player.GameElementGroup);
         Service(_container.Resolve<CharacterService>());
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -22,10 +23,10 @@ public sealed class BackupOfferPanel : Component
     public const string SkipCaption = "Keep playing";
 
     private static readonly Color Dim = Color.Black.WithAlpha(0.62f);
-    private static readonly Color PanelFill = Color.FromHex("#3B2F45");
-    private static readonly Color PanelBorder = Color.FromHex("#6B5A78");
-    private static readonly Color BodyText = Color.FromHex("#E9DFF2");
-    private static readonly ButtonLook Muted = new(Color.FromHex("#6B5A78"), Color.FromHex("#4A3B57"), Color.FromHex("#FFF4DC"), 54f);
+    private static readonly Color PanelFill = Palette.PanelFill;
+    private static readonly Color PanelBorder = Palette.PanelBorder;
+    private static readonly Color BodyText = Palette.BodyText;
+    private static readonly ButtonLook Muted = new(Palette.PanelBorder, Palette.RowFill, Palette.Cream, 54f);
 
     private Text _message = null!;
 

@@ -1,13 +1,14 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine.Rendering;
 
 namespace Orevane.Lifecycle.Startup;
 
 internal static partial class CandidateArt
 {
-    private static readonly Color EyeDark = Color.FromHex("#2A2230");
-    private static readonly Color Mouth = Color.FromHex("#7A2E2E");
-    private static readonly Color Cheek = Color.FromHex("#FF8A8A");
+    private static readonly Color EyeDark = Palette.EyeDark;
+    private static readonly Color Mouth = Palette.Mouth;
+    private static readonly Color Cheek = Palette.Cheek;
 
     private static void DrawHead(PixelImage image, CandidatePalette p)
     {

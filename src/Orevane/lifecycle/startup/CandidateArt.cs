@@ -16,8 +16,8 @@ internal static partial class CandidateArt
 
     private static readonly Color Shadow = Color.Black.WithAlpha(0.35f);
     private static readonly Color LampFrame = Palette.IronGray;
-    private static readonly Color LampLight = Color.FromHex("#FFE066");
-    private static readonly Color LampGlow = Color.FromHex("#FFF3B0");
+    private static readonly Color LampLight = Palette.LampLight;
+    private static readonly Color LampGlow = Palette.LampGlow;
 
     public static Sprite Hero(GameHost host, CandidatePalette palette) =>
         ProceduralSprites.Of(host).Get("startup/candidate/" + palette.Key, () => DrawHero(palette));
@@ -112,9 +112,9 @@ internal static partial class CandidateArt
         var top = new Vector2(390f, 110f);
         var along = Vector2.Normalize(top - new Vector2(130f, 380f));
         var across = new Vector2(-along.Y, along.X);
-        image.DrawLine(new Vector2(130f, 380f), top, 18f, Color.FromHex("#8B5A2B"));
+        image.DrawLine(new Vector2(130f, 380f), top, 18f, Palette.Wood);
         Span<Vector2> head = [top + 100f * across - 30f * along, top + 50f * across + 4f * along, top + 8f * along, top - 50f * across + 4f * along, top - 100f * across - 30f * along];
-        image.DrawPolyline(head, 24f, closed: false, Color.FromHex("#B8BCC8"));
+        image.DrawPolyline(head, 24f, closed: false, Palette.Steel);
         image.FillEllipse(new Vector2(260f, 370f), new Vector2(170f, 16f), Shadow, softness: 12f);
         DrawHardHat(image, hat, CandidateColors.Cream, CandidateColors.Gold, CandidateColors.GoldDark);
         return image;

@@ -24,20 +24,20 @@ internal readonly record struct CandidatePalette(
 {
     public static CandidatePalette Blue { get; } = new(
         "blue",
-        Palette.Skin, Palette.SkinShade, Color.FromHex("#5B3A29"),
-        Color.FromHex("#2E3650"), Color.FromHex("#232A40"), Color.FromHex("#F4F4F8"),
+        Palette.Skin, Palette.SkinShade, Palette.HairBrown,
+        Palette.JacketNavy, Palette.JacketNavyDark, Palette.Shirt,
         CandidateColors.Blue, Palette.CandidateBlueLight,
-        Palette.WarmYellow, Palette.HatGold, Color.FromHex("#D98F0F"),
-        Color.FromHex("#2A2D3A"), Color.FromHex("#1C1D24"),
+        Palette.WarmYellow, Palette.HatGold, Palette.HatGoldDark,
+        Palette.Trousers, Palette.Shoes,
         CandidateHair.Ponytail, Face: true);
 
     public static CandidatePalette Red { get; } = new(
         "red",
-        Color.FromHex("#C98E63"), Color.FromHex("#AE7550"), Color.FromHex("#2B211C"),
-        Color.FromHex("#3A3340"), Color.FromHex("#2C2631"), Color.FromHex("#F4F4F8"),
+        Palette.SkinDark, Palette.SkinDarkShade, Palette.HairBlack,
+        Palette.JacketGraphite, Palette.JacketGraphiteDark, Palette.Shirt,
         CandidateColors.Red, Palette.CandidateRedLight,
-        Palette.WarmYellow, Palette.HatGold, Color.FromHex("#D98F0F"),
-        Color.FromHex("#2A2D3A"), Color.FromHex("#1C1D24"),
+        Palette.WarmYellow, Palette.HatGold, Palette.HatGoldDark,
+        Palette.Trousers, Palette.Shoes,
         CandidateHair.Moustache, Face: true);
 
     /// <summary>The grey stand-in shown before a candidate is chosen.</summary>

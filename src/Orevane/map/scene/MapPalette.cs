@@ -1,3 +1,4 @@
+using Orevane.Core;
 using Orevane.Engine.Rendering;
 using Orevane.Lifecycle.Startup;
 
@@ -6,24 +7,24 @@ namespace Orevane.Map.Scene;
 /// <summary>The map's colours: the candidate's colour for what is won or reached, muted colour classes for what is locked.</summary>
 public static class MapPalette
 {
-    public static readonly Color Sea = Color.FromHex("#1C2433");
-    public static readonly Color LockedBlue = Color.FromHex("#4A5670");
-    public static readonly Color LockedRed = Color.FromHex("#6E4A52");
-    public static readonly Color LockedGray = Color.FromHex("#5A5A62");
-    public static readonly Color UnlockedBlue = Color.FromHex("#8DAAF5");
-    public static readonly Color UnlockedRed = Color.FromHex("#F29A9B");
-    public static readonly Color SelectedBlue = Color.FromHex("#5C8BFF");
-    public static readonly Color SelectedRed = Color.FromHex("#EE6466");
-    public static readonly Color CompletedBlue = Color.FromHex("#2F6BFF");
-    public static readonly Color CompletedRed = Color.FromHex("#E5383B");
-    public static readonly Color BaseOutline = Color.FromHex("#1C2433");
-    public static readonly Color SelectedOutline = Color.FromHex("#FFF4DC");
-    public static readonly Color CurrentOutline = Color.FromHex("#F5B83D");
-    public static readonly Color BackOutline = Color.FromHex("#0E131C");
-    public static readonly Color Label = Color.FromHex("#FFF4DC");
-    public static readonly Color LabelOutline = Color.FromHex("#1C2433");
-    public static readonly Color Badge = Color.FromHex("#F5B83D");
-    public static readonly Color BadgeText = Color.FromHex("#4A2A08");
+    public static readonly Color Sea = Palette.MapSea;
+    public static readonly Color LockedBlue = Palette.MapLockedBlue;
+    public static readonly Color LockedRed = Palette.MapLockedRed;
+    public static readonly Color LockedGray = Palette.MapLockedGray;
+    public static readonly Color UnlockedBlue = Palette.MapUnlockedBlue;
+    public static readonly Color UnlockedRed = Palette.MapUnlockedRed;
+    public static readonly Color SelectedBlue = Palette.MapSelectedBlue;
+    public static readonly Color SelectedRed = Palette.MapSelectedRed;
+    public static readonly Color CompletedBlue = Palette.CandidateBlue;
+    public static readonly Color CompletedRed = Palette.CandidateRed;
+    public static readonly Color BaseOutline = Palette.MapSea;
+    public static readonly Color SelectedOutline = Palette.Cream;
+    public static readonly Color CurrentOutline = Palette.Gold;
+    public static readonly Color BackOutline = Palette.MapBackOutline;
+    public static readonly Color Label = Palette.Cream;
+    public static readonly Color LabelOutline = Palette.MapSea;
+    public static readonly Color Badge = Palette.Gold;
+    public static readonly Color BadgeText = Palette.GoldText;
 
     private static bool Blue => MainColor.Color == MainColorType.Blue;
 

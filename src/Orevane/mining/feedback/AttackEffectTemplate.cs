@@ -85,8 +85,8 @@ public static class AttackEffectTemplate
         trail.MinVertexDistance = 0.12f;
         trail.StartWidth = 0.65f;
         trail.EndWidth = 0f;
-        trail.StartColor = Color.FromHex("#FFE39A").WithAlpha(0.85f);
-        trail.EndColor = Color.FromHex("#FF7A2A").WithAlpha(0f);
+        trail.StartColor = Palette.SparkLight.WithAlpha(0.85f);
+        trail.EndColor = Palette.HotOrange.WithAlpha(0f);
         trail.MaxPoints = 24;
         trail.SortingOrder = ProjectileOrder;
 
@@ -101,7 +101,7 @@ public static class AttackEffectTemplate
         sparks.StartSize = new FloatRange(0.25f, 0.45f);
         sparks.Drag = 2f;
         sparks.AlignToVelocity = true;
-        sparks.StartColor = Color.FromHex("#FFE08A");
+        sparks.StartColor = Palette.SparkLight;
         sparks.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
 
         Sprite(body, "Glow", FeedbackArt.Puff(host), new Vector2(2.3f), Color.FromHex("#FFB347").WithAlpha(0.6f), ProjectileOrder + 2);
@@ -140,7 +140,7 @@ public static class AttackEffectTemplate
         sparks.Drag = 4f;
         sparks.StartSize = new FloatRange(0.35f, 0.7f);
         sparks.AlignToVelocity = true;
-        sparks.StartColor = Color.FromHex("#FFE7A0");
+        sparks.StartColor = Palette.SparkLight;
         sparks.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.6f, Color.FromHex("#FF9A3A")), (1f, Color.FromHex("#FF9A3A").WithAlpha(0f)));
 
         var chips = Burst(obj, "Chips", FeedbackArt.Chip(host), 4, ProjectileOrder + 1);
@@ -159,13 +159,13 @@ public static class AttackEffectTemplate
     private static WallDamageText DamageText(SceneObject parent, Font? font)
     {
         var obj = new SceneObject(parent.Host, "DamageText", parent);
-        var text = Text(obj, font, 1.5f, Color.FromHex("#FFF8E7"));
+        var text = Text(obj, font, 1.5f, Palette.DamageText);
         return obj.AddComponent(new WallDamageText
         {
             Text = text,
-            SimpleColor = Color.FromHex("#FFF8E7"),
+            SimpleColor = Palette.DamageText,
             AcidColor = Palette.Acid,
-            FrostColor = Color.FromHex("#8FE3FF"),
+            FrostColor = Palette.FrostDamageText,
             CritColor = Palette.CritOrange,
             BaseFont = font,
             BaseFontSize = 1.5f,
@@ -180,7 +180,7 @@ public static class AttackEffectTemplate
     private static WallMissText MissText(SceneObject parent, Font? font)
     {
         var obj = new SceneObject(parent.Host, "MissText", parent);
-        var color = Color.FromHex("#D9D4E3");
+        var color = Palette.MissText;
         var text = Text(obj, font, 1.3f, color);
         return obj.AddComponent(new WallMissText
         {

@@ -72,8 +72,8 @@ internal static class FeedbackArt
         image.FillPolygon(body, Paint.Linear(new Vector2(14f, 8f), new Vector2(28f, 32f), Color.FromHex("#B59A7E"), Color.FromHex("#5E4A3E")));
         ReadOnlySpan<Vector2> facet = [new(12f, 15f), new(18f, 9f), new(26f, 11f), new(21f, 18f)];
         image.FillPolygon(facet, Color.FromHex("#E2CDB2").WithAlpha(0.8f));
-        image.FillCircle(new Vector2(25f, 23f), 2.6f, Color.FromHex("#FFD46B"));
-        image.FillCircle(new Vector2(25f, 23f), 6f, Color.FromHex("#FFD46B").WithAlpha(0.35f), softness: 5f);
+        image.FillCircle(new Vector2(25f, 23f), 2.6f, Palette.Sand);
+        image.FillCircle(new Vector2(25f, 23f), 6f, Palette.Sand.WithAlpha(0.35f), softness: 5f);
         return image;
     }
 

@@ -32,14 +32,14 @@ public static class WallEffectLooks
         main.AlignToVelocity = true;
         main.StartColor = Color.FromHex("#FFF1A8");
         main.RandomStartColor = Gold;
-        main.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.55f, Palette.SparkAmber), (1f, Color.FromHex("#FF7A00").WithAlpha(0f)));
+        main.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.55f, Palette.SparkAmber), (1f, Palette.HotOrange.WithAlpha(0f)));
 
         var flash = Child(main, "Flash", FeedbackArt.Puff(host), burst: 1, rate: 0f, max: 1, Vector2.Zero);
         flash.StartLifetime = 0.22f;
         flash.StartSpeed = 0f;
         flash.StartSize = 8.5f;
         flash.SizeOverLifetime = new FloatRange(0.5f, 1.3f);
-        flash.StartColor = Color.FromHex("#FFE6A0").WithAlpha(0.7f);
+        flash.StartColor = Palette.SparkLight.WithAlpha(0.7f);
         flash.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
 
         var glints = Child(main, "Glints", FeedbackArt.Glint(host), burst: 9, rate: 0f, max: 9, Vector2.Zero);
@@ -65,7 +65,7 @@ public static class WallEffectLooks
         main.StartSize = new FloatRange(0.7f, 1.4f);
         main.AlignToVelocity = true;
         main.StartColor = Color.FromHex("#E6FBFF");
-        main.RandomStartColor = Color.FromHex("#8FDFFF");
+        main.RandomStartColor = Palette.FrostDamageText;
         main.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.75f, Color.White), (1f, Color.White.WithAlpha(0f)));
 
         var mist = Child(main, "Mist", FeedbackArt.Puff(host), burst: 10, rate: 12f, max: 48, new Vector2(0f, wallHalf.Y * 0.3f));
@@ -83,7 +83,7 @@ public static class WallEffectLooks
         sparkle.StartSpeed = 0f;
         sparkle.StartSize = new FloatRange(0.5f, 0.9f);
         sparkle.SizeOverLifetime = new FloatRange(1f, 0f);
-        sparkle.StartColor = Color.FromHex("#F2FDFF");
+        sparkle.StartColor = Palette.CrystalGlint;
     }
 
     /// <summary>Steel spikes thrusting out of the wall's sides and top and staying out, a few more all through the strike.</summary>
@@ -165,7 +165,7 @@ public static class WallEffectLooks
         glow.StartLifetime = new FloatRange(1f, 1.6f);
         glow.StartSpeed = 0f;
         glow.StartSize = new FloatRange(4f, 6f);
-        glow.StartColor = Color.FromHex("#7CFF3A").WithAlpha(0.2f);
+        glow.StartColor = Palette.Acid.WithAlpha(0.2f);
         glow.ColorOverLifetime = new ColorGradient((0f, Color.White.WithAlpha(0f)), (0.3f, Color.White), (1f, Color.White.WithAlpha(0f)));
         glow.SortingOrder = main.SortingOrder - 1;
 

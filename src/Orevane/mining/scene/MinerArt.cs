@@ -31,11 +31,11 @@ internal static class MinerArt
     public const float PickReach = 2.28f;
 
     private static readonly Color Outline = Palette.Ink;
-    private static readonly Color Wood = Color.FromHex("#9A6433");
-    private static readonly Color WoodDark = Color.FromHex("#6B4020");
+    private static readonly Color Wood = Palette.Wood;
+    private static readonly Color WoodDark = Palette.WoodDark;
     private static readonly Color Steel = Palette.Steel;
-    private static readonly Color SteelDark = Color.FromHex("#7D8392");
-    private static readonly Color Belt = Color.FromHex("#4A3020");
+    private static readonly Color SteelDark = Palette.SteelDeep;
+    private static readonly Color Belt = Palette.Leather;
 
     public static Sprite Legs(GameHost host, CandidatePalette p) =>
         Get(host, p, "legs", () => DrawLegs(p), new Vector2(0.5f, 104f / 112f));

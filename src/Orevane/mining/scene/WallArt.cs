@@ -19,10 +19,10 @@ internal static class WallArt
     public const int Margin = 18;
 
     private static readonly Color Outline = Palette.Ink;
-    private static readonly Color StoneLight = Color.FromHex("#A89684");
-    private static readonly Color StoneDark = Color.FromHex("#6A5A50");
-    private static readonly Color CrackDark = Color.FromHex("#231A22");
-    private static readonly Color CrackLight = Color.FromHex("#D8C8B4");
+    private static readonly Color StoneLight = Palette.WallStoneLight;
+    private static readonly Color StoneDark = Palette.WallStoneDark;
+    private static readonly Color CrackDark = Palette.CrackDark;
+    private static readonly Color CrackLight = Palette.CrackLight;
 
     /// <summary>The slab's height in pixels; every wall has the proportions of <see cref="Aspect"/>.</summary>
     public const int SlabHeightPixels = (int)(SlabPixels / Aspect);

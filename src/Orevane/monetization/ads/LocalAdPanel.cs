@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -18,8 +19,8 @@ namespace Orevane.Monetization.Ads;
 /// </summary>
 public sealed class LocalAdPanel : Component
 {
-    private static readonly Color Backdrop = Color.FromHex("#1B1522");
-    private static readonly Color BarBack = Color.FromHex("#4A3B57");
+    private static readonly Color Backdrop = Palette.Backdrop;
+    private static readonly Color BarBack = Palette.RowFill;
 
     private Text _title = null!;
     private Image _bar = null!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -21,8 +22,8 @@ public sealed class FaultNoticeView : Component
     public const float ShowSeconds = 8f;
 
     private static readonly ConditionalWeakTable<GameHost, FaultNoticeView> PerHost = new();
-    private static readonly Color Fill = Color.FromHex("#241B2C").WithAlpha(0.94f);
-    private static readonly Color Border = Color.FromHex("#F5B83D");
+    private static readonly Color Fill = Palette.NoticeFill.WithAlpha(0.94f);
+    private static readonly Color Border = Palette.Gold;
 
     private int _seenVersion;
     private double _hideAt;

@@ -13,7 +13,7 @@ public static class MainIcons
     private static readonly Color Ink = Palette.CaveDark;
     private static readonly Color Light = Palette.Cream;
     private static readonly Color Ice = Palette.Ice;
-    private static readonly Color IceDeep = Color.FromHex("#3C8CE0");
+    private static readonly Color IceDeep = Palette.IceDeep;
 
     /// <summary>A chevron pointing right (<paramref name="right"/>) or left.</summary>
     public static Sprite Chevron(GameHost host, bool right) =>
@@ -71,7 +71,7 @@ public static class MainIcons
     {
         var image = new PixelImage(Size, Size);
         Vector2[] arrow = [new(44f, 8f), new(84f, 8f), new(84f, 62f), new(110f, 62f), new(64f, 120f), new(18f, 62f), new(44f, 62f)];
-        image.FillPolygon(arrow, Paint.Linear(new Vector2(0f, 8f), new Vector2(0f, 120f), Color.FromHex("#FFE680"), Color.FromHex("#F5A623")));
+        image.FillPolygon(arrow, Paint.Linear(new Vector2(0f, 8f), new Vector2(0f, 120f), Color.FromHex("#FFE680"), Palette.BoltOrange));
         image.DrawPolyline(arrow, 6f, true, Ink);
         return image;
     }
@@ -80,9 +80,9 @@ public static class MainIcons
     {
         var image = new PixelImage(Size, Size);
         // A pickaxe with an arrow up beside it.
-        image.DrawLine(new Vector2(28f, 108f), new Vector2(82f, 40f), 12f, Color.FromHex("#9A6A3A"));
+        image.DrawLine(new Vector2(28f, 108f), new Vector2(82f, 40f), 12f, Palette.Wood);
         Vector2[] head = [new(44f, 26f), new(80f, 30f), new(108f, 56f), new(96f, 60f), new(76f, 44f), new(48f, 38f)];
-        image.FillPolygon(head, Paint.Linear(new Vector2(44f, 26f), new Vector2(108f, 60f), Color.FromHex("#E6EDF5"), Color.FromHex("#8E9BAE")));
+        image.FillPolygon(head, Paint.Linear(new Vector2(44f, 26f), new Vector2(108f, 60f), Palette.IconSteel, Palette.IconSteelShade));
         image.DrawPolyline(head, 4f, true, Ink);
         Vector2[] up = [new(100f, 78f), new(122f, 100f), new(108f, 100f), new(108f, 122f), new(92f, 122f), new(92f, 100f), new(78f, 100f)];
         image.FillPolygon(up, Palette.CoolGreen);
@@ -102,8 +102,8 @@ public static class MainIcons
     {
         var image = new PixelImage(Size, Size);
         var can = new RectF(34f, 18f, 60f, 100f);
-        image.FillRoundedRect(can, 14f, Paint.Linear(new Vector2(34f, 0f), new Vector2(94f, 0f), Color.FromHex("#5BE0FF"), Color.FromHex("#2B6FD6")));
-        image.FillRoundedRect(new RectF(38f, 10f, 52f, 14f), 6f, Color.FromHex("#C9D3E0"));
+        image.FillRoundedRect(can, 14f, Paint.Linear(new Vector2(34f, 0f), new Vector2(94f, 0f), Palette.EnergyCyan, Color.FromHex("#2B6FD6")));
+        image.FillRoundedRect(new RectF(38f, 10f, 52f, 14f), 6f, Palette.IconSteelLight);
         Vector2[] bolt = [new(70f, 36f), new(50f, 72f), new(64f, 72f), new(56f, 104f), new(80f, 62f), new(66f, 62f), new(74f, 36f)];
         image.FillPolygon(bolt, Palette.WarmYellow);
         image.StrokeRoundedRect(can, 14f, 4f, Ink);
@@ -114,7 +114,7 @@ public static class MainIcons
     {
         var image = new PixelImage(Size, Size);
         Vector2[] flask = [new(52f, 14f), new(76f, 14f), new(76f, 48f), new(108f, 110f), new(20f, 110f), new(52f, 48f)];
-        image.FillPolygon(flask, Color.FromHex("#E9F6FF").WithAlpha(0.85f));
+        image.FillPolygon(flask, Palette.Glass.WithAlpha(0.85f));
         image.FillPolygon([new(44f, 72f), new(84f, 72f), new(104f, 108f), new(24f, 108f)], Paint.Linear(new Vector2(0f, 72f), new Vector2(0f, 108f), Ice, IceDeep));
         image.FillCircle(new Vector2(58f, 86f), 5f, Light.WithAlpha(0.8f));
         image.FillCircle(new Vector2(74f, 96f), 4f, Light.WithAlpha(0.7f));
@@ -147,7 +147,7 @@ public static class MainIcons
         var image = new PixelImage(Size, Size);
         image.FillRoundedRect(new RectF(22f, 70f, 22f, 40f), 5f, Palette.Gold);
         image.FillRoundedRect(new RectF(53f, 46f, 22f, 64f), 5f, Palette.CoolGreen);
-        image.FillRoundedRect(new RectF(84f, 22f, 22f, 88f), 5f, Color.FromHex("#5BE0FF"));
+        image.FillRoundedRect(new RectF(84f, 22f, 22f, 88f), 5f, Palette.EnergyCyan);
         image.DrawLine(new Vector2(16f, 114f), new Vector2(112f, 114f), 6f, Light);
         return image;
     }
@@ -156,7 +156,7 @@ public static class MainIcons
     {
         var image = new PixelImage(Size, Size);
         Vector2[] bolt = [new(78f, 8f), new(30f, 72f), new(60f, 72f), new(46f, 120f), new(98f, 52f), new(68f, 52f), new(84f, 8f)];
-        image.FillPolygon(bolt, Paint.Linear(new Vector2(0f, 8f), new Vector2(0f, 120f), Palette.BoltLight, Color.FromHex("#F5A623")));
+        image.FillPolygon(bolt, Paint.Linear(new Vector2(0f, 8f), new Vector2(0f, 120f), Palette.BoltLight, Palette.BoltOrange));
         image.DrawPolyline(bolt, 5f, true, Ink);
         return image;
     }
@@ -164,7 +164,7 @@ public static class MainIcons
     private static PixelImage DrawRegen()
     {
         var image = new PixelImage(Size, Size);
-        image.FillCircle(new Vector2(64f, 64f), 50f, Color.FromHex("#3FBF6A"));
+        image.FillCircle(new Vector2(64f, 64f), 50f, Palette.PlusGreen);
         image.FillRoundedRect(new RectF(54f, 28f, 20f, 72f), 6f, Light);
         image.FillRoundedRect(new RectF(28f, 54f, 72f, 20f), 6f, Light);
         return image;
@@ -174,7 +174,7 @@ public static class MainIcons
     {
         var image = new PixelImage(Size, Size);
         Vector2[] shield = [new(64f, 10f), new(110f, 26f), new(104f, 76f), new(64f, 118f), new(24f, 76f), new(18f, 26f)];
-        image.FillPolygon(shield, Paint.Linear(new Vector2(0f, 10f), new Vector2(0f, 118f), Color.FromHex("#C9D3E0"), Color.FromHex("#6F7E93")));
+        image.FillPolygon(shield, Paint.Linear(new Vector2(0f, 10f), new Vector2(0f, 118f), Palette.IconSteelLight, Color.FromHex("#6F7E93")));
         image.DrawPolyline(shield, 6f, true, Ink);
         image.DrawLine(new Vector2(64f, 22f), new Vector2(64f, 104f), 6f, Light.WithAlpha(0.7f));
         return image;
@@ -183,7 +183,7 @@ public static class MainIcons
     private static PixelImage DrawBound()
     {
         var image = new PixelImage(Size, Size);
-        image.FillRoundedRect(new RectF(84f, 14f, 16f, 100f), 6f, Color.FromHex("#8E9BAE"));
+        image.FillRoundedRect(new RectF(84f, 14f, 16f, 100f), 6f, Palette.IconSteelShade);
         Vector2[] path = [new(14f, 40f), new(78f, 64f), new(30f, 100f)];
         image.DrawPolyline(path, 10f, false, Palette.HeatOrange);
         Vector2[] head = [new(16f, 112f), new(22f, 86f), new(42f, 104f)];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -19,7 +20,7 @@ public static partial class MainWindowTemplate
     private static PixelImage DrawGear()
     {
         var image = new PixelImage(128, 128);
-        var light = Color.FromHex("#FFF4DC");
+        var light = Palette.Cream;
         var centre = new Vector2(64f, 64f);
         for (int i = 0; i < 8; i++)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 
@@ -8,7 +9,7 @@ namespace Orevane.Ui.Main;
 public static class MapIcons
 {
     private const int Size = 128;
-    private static readonly Color Ink = Color.FromHex("#2A1E33");
+    private static readonly Color Ink = Palette.Ink;
 
     /// <summary>A folded map with a pin.</summary>
     public static Sprite Map(GameHost host) => ProceduralSprites.Of(host).Get("ui/main/map", DrawMap);
@@ -24,9 +25,9 @@ public static class MapIcons
         image.DrawLine(new Vector2(46f, 18f), new Vector2(46f, 98f), 4f, Ink.WithAlpha(0.5f));
         image.DrawLine(new Vector2(82f, 30f), new Vector2(82f, 110f), 4f, Ink.WithAlpha(0.5f));
         image.DrawPolyline(sheet, 5f, true, Ink);
-        image.FillCircle(new Vector2(64f, 52f), 16f, Color.FromHex("#E5383B"));
-        image.FillPolygon([new Vector2(52f, 60f), new Vector2(76f, 60f), new Vector2(64f, 84f)], Color.FromHex("#E5383B"));
-        image.FillCircle(new Vector2(64f, 52f), 6f, Color.FromHex("#FFF4DC"));
+        image.FillCircle(new Vector2(64f, 52f), 16f, Palette.CandidateRed);
+        image.FillPolygon([new Vector2(52f, 60f), new Vector2(76f, 60f), new Vector2(64f, 84f)], Palette.CandidateRed);
+        image.FillCircle(new Vector2(64f, 52f), 6f, Palette.Cream);
         return image;
     }
 
@@ -36,8 +37,8 @@ public static class MapIcons
         for (int i = 0; i < 3; i++)
         {
             float y = 32f + i * 32f;
-            image.FillCircle(new Vector2(28f, y), 9f, Color.FromHex("#F5B83D"));
-            image.DrawLine(new Vector2(50f, y), new Vector2(104f, y), 12f, Color.FromHex("#FFF4DC"));
+            image.FillCircle(new Vector2(28f, y), 9f, Palette.Gold);
+            image.DrawLine(new Vector2(50f, y), new Vector2(104f, y), 12f, Palette.Cream);
         }
         return image;
     }

@@ -57,7 +57,7 @@ public sealed class WindowMainPlayerInformation : Component
     public Look Shown { get; private set; } = Look.Base;
 
     /// <summary>The bar and its numbers while the energy stands above its maximum.</summary>
-    public Color BoostColor { get; set; } = Color.FromHex("#6FD8FF");
+    public Color BoostColor { get; set; } = Palette.ColdBlue;
 
     /// <summary>The energy text: what is left, formatted "0.0", then " / " and the maximum; above it, a full bar and "+" the boost.</summary>
     public static string EnergyLabel(double maximum, double temperature)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -75,9 +76,9 @@ public static class RateUsTemplate
             float angle = -MathF.PI / 2f + i * MathF.PI / 5f;
             points[i] = new Vector2(64f + radius * MathF.Cos(angle), 68f + radius * MathF.Sin(angle));
         }
-        if (filled) image.FillPolygon(points, Color.FromHex("#F5B83D"));
-        else image.FillPolygon(points, Color.FromHex("#2A2030"));
-        image.DrawPolyline(points, 5f, true, filled ? Color.FromHex("#A8701E") : Color.FromHex("#8A77A0"));
+        if (filled) image.FillPolygon(points, Palette.Gold);
+        else image.FillPolygon(points, Palette.CaveDark);
+        image.DrawPolyline(points, 5f, true, filled ? Palette.GoldDark : Palette.ButtonBorder);
         return image;
     }
 }

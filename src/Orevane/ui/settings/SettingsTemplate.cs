@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
@@ -27,9 +28,9 @@ public static class SettingsTemplate
     public const string CloseCaption = "OK";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color OnFill = Color.FromHex("#3FA55B");
-    private static readonly Color OnBorder = Color.FromHex("#2A7A40");
-    private static readonly Color TrackFill = Color.FromHex("#2A2030");
+    private static readonly Color OnFill = Palette.SwitchOn;
+    private static readonly Color OnBorder = Palette.SwitchOnBorder;
+    private static readonly Color TrackFill = Palette.CaveDark;
 
     public static void Build(SceneObject root)
     {

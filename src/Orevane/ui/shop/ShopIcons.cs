@@ -65,10 +65,10 @@ public static class ShopIcons
     private static void DrawAdsCoin(PixelImage image, Vector2 c, float r)
     {
         image.FillCircle(c + new Vector2(0f, 3f), r, Shadow, 3f);
-        image.FillCircle(c, r, Paint.Linear(c - new Vector2(0f, r), c + new Vector2(0f, r), Palette.GainGreen, Color.FromHex("#1F9E5A")));
-        image.FillRing(c, r, r * 0.86f, Color.FromHex("#146B3E"));
+        image.FillCircle(c, r, Paint.Linear(c - new Vector2(0f, r), c + new Vector2(0f, r), Palette.GainGreen, Palette.AdCoinGreen));
+        image.FillRing(c, r, r * 0.86f, Palette.AdCoinRim);
         Vector2[] play = [c + new Vector2(-r * 0.25f, -r * 0.4f), c + new Vector2(r * 0.45f, 0f), c + new Vector2(-r * 0.25f, r * 0.4f)];
-        image.FillPolygon(play, Color.FromHex("#F4FFF7"));
+        image.FillPolygon(play, Palette.AdCoinMark);
     }
 
     private static PixelImage CrystalHeap(int size)
@@ -89,11 +89,11 @@ public static class ShopIcons
     private static void DrawCrystal(PixelImage image, Vector2 c, float h)
     {
         Vector2[] outline = [c + new Vector2(0f, -h), c + new Vector2(h * 0.62f, -h * 0.3f), c + new Vector2(0f, h * 0.9f), c + new Vector2(-h * 0.62f, -h * 0.3f)];
-        image.FillPolygon(outline, Paint.Linear(outline[3], outline[2], Palette.Ice, Color.FromHex("#5B4BE0")));
+        image.FillPolygon(outline, Paint.Linear(outline[3], outline[2], Palette.Ice, Palette.CrystalViolet));
         Vector2[] facet = [outline[0], c + new Vector2(h * 0.25f, -h * 0.3f), outline[2], c + new Vector2(-h * 0.25f, -h * 0.3f)];
         image.FillPolygon(facet, Palette.FrostMist.WithAlpha(0.5f));
         image.DrawLine(outline[3], outline[1], 3f, Palette.CrystalGlint.WithAlpha(0.8f));
-        image.DrawPolyline(outline, 4f, true, Color.FromHex("#3A2C9A"));
+        image.DrawPolyline(outline, 4f, true, Palette.CrystalOutline);
     }
 
     private static PixelImage DrawNoAds()

@@ -6,11 +6,11 @@ namespace Orevane.Ui.Upgrades;
 
 public static partial class UpgradeIcons
 {
-    private static readonly Color Steel = Color.FromHex("#DCE3EA");
+    private static readonly Color Steel = Palette.IconSteel;
     private static readonly Color SteelDark = Palette.SteelDark;
-    private static readonly Color Wood = Color.FromHex("#B8733A");
+    private static readonly Color Wood = Palette.WoodLight;
     private static readonly Color Stone = Palette.Stone;
-    private static readonly Color StoneDark = Color.FromHex("#6E665D");
+    private static readonly Color StoneDark = Palette.StoneDark;
 
     /// <summary>A pickaxe leaning right: the handle from the lower left, the curved head across its top end.</summary>
     private static void Pickaxe(PixelImage image, Vector2 offset, float alpha)
@@ -56,9 +56,9 @@ public static partial class UpgradeIcons
     {
         var tube = new RectF(48f, 16f, 26f, 84f);
         image.FillRoundedRect(new RectF(tube.X - 4f, tube.Y - 4f, tube.Width + 8f, tube.Height + 8f), 17f, Ink);
-        image.FillRoundedRect(tube, 13f, Color.FromHex("#F4FAFF"));
-        Disc(image, new Vector2(61f, 106f), 21f, Color.FromHex("#2F8CFF"));
-        image.FillRoundedRect(new RectF(55f, 62f, 12f, 44f), 6f, Color.FromHex("#2F8CFF"));
+        image.FillRoundedRect(tube, 13f, Palette.Glass);
+        Disc(image, new Vector2(61f, 106f), 21f, Palette.WaterDeep);
+        image.FillRoundedRect(new RectF(55f, 62f, 12f, 44f), 6f, Palette.WaterDeep);
         for (int i = 0; i < 3; i++) image.DrawLine(new Vector2(66f, 32f + i * 14f), new Vector2(72f, 32f + i * 14f), 3f, SteelDark);
         Stroke(image, [new(104f, 30f), new(104f, 92f)], 9f, Color.White);
         Filled(image, [new(88f, 84f), new(120f, 84f), new(104f, 108f)], Color.White);
@@ -202,8 +202,8 @@ public static partial class UpgradeIcons
         }
         Filled(image, drop, Paint.Linear(new Vector2(0f, 20f), new Vector2(0f, 122f), Color.FromHex("#E4FF7A"), Color.FromHex("#4DBF1A")));
         image.FillEllipse(new Vector2(56f, 80f), new Vector2(7f, 12f), Color.White.WithAlpha(0.75f));
-        Disc(image, new Vector2(112f, 46f), 8f, Color.FromHex("#C8FF5A"));
-        Disc(image, new Vector2(104f, 22f), 5f, Color.FromHex("#C8FF5A"));
+        Disc(image, new Vector2(112f, 46f), 8f, Palette.AcidLight);
+        Disc(image, new Vector2(104f, 22f), 5f, Palette.AcidLight);
     }
 
     private static void CrackedRock(PixelImage image)
@@ -228,7 +228,7 @@ public static partial class UpgradeIcons
 
     private static void Hourglass(PixelImage image)
     {
-        var glass = Color.FromHex("#EFFFFC");
+        var glass = Palette.Glass;
         var sand = Palette.Sand;
         Filled(image, [new(40f, 28f), new(104f, 28f), new(76f, 72f), new(104f, 116f), new(40f, 116f), new(68f, 72f)], glass);
         image.FillPolygon([new(56f, 50f), new(88f, 50f), new(74f, 68f), new(70f, 68f)], sand);
@@ -243,8 +243,8 @@ public static partial class UpgradeIcons
     /// <summary>A laboratory flask of liquid nitrogen with its cold vapour.</summary>
     private static void Flask(PixelImage image)
     {
-        Filled(image, [new(58f, 20f), new(86f, 20f), new(86f, 52f), new(118f, 112f), new(110f, 124f), new(34f, 124f), new(26f, 112f), new(58f, 52f)], Color.FromHex("#EAF3FF"));
-        image.FillPolygon([new(46f, 84f), new(98f, 84f), new(113f, 112f), new(108f, 119f), new(36f, 119f), new(31f, 112f)], Color.FromHex("#3FA8FF"));
+        Filled(image, [new(58f, 20f), new(86f, 20f), new(86f, 52f), new(118f, 112f), new(110f, 124f), new(34f, 124f), new(26f, 112f), new(58f, 52f)], Palette.Glass);
+        image.FillPolygon([new(46f, 84f), new(98f, 84f), new(113f, 112f), new(108f, 119f), new(36f, 119f), new(31f, 112f)], Palette.Water);
         image.FillRoundedRect(new RectF(50f, 12f, 44f, 14f), 6f, Ink);
         image.FillCircle(new Vector2(64f, 100f), 5f, Color.White.WithAlpha(0.8f));
         image.FillCircle(new Vector2(84f, 106f), 3.5f, Color.White.WithAlpha(0.8f));
@@ -257,8 +257,8 @@ public static partial class UpgradeIcons
     {
         image.FillRoundedRect(new RectF(36f, 26f, 72f, 106f), 30f, Ink);
         image.FillRoundedRect(new RectF(41f, 31f, 62f, 96f), 26f, Paint.Linear(new Vector2(41f, 0f), new Vector2(103f, 0f), Palette.SilverLight, Color.FromHex("#9FB4D6")));
-        image.FillRoundedRect(new RectF(41f, 60f, 62f, 10f), 0f, Color.FromHex("#3FA8FF"));
-        image.FillRoundedRect(new RectF(41f, 96f, 62f, 10f), 0f, Color.FromHex("#3FA8FF"));
+        image.FillRoundedRect(new RectF(41f, 60f, 62f, 10f), 0f, Palette.Water);
+        image.FillRoundedRect(new RectF(41f, 96f, 62f, 10f), 0f, Palette.Water);
         image.FillRoundedRect(new RectF(60f, 10f, 24f, 20f), 5f, Ink);
         image.FillRoundedRect(new RectF(64f, 13f, 16f, 14f), 4f, SteelDark);
         image.DrawLine(new Vector2(52f, 12f), new Vector2(92f, 12f), 7f, Ink);

@@ -26,109 +26,109 @@ public static partial class UpgradeIcons
         switch (iconName)
         {
             case "damage":
-                Tile(image, "#F39A4A", "#B4501E");
+                Tile(image, Palette.TilePickaxe);
                 Pickaxe(image, Vector2.Zero, 1f);
                 break;
             case "additional_strikes":
-                Tile(image, "#F39A4A", "#B4501E");
+                Tile(image, Palette.TilePickaxe);
                 Pickaxe(image, new Vector2(-14f, -10f), 0.4f);
                 Pickaxe(image, new Vector2(8f, 6f), 1f);
                 break;
             case "max_temperature":
-                Tile(image, "#FF7A55", "#B3261E");
+                Tile(image, Palette.TileHeat);
                 Bolt(image);
                 break;
             case "heat_resistance":
-                Tile(image, "#FF7A55", "#B3261E");
+                Tile(image, Palette.TileHeat);
                 Shield(image);
                 Flame(image, new Vector2(72f, 76f), 0.62f);
                 break;
             case "cooling_speed":
-                Tile(image, "#6FD0FF", "#2466C9");
+                Tile(image, Palette.TileCooling);
                 Thermometer(image);
                 break;
             case "gold_multiplier":
-                Tile(image, "#FFD36B", "#C98512");
+                Tile(image, Palette.TileGold);
                 Coins(image);
                 break;
             case "mine":
-                Tile(image, "#FFD36B", "#C98512");
+                Tile(image, Palette.TileGold);
                 MineCart(image);
                 break;
             case "crit_chance":
-                Tile(image, "#B98BFF", "#5E33B8");
+                Tile(image, Palette.TileCrit);
                 Star(image, new Vector2(72f, 74f), 50f, 22f, 5, Palette.SparkYellow);
                 Sparkle(image, new Vector2(116f, 30f), 12f);
                 Sparkle(image, new Vector2(28f, 112f), 9f);
                 break;
             case "crit_power":
-                Tile(image, "#B98BFF", "#5E33B8");
+                Tile(image, Palette.TileCrit);
                 Star(image, new Vector2(72f, 72f), 58f, 34f, 10, Color.FromHex("#FF7A3C"));
                 Star(image, new Vector2(72f, 72f), 26f, 11f, 5, Palette.StarLight);
                 break;
             case "accuracy":
-                Tile(image, "#B98BFF", "#5E33B8");
+                Tile(image, Palette.TileCrit);
                 Target(image);
                 break;
             case "golem":
-                Tile(image, "#A597B2", "#5A4D66");
+                Tile(image, Palette.TileGolem);
                 GolemHead(image, new Vector2(72f, 78f), 1f, Palette.FrostCyan);
                 break;
             case "golem_damage":
-                Tile(image, "#A597B2", "#5A4D66");
+                Tile(image, Palette.TileGolem);
                 Fist(image);
                 break;
             case "golem_speed":
-                Tile(image, "#A597B2", "#5A4D66");
+                Tile(image, Palette.TileGolem);
                 SpeedLines(image);
                 GolemHead(image, new Vector2(84f, 76f), 0.85f, Palette.FrostCyan);
                 break;
             case "golem_upgrade1":
             case "golem_upgrade2":
             case "golem_upgrade3":
-                Tile(image, "#A597B2", "#5A4D66");
+                Tile(image, Palette.TileGolem);
                 GolemHead(image, new Vector2(66f, 70f), 0.9f, Palette.GoldBright);
                 Chevrons(image, iconName[^1] - '0');
                 break;
             case "golem_upgrade4":
-                Tile(image, "#FF7A55", "#7A1F2E");
+                Tile(image, Palette.TileFury);
                 Flame(image, new Vector2(72f, 58f), 1.05f);
                 GolemHead(image, new Vector2(72f, 86f), 0.85f, Color.FromHex("#FF3B30"));
                 break;
             case "frost_strike":
             case "frost_power":
-                Tile(image, "#9DF0FF", "#3A9FD8");
+                Tile(image, Palette.TileFrost);
                 Snowflake(image);
                 break;
             case "acid_strike":
             case "acid_power":
-                Tile(image, "#A8EE5C", "#3C8C1E");
+                Tile(image, Palette.TileAcid);
                 AcidDrop(image);
                 break;
             case "shattering_strike":
             case "fissure_power":
-                Tile(image, "#C29A7A", "#6B4A33");
+                Tile(image, Palette.TileRock);
                 CrackedRock(image);
                 break;
             case "spikes":
-                Tile(image, "#C29A7A", "#6B4A33");
+                Tile(image, Palette.TileRock);
                 Spikes(image);
                 break;
             case "effect_duration":
-                Tile(image, "#63DCC9", "#1F8C7D");
+                Tile(image, Palette.TileTime);
                 Hourglass(image);
                 break;
             case "liquid_nitrogen":
             case "ln2_refill":
-                Tile(image, "#8DBBFF", "#3347B8");
+                Tile(image, Palette.TileNitrogen);
                 Flask(image);
                 break;
             case "ln2_reserve":
-                Tile(image, "#8DBBFF", "#3347B8");
+                Tile(image, Palette.TileNitrogen);
                 Tank(image);
                 break;
             default:
-                Tile(image, "#9C8FA8", "#4E4258");
+                Tile(image, Palette.TileOther);
                 Star(image, new Vector2(72f, 74f), 46f, 20f, 5, Color.White);
                 break;
         }
@@ -138,10 +138,10 @@ public static partial class UpgradeIcons
     }
 
     /// <summary>The rounded tile behind the glyph: a vertical gradient with a soft top light and a dark rim.</summary>
-    private static void Tile(PixelImage image, string top, string bottom)
+    private static void Tile(PixelImage image, (Color Top, Color Bottom) tile)
     {
         var rect = new RectF(4f, 4f, Size - 8f, Size - 8f);
-        image.FillRoundedRect(rect, 30f, Paint.Linear(new Vector2(0f, 4f), new Vector2(0f, Size - 4f), Color.FromHex(top), Color.FromHex(bottom)));
+        image.FillRoundedRect(rect, 30f, Paint.Linear(new Vector2(0f, 4f), new Vector2(0f, Size - 4f), tile.Top, tile.Bottom));
         image.FillEllipse(new Vector2(72f, 26f), new Vector2(54f, 16f), Color.White.WithAlpha(0.16f), softness: 12f);
         image.StrokeRoundedRect(rect, 30f, 5f, Ink.WithAlpha(0.75f));
     }
@@ -168,7 +168,7 @@ public static partial class UpgradeIcons
     private static void PlusBadge(PixelImage image)
     {
         var c = new Vector2(114f, 114f);
-        Disc(image, c, 19f, Color.FromHex("#3FBF5A"));
+        Disc(image, c, 19f, Palette.PlusGreen);
         image.DrawLine(c - new Vector2(10f, 0f), c + new Vector2(10f, 0f), 6f, Color.White);
         image.DrawLine(c - new Vector2(0f, 10f), c + new Vector2(0f, 10f), 6f, Color.White);
     }
@@ -177,7 +177,7 @@ public static partial class UpgradeIcons
     private static void RefillBadge(PixelImage image)
     {
         var c = new Vector2(114f, 114f);
-        Disc(image, c, 19f, Color.FromHex("#3FBF5A"));
+        Disc(image, c, 19f, Palette.PlusGreen);
         Span<Vector2> arc = stackalloc Vector2[9];
         for (int i = 0; i < arc.Length; i++)
         {

@@ -22,7 +22,7 @@ internal static class WindowGlyphs
         image.FillRing(new Vector2(48f, 44f), 32f, 18f, Ink);
         image.FillRing(new Vector2(48f, 44f), 28f, 22f, Color.FromHex("#C9CED6"));
         image.FillRoundedRect(new RectF(8f, 44f, 80f, 64f), 14f, Ink);
-        image.FillRoundedRect(new RectF(13f, 49f, 70f, 54f), 10f, Paint.Linear(new Vector2(0f, 49f), new Vector2(0f, 103f), Palette.Sand, Color.FromHex("#C98512")));
+        image.FillRoundedRect(new RectF(13f, 49f, 70f, 54f), 10f, Paint.Linear(new Vector2(0f, 49f), new Vector2(0f, 103f), Palette.Sand, Palette.SandDark));
         image.FillCircle(new Vector2(48f, 70f), 8f, Ink);
         image.DrawLine(new Vector2(48f, 72f), new Vector2(48f, 88f), 7f, Ink);
         return image;

@@ -7,12 +7,10 @@ namespace Orevane.Tests.Mining.Feedback;
 /// <summary>The hit sound on the wall game (frames of 0.05 s, a 100-point wall that one swing hits for 1), swung by taps.</summary>
 public sealed class PitchHitSoundTests : IDisposable
 {
-    private readonly WallGame _game = new();
+    private readonly WallGame _game = new(["hit sound"]);
 
     public PitchHitSoundTests()
     {
-        var audio = _game.Host.World.FindAll<AudioManager>().Single();
-        _game.Context.RegisterElement(new PitchHitSoundService(_game.Attack, audio, _game.Host));
         _game.Start();
         _game.Run(1.0);
     }

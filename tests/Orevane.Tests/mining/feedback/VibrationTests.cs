@@ -13,10 +13,9 @@ public sealed class VibrationTests
     [InlineData(false)]
     public void A_broken_wall_pops_and_an_upgrade_purchase_trembles_only_while_vibration_is_on(bool on)
     {
-        using var game = new WallGame();
+        using var game = new WallGame(["vibration"]);
         game.Data.Upgrade(ImprovementElementsType.CritChance).Values = ["0", "2"];
-        var settings = new SettingsService(game.General) { Vibration = on };
-        game.Context.RegisterElement(new VibrationService(settings, game.Improvements, game.Wall, game.Camera));
+        game.Resolve<SettingsService>().Vibration = on;
         game.Start();
         var position = game.Camera.Transform.Position;
 

@@ -25,7 +25,7 @@ public sealed class GolemOffersTests : IDisposable
     /// <summary>The flags as a fresh profile reads them from the save files: acid, frost, gold.</summary>
     private (bool, bool, bool) Saved()
     {
-        var profile = new GeneralSaveProfile(new AppPaths(_game.DataFolder), new Log { ToConsole = false });
+        var profile = _game.Reloaded();
         return (profile.GolemAcidPurchased, profile.GolemFrostPurchased, profile.GolemGoldPurchased);
     }
 
@@ -89,7 +89,7 @@ public sealed class GolemOffersTests : IDisposable
         _game.Run(0.05);
         _game.Host.Shutdown();
 
-        var reopened = new GeneralSaveProfile(new AppPaths(_game.DataFolder), new Log { ToConsole = false });
+        var reopened = _game.Reloaded();
         Assert.Equal(10799.95, reopened.GetGolemsPackCountdown(0f), 2);
     }
 

@@ -7,11 +7,10 @@ namespace Orevane.Tests.Mining.Golems;
 
 public sealed class GolemSkinTests : IDisposable
 {
-    private readonly WallGame _game = new();
     private readonly SkinProbe _skin = new();
+    private readonly WallGame _game;
 
-    public GolemSkinTests() =>
-        _game.Context.RegisterElement(new GolemSkinChanger(_game.Improvements, _game.Boosters) { GolemSkinChangerComponent = _skin });
+    public GolemSkinTests() => _game = new(probes: parts => parts.Substitute<IGolemSkinChangerComponent>(_skin));
 
     public void Dispose() => _game.Dispose();
 

@@ -125,7 +125,7 @@ public sealed class HeatTests : IDisposable
 
         Assert.Equal(stillOverheated, Heat.IsOverheat);
         Assert.Equal(temperature, Heat.CurrentTemperature, 1);
-        Assert.Equal(left, new GeneralSaveProfile(new(_game.DataFolder), new()).FastCoolingTablet);
+        Assert.Equal(left, _game.Reloaded().FastCoolingTablet);
         int[] announced = tablets > 0 ? [left] : [];
         Assert.Equal(announced, changes);
         Assert.Equal(tablets > 0, _game.Sounds.Any(s => s.StartsWith(SoundsNames.Freezing, StringComparison.Ordinal)));
@@ -138,7 +138,7 @@ public sealed class HeatTests : IDisposable
 
         service.AddTablets(5);
 
-        Assert.Equal(8, new GeneralSaveProfile(new(_game.DataFolder), new()).FastCoolingTablet);
+        Assert.Equal(8, _game.Reloaded().FastCoolingTablet);
     }
 
     [Theory]

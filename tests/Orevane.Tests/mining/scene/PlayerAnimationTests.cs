@@ -38,8 +38,8 @@ public sealed class PlayerAnimationTests
     [Fact]
     public void Every_tap_restarts_a_swing_and_never_the_same_variant_twice_running()
     {
-        // Variant draws: 1; 1 again (drawn anew) then 2; 2 again then 3.
-        var random = new ScriptedRandom(new SeededRandom(1)).Then(0f, 0f, 0.5f, 0.5f, 0.9f);
+        // Variant draws: 1 of the three; the lower of the two others (2); the higher of the two others (3).
+        var random = new ScriptedRandom(new SeededRandom(1)).Then(0f, 0f, 0.9f);
         using var scene = new SceneHost(random);
         var (player, animator) = Build(scene);
         var miner = player.AnimationComponent;

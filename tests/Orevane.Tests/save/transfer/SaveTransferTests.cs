@@ -119,7 +119,7 @@ public sealed class SaveTransferTests : IDisposable
         }
         if (damage == "tampered") Assert.NotEqual(text, File.ReadAllText(target));
         var saves = Path.Combine(_target.DataFolder, SaveFolder.Name);
-        // The start's own saves may still be on their way to disk: the picture of the folder is taken once they are.
+        // The running game's queued writes land first: a write half done leaves a temporary file that vanishes mid-read.
         _target.Host.SaveWriter.Flush();
         var before = Directory.GetFiles(saves).ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
         var prefsBefore = File.ReadAllText(Path.Combine(_target.DataFolder, GamePrefs.FileName));

@@ -16,6 +16,7 @@ using Orevane.Mining;
 using Orevane.Monetization.Analytics;
 using Orevane.Save;
 using Orevane.Tests.Lifecycle.Config;
+using Orevane.Tests.Play;
 using Orevane.Ui;
 using Orevane.Ui.Main;
 
@@ -91,12 +92,7 @@ public sealed class MainScreenGame : IDisposable
     public void Run(double seconds) => Host.RunFrames((int)Math.Ceiling(seconds / FrameSeconds));
 
     /// <summary>Clicks the middle of <paramref name="graphic"/> where it is drawn.</summary>
-    public void Click(Component graphic)
-    {
-        var image = graphic.GetComponent<Graphic>() ?? throw new InvalidOperationException($"'{graphic.Name}' draws nothing to click.");
-        Platform.Click(image.RectTransform.GetScreenRect().Center);
-        Host.RunFrames(2);
-    }
+    public void Click(Component graphic) => Host.ClickCentre(Platform, graphic);
 
     /// <summary>Taps the wall area until a wall breaks, then waits for its coins to arrive and the next wall to stand.</summary>
     public void BreakWall()

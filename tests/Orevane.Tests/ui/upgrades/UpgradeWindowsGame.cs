@@ -16,6 +16,7 @@ using Orevane.Monetization;
 using Orevane.Monetization.Analytics;
 using Orevane.Tests.Economy;
 using Orevane.Tests.Lifecycle.Config;
+using Orevane.Tests.Play;
 using Orevane.Ui;
 using Orevane.Ui.Upgrades;
 
@@ -83,12 +84,7 @@ public sealed class UpgradeWindowsGame : IDisposable
     }
 
     /// <summary>Clicks the middle of <paramref name="control"/> where it is drawn.</summary>
-    public void Click(Component control)
-    {
-        var graphic = control.GetComponent<Graphic>() ?? throw new InvalidOperationException($"'{control.Name}' draws nothing to click.");
-        Platform.Click(graphic.RectTransform.GetScreenRect().Center);
-        Host.RunFrames(2);
-    }
+    public void Click(Component control) => Host.ClickCentre(Platform, control);
 
     public List<string> Sounds() => Platform.AudioRecorder.Played.Select(p => p.Name).ToList();
 

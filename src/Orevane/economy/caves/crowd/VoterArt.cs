@@ -19,7 +19,7 @@ public static class VoterArt
 
     public static readonly Color Blue = Palette.CandidateBlue;
     public static readonly Color Red = Palette.CandidateRed;
-    public static readonly Color Gray = Color.FromHex("#848A99");
+    public static readonly Color Gray = Palette.VoterGray;
 
     private const int Width = 150;
     private const int Height = 190;
@@ -31,10 +31,10 @@ public static class VoterArt
     private static readonly Color OutlineColor = Palette.Ink;
     private static readonly Color Skin = Palette.Skin;
     private static readonly Color SkinShade = Palette.SkinShade;
-    private static readonly Color GrayHead = Color.FromHex("#C3C7D0");
-    private static readonly Color GrayHeadShade = Color.FromHex("#A9AEB9");
-    private static readonly Color Face = Color.FromHex("#3A2A2A");
-    private static readonly Color GrayFace = Color.FromHex("#5A5F6C");
+    private static readonly Color GrayHead = Palette.VoterGrayHead;
+    private static readonly Color GrayHeadShade = Palette.VoterGrayHeadShade;
+    private static readonly Color Face = Palette.VoterFace;
+    private static readonly Color GrayFace = Palette.VoterGrayFace;
 
     private static readonly Vector2 FeetPivot = new(0.5f, Feet / Height);
 

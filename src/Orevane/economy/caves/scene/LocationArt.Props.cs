@@ -97,7 +97,7 @@ internal static partial class LocationArt
             float t = (i + 0.5f) / flags;
             var top = new Vector2(8f + t * (width - 16f), 10f + 26f * 4f * t * (1f - t));
             Vector2[] pennant = [top + new Vector2(-22f, 0f), top + new Vector2(22f, 0f), top + new Vector2(0f, 54f)];
-            image.FillPolygon(pennant, i % 2 == 0 ? colour : Color.FromHex("#F4F1EA"));
+            image.FillPolygon(pennant, i % 2 == 0 ? colour : Palette.Shirt);
             image.DrawPolyline(pennant, 3f, closed: true, Outline);
             if (i % 2 == 0) image.FillPolygon(PixelImage.StarPoints(top + new Vector2(0f, 18f), 8f, 3.4f), Color.White);
         }

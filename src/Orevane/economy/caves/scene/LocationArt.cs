@@ -22,8 +22,8 @@ internal static partial class LocationArt
     public static readonly Color Red = Palette.CandidateRed;
 
     private static readonly Color Outline = Palette.Ink;
-    private static readonly Color RockLight = Color.FromHex("#3A2F44");
-    private static readonly Color RockDark = Color.FromHex("#1C1622");
+    private static readonly Color RockLight = Palette.RockLight;
+    private static readonly Color RockDark = Palette.RockDark;
 
     /// <summary>The repeating rock of the cave's back.</summary>
     public static Sprite Rock(GameHost host) => ProceduralSprites.Of(host).Get("cave/rock", DrawRock, pixelsPerUnit: 16f);
@@ -85,7 +85,7 @@ internal static partial class LocationArt
         for (int i = 0; i < 10; i++)
         {
             var at = new Vector2(random.Range(0f, TileSize), random.Range(0f, TileSize));
-            var colour = i % 3 == 0 ? Color.FromHex("#FFD77A") : Palette.Ice;
+            var colour = i % 3 == 0 ? Palette.Sand : Palette.Ice;
             WrapCircle(image, at, random.Range(1.2f, 2.4f), colour.WithAlpha(0.75f), 1f);
             WrapCircle(image, at, 5f, colour.WithAlpha(0.12f), 6f);
         }

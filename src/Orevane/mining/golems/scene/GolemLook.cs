@@ -30,20 +30,20 @@ internal readonly record struct GolemLook(
         string key = (golden ? "golden" : kind.ToString().ToLowerInvariant()) + "/" + (blue ? "blue" : "red");
         if (golden)
         {
-            return new(key, Palette.GoldLight, Color.FromHex("#E9B83A"), Color.FromHex("#A8780F"),
+            return new(key, Palette.GoldLight, Palette.GoldenStone, Color.FromHex("#A8780F"),
                 Palette.GlintCream, Color.FromHex("#FFFDF0"), band, bandLight);
         }
         return kind switch
         {
             GolemType.Acid => new(key, Color.FromHex("#8E9E62"), Color.FromHex("#5F6B44"), Color.FromHex("#3A4229"),
-                Color.FromHex("#A6FF3D"), Color.FromHex("#B8FF4F"), band, bandLight),
+                Palette.AcidGlow, Palette.AcidLight, band, bandLight),
             GolemType.Frost => new(key, Color.FromHex("#E8F8FF"), Color.FromHex("#A8D6EE"), Color.FromHex("#6B9DBE"),
                 Palette.FrostCyan, Color.White, band, bandLight),
             GolemType.Gold => new(key, Color.FromHex("#A88C62"), Color.FromHex("#7A6242"), Color.FromHex("#4E3D27"),
-                Palette.GoldBright, Color.FromHex("#FFC928"), band, bandLight),
+                Palette.GoldBright, Palette.Nugget, band, bandLight),
             // The simple golem's cracks glow in its side's colour.
             _ => new(key, Palette.Stone, Color.FromHex("#867D72"), Color.FromHex("#595249"),
-                bandLight, Color.FromHex("#6F8C3E"), band, bandLight),
+                bandLight, Palette.Moss, band, bandLight),
         };
     }
 }
