@@ -14,8 +14,12 @@ public sealed partial class RaylibPlatform
     {
         var viewport = _graphics.Viewport;
         var mouse = GetMousePosition();
-        var local = mouse - viewport.Min;
-        input.PointerPosition = viewport.Width > 0f ? local * (_graphics.Width / viewport.Width) : local;
+        float scale = viewport.Width > 0f ? _graphics.Width / viewport.Width : 1f;
+        input.PointerPosition = (mouse - viewport.Min) * scale;
+        // A touch screen's fingers, for pinching; a desktop without one reports none (or the mouse as one).
+        int touches = Math.Clamp(GetTouchPointCount(), 0, InputFrame.MaxTouchPoints);
+        for (int i = 0; i < touches; i++) input.TouchPoints[i] = (GetTouchPosition(i) - viewport.Min) * scale;
+        input.TouchPointCount = touches;
         input.PointerInside = IsCursorOnScreen() && viewport.Contains(mouse);
         input.PrimaryHeld = IsMouseButtonDown(MouseButton.Left);
         input.PrimaryPressed = IsMouseButtonPressed(MouseButton.Left);
