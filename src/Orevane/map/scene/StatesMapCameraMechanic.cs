@@ -61,6 +61,9 @@ public sealed class StatesMapCameraMechanic : Component
 
     public bool IsFocusing => _sizeRemaining > 0f || _moveRemaining > 0f;
 
+    /// <summary>A press on the map is under way that may still end as a tap or a pan.</summary>
+    public bool IsPressing => _gesture.IsDown;
+
     /// <summary>The share of the screen's height that windows cover at the top.</summary>
     public float CoveredTop { get; private set; }
 
