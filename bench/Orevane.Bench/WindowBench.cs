@@ -161,16 +161,16 @@ public static class WindowBench
         host.Scenes.LoadImmediately(SceneNames.GameScene);
     }
 
-    private static double Micro(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
+    internal static double Micro(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
 
-    private static double Median(List<double> samples)
+    internal static double Median(List<double> samples)
     {
         var sorted = samples.ToArray();
         Array.Sort(sorted);
         return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
     }
 
-    private static double P99(List<double> samples)
+    internal static double P99(List<double> samples)
     {
         var sorted = samples.ToArray();
         Array.Sort(sorted);
@@ -178,7 +178,7 @@ public static class WindowBench
     }
 
     /// <summary>The window with a stopwatch: the CPU part of a frame runs from its start to the present.</summary>
-    private sealed class TimedPlatform(RaylibPlatform inner) : IPlatform
+    internal sealed class TimedPlatform(RaylibPlatform inner) : IPlatform
     {
         private readonly TimedGraphics _graphics = new(inner.Graphics);
         private long _begin;
