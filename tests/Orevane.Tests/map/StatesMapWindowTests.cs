@@ -109,4 +109,24 @@ public sealed class StatesMapWindowTests : IDisposable
         Assert.True(_window.IsInfoShown);
         Assert.False(alaska.IncomeBadge.ActiveSelf);
     }
+
+    [Fact]
+    public void Play_after_buying_the_tapped_state_goes_to_its_new_cave_and_never_to_a_locked_one()
+    {
+        Open();
+        var bought = _queue.States[7].ID;
+        _game.Resolve<StatesMapActivateService>().SelectState(bought);
+        _game.Host.RunFrames(20);
+        var store = (Orevane.Monetization.Store.LocalStore)Orevane.Monetization.ExternalSDKMaster.Instance(_game.Host)!.PurchaseManager.Store!;
+        _window.UnlockState();
+        _game.Host.RunFrames(2);
+        _game.Platform.Click(store.Dialog!.BuyButton.GetComponent<Orevane.Engine.Ui.Graphics.Image>()!.RectTransform.GetScreenRect().Center);
+        _game.Host.RunFrames(40);
+
+        _window.ChangeState();
+        _game.Host.RunFrames(40);
+        var caves = _game.Resolve<Orevane.Economy.Caves.CaveLoader>();
+        Assert.Equal("C", caves.CurrentCaveData!.Name);
+        Assert.Equal(bought, _queue.States[2].ID);
+    }
 }

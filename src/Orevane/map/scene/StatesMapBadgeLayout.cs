@@ -5,15 +5,18 @@ using Orevane.Engine.Scene;
 namespace Orevane.Map.Scene;
 
 /// <summary>
-/// Keeps the income badges readable at any zoom: a badge never shrinks on screen below a readable amount, and where
-/// badges would cover one another the later one moves beside the first or, with no free place, is left out until the
-/// player zooms in. The player's own state goes first, then larger states before smaller ones. Runs after the frame's
+/// Keeps the income badges readable at any zoom: a badge never shrinks on screen below a readable amount nor grows
+/// past a modest one, and where badges would cover one another the later one moves beside the first or, with no free
+/// place, is left out until the player zooms in. The player's own state goes first, then larger states before smaller ones. Runs after the frame's
 /// updates, before drawing, and allocates nothing.
 /// </summary>
 public sealed class StatesMapBadgeLayout : Component
 {
     /// <summary>The smallest line height, in screen pixels, of a badge's amount.</summary>
     public const float MinTextPixels = 13f;
+
+    /// <summary>The largest: close in, a big state's badge would cover its neighbours.</summary>
+    public const float MaxTextPixels = 22f;
 
     /// <summary>Places tried around a badge's own, in its sizes: above, below, left, right.</summary>
     private static readonly Vector2[] Nudges = [Vector2.Zero, new(0f, -1.1f), new(0f, 1.1f), new(-1.05f, 0f), new(1.05f, 0f)];
@@ -56,7 +59,8 @@ public sealed class StatesMapBadgeLayout : Component
     private void Place(StateOnMap state, float ppu)
     {
         if (state.IncomeBadge is not { ActiveSelf: true } badge) return;
-        float scale = state.BadgeTextSize > 0f ? MathF.Max(1f, MinTextPixels / (state.BadgeTextSize * ppu)) : 1f;
+        float pixels = state.BadgeTextSize * ppu;
+        float scale = pixels > 0f ? Math.Clamp(1f, MinTextPixels / pixels, MaxTextPixels / pixels) : 1f;
         badge.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var size = state.BadgeSize * (scale * ppu);
         var parent = badge.Transform.Parent;

@@ -226,7 +226,8 @@ public sealed class WindowMap : WindowBase, IStatesMapWindow
     public void ChangeState()
     {
         HideStateInfo();
-        if (CaveData is { } cave) _caveLoader?.LoadCave(cave, doFast: true);
+        // Only a reached cave can be played; the button shows for no other, but a stale choice must not open a locked cave.
+        if (CaveData is { } cave && cave.Number <= (_caveLoader?.MaxCaveData?.Number ?? 0)) _caveLoader?.LoadCave(cave, doFast: true);
         var bar = WindowManager.Get<WindowNavBar>();
         if (bar?.MapButton is { } button && bar.CurrentNavigationWindow == this) button.Close();
         else Close();
