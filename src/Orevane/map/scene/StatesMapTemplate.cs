@@ -120,26 +120,19 @@ public static class StatesMapTemplate
     private static T Relay<T>(SceneObject parent, string name) where T : Component, new() =>
         new SceneObject(parent.Host, name, parent).AddComponent<T>();
 
-    /// <summary>A dark rim along every ring of every state, behind the states.</summary>
+    /// <summary>A dark rim behind the states along their coasts (elsewhere the fills on both sides would cover it).</summary>
     private static void BuildBackOutlines(Engine.GameHost host, SceneObject parent, IReadOnlyList<StateShape> shapes)
     {
         var root = new SceneObject(host, "Back Outlines", parent);
         var setter = new StateOutlinesSetter();
-        foreach (var shape in shapes)
+        foreach (var run in StateCoasts.Of(shapes))
         {
-            var obj = new SceneObject(host, shape.ID, root);
-            foreach (var polygon in shape.Polygons)
-            {
-                foreach (var ring in polygon)
-                {
-                    var line = new SceneObject(host, "Rim", obj).AddComponent<LineRenderer>();
-                    line.Layer = MapLayer;
-                    line.SortingOrder = -5;
-                    line.Loop = true;
-                    line.SetPoints(ring);
-                    setter.BackOutlines.Add(line);
-                }
-            }
+            var line = new SceneObject(host, run.ID, root).AddComponent<LineRenderer>();
+            line.Layer = MapLayer;
+            line.SortingOrder = -5;
+            line.Loop = run.Closed;
+            line.SetPoints(run.Points);
+            setter.BackOutlines.Add(line);
         }
         root.AddComponent(setter);
     }
