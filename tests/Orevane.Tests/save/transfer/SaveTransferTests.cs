@@ -119,6 +119,8 @@ public sealed class SaveTransferTests : IDisposable
         }
         if (damage == "tampered") Assert.NotEqual(text, File.ReadAllText(target));
         var saves = Path.Combine(_target.DataFolder, SaveFolder.Name);
+        // The writer may still be replacing files the start queued; the snapshot is of what is on disk once it is done.
+        _target.Host.SaveWriter.Flush();
         var before = Directory.GetFiles(saves).ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
         var prefsBefore = File.ReadAllText(Path.Combine(_target.DataFolder, GamePrefs.FileName));
 
