@@ -24,8 +24,6 @@ public sealed class FlightIcons(SceneObject layer, Sprite sprite, string name)
         if (!_free.TryPop(out var icon))
         {
             icon = WindowUi.Picture(layer.Host, layer, name, sprite, new(IconSize, IconSize), default);
-            // A flying coin must not catch the taps meant for the cave or the map under it.
-            icon.RaycastTarget = false;
             Created++;
         }
         icon.Transform.LocalPosition = default;
