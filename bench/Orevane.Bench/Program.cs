@@ -13,6 +13,7 @@ public static class Program
         ("savewrite", SaveWriteBench.Run),
         ("tapping", TappingBench.Run),
         ("window", WindowBench.Run),
+        ("mapwindow", MapWindowBench.Run),
     ];
 
     public static int Main(string[] args)

@@ -245,9 +245,9 @@ public static class WindowBench
         host.Scenes.LoadImmediately(SceneNames.GameScene);
     }
 
-    private static double Micro(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
+    internal static double Micro(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
 
-    private static double Median(List<double> samples)
+    internal static double Median(List<double> samples)
     {
         var sorted = samples.ToArray();
         Array.Sort(sorted);
@@ -256,7 +256,7 @@ public static class WindowBench
 
     private static double Mean(List<double> samples) => samples.Count == 0 ? 0 : samples.Average();
 
-    private static double P99(List<double> samples)
+    internal static double P99(List<double> samples)
     {
         var sorted = samples.ToArray();
         Array.Sort(sorted);
@@ -264,7 +264,7 @@ public static class WindowBench
     }
 
     /// <summary>The window with a stopwatch: the CPU part of a frame runs from its start to the present.</summary>
-    private sealed class TimedPlatform(RaylibPlatform inner) : IPlatform
+    internal sealed class TimedPlatform(RaylibPlatform inner) : IPlatform
     {
         private readonly TimedGraphics _graphics = new(inner.Graphics);
         private long _begin;

@@ -45,6 +45,19 @@ public sealed class GameInput
     /// </summary>
     public int TouchCount => Enabled && (_frame.PrimaryHeld || _frame.PrimaryPressed || _frame.PrimaryReleased || _endNow) ? 1 : 0;
 
+    /// <summary>
+    /// Fingers a touch screen reports this frame, apart from the one-finger view above (0 without a touch screen); two
+    /// or more are a pinch.
+    /// </summary>
+    public int TouchPointCount => Enabled ? _frame.TouchPointCount : 0;
+
+    /// <summary>Where finger <paramref name="index"/> of <see cref="TouchPointCount"/> is, in pixels of the drawing area.</summary>
+    public Vector2 GetTouchPoint(int index)
+    {
+        if ((uint)index >= (uint)TouchPointCount) throw new ArgumentOutOfRangeException(nameof(index));
+        return _frame.TouchPoints[index];
+    }
+
     public Touch GetTouch(int index)
     {
         if (index != 0 || TouchCount == 0) throw new ArgumentOutOfRangeException(nameof(index));

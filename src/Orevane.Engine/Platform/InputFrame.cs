@@ -26,6 +26,15 @@ public sealed class InputFrame
     /// <summary>A Control key is held down now (for shortcuts such as Ctrl+Q).</summary>
     public bool ControlHeld { get; set; }
 
+    /// <summary>The most fingers a frame keeps.</summary>
+    public const int MaxTouchPoints = 10;
+
+    /// <summary>Fingers on a touch screen now, in pixels of the drawing area; the first <see cref="TouchPointCount"/> count.</summary>
+    public Vector2[] TouchPoints { get; } = new Vector2[MaxTouchPoints];
+
+    /// <summary>How many fingers a touch screen reports now (0 without one).</summary>
+    public int TouchPointCount { get; set; }
+
     /// <summary>Keys pressed during this frame, by name ("Escape", "F1", "Space", "A" …).</summary>
     public List<string> KeysPressed { get; } = new();
 

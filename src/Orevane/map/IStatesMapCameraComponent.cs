@@ -5,5 +5,8 @@ public interface IStatesMapCameraComponent
 {
     void LookAtState(string id);
 
+    /// <summary>The band of the screen the windows leave open: shares of its height covered at the top and the bottom.</summary>
+    void SetVisibleBand(float coveredTop, float coveredBottom);
+
     Action? ClickedOnScreen { get; }
 }

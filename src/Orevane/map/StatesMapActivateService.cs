@@ -149,7 +149,7 @@ public sealed class StatesMapActivateService : IGameInitElement, IGameStartEleme
         {
             var element = states[i];
             StatusType type;
-            if (element.Score >= 10) type = StatusType.completed;
+            if (element.Score >= StatesQueueService.CitiesPerState) type = StatusType.completed;
             else if (caves[i] == current) type = StatusType.selected;
             else if (element.ID == _highlightedState) type = StatusType.highlighted;
             else if (i < unlocked) type = StatusType.unlocked;

@@ -23,5 +23,8 @@ public sealed class StatesMapCameraService : IGameInitElement, IGameFinishElemen
 
     public void LookAtState(string id) => MapCamera?.LookAtState(id);
 
+    /// <summary>Frames states in the band of the screen the windows leave open (shares of the height covered at the top and the bottom).</summary>
+    public void SetVisibleBand(float coveredTop, float coveredBottom) => MapCamera?.SetVisibleBand(coveredTop, coveredBottom);
+
     private void OnPointerUp() => MapCamera?.ClickedOnScreen?.Invoke();
 }

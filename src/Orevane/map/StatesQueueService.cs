@@ -14,6 +14,9 @@ public sealed class StatesQueueService
     /// <summary>The number of map states.</summary>
     public const int StatesCount = 50;
 
+    /// <summary>Cities to win for a state to be won.</summary>
+    public const int CitiesPerState = 10;
+
     private readonly GeneralSaveProfile _generalSaveProfile;
     private List<StateQueueElement>? _states;
 

@@ -10,6 +10,7 @@ using Orevane.Engine.Ui.Layout;
 using Orevane.Map.Scene;
 using Orevane.Ui.Main;
 using Orevane.Ui.Map;
+using Orevane.Ui.Upgrades;
 
 namespace Orevane.Ui;
 
@@ -31,6 +32,7 @@ public static partial class WindowTemplates
 
         // The total income along the top, with the collect-all button under it.
         var top = WindowUi.Panel(host, root, "Income Bar", TopAnchor, new Vector2(1000f, 150f), new Vector2(0f, -300f), 40, WindowUi.BarFill, WindowUi.PanelBorder, 4f);
+        window.TopBar = top.RectTransform;
         WindowUi.Label(host, top.SceneObject, "Title", "Income waiting", 40f, WindowUi.BodyText, new Vector2(600f, 50f), new Vector2(-180f, 40f), TextAnchor.MiddleLeft);
         var barBack = WindowUi.Panel(host, top.SceneObject, "Bar Back", Centre, new Vector2(900f, 44f), new Vector2(0f, -30f), 22, Palette.CaveDark);
         barBack.RaycastTarget = false;
@@ -93,8 +95,7 @@ public static partial class WindowTemplates
         window.Facts = WindowUi.Label(host, box, "Facts", "", 36f, WindowUi.BodyText, new Vector2(900f, 330f), new Vector2(0f, 40f), TextAnchor.UpperLeft);
         window.Facts.LineSpacing = 1.1f;
         window.IncomeText = WindowUi.Label(host, box, "Income", "", 40f, WindowUi.Gold, new Vector2(520f, 60f), new Vector2(-190f, -200f), TextAnchor.MiddleLeft);
-        window.Score = WindowUi.Label(host, box, "Score", "", 44f, WindowUi.Cream, new Vector2(200f, 60f), new Vector2(330f, -200f), TextAnchor.MiddleRight);
-        window.LockMark = WindowUi.Label(host, box, "Lock", "Locked", 36f, WindowUi.BodyText, new Vector2(200f, 60f), new Vector2(120f, -200f)).SceneObject;
+        BuildStateScore(host, box, window);
         window.PlayButton = WindowUi.TextButton(host, box, "Play Button", PlayCaption, new Vector2(420f, 120f), new Vector2(0f, -290f), WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
         window.PlayButton.OnClick.AddListener(window.ChangeState);
         window.BuyButton = WindowUi.TextButton(host, box, "Buy Button", BuyCaption, new Vector2(420f, 120f), new Vector2(0f, -290f), WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
@@ -103,6 +104,43 @@ public static partial class WindowTemplates
         var close = MainWindowTemplate.IconButton(host, box, "Close Button", MainIcons.Cross(host), 96f, Centre, new Vector2(440f, 300f));
         close.OnClick.AddListener(window.HideStateInfo);
         window.CloseButtons.Add(close.SceneObject);
+    }
+
+    /// <summary>
+    /// The campaign row beside the income: "Cities" for a reached state or a padlock with "Locked" for one not reached,
+    /// then the bar and "{n}/10" while the state is not won, or "Won" once it is. The padlock also marks the flag.
+    /// </summary>
+    private static void BuildStateScore(GameHost host, SceneObject box, WindowMap window)
+    {
+        var size = new Vector2(400f, 80f);
+        var at = new Vector2(270f, -200f);
+        var score = WindowUi.Panel(host, box, "Score View", Centre, size, at, 40, Color.FromHex("#2A2030"), WindowUi.Gold, 3f);
+        score.RaycastTarget = false;
+        WindowUi.Label(host, score.SceneObject, "Caption", "Cities", 32f, WindowUi.Cream, new Vector2(130f, 60f), new Vector2(-120f, 0f));
+        window.DoneMark = WindowUi.Label(host, score.SceneObject, "Won", "Won", 40f, WindowUi.Gold, new Vector2(220f, 60f), new Vector2(70f, 0f)).SceneObject;
+        window.ScoreView = score.SceneObject;
+
+        var locked = WindowUi.Panel(host, box, "Lock Score View", Centre, size, at, 40, Color.FromHex("#2A2030"), WindowUi.Muted, 3f);
+        locked.RaycastTarget = false;
+        WindowUi.Picture(host, locked.SceneObject, "Padlock", WindowGlyphs.Lock(host), new Vector2(36f, 42f), new Vector2(-160f, 0f)).RaycastTarget = false;
+        WindowUi.Label(host, locked.SceneObject, "Caption", "Locked", 30f, WindowUi.BodyText, new Vector2(110f, 60f), new Vector2(-85f, 0f));
+        window.LockScoreView = locked.SceneObject;
+
+        var progress = WindowUi.Rect(host, box, "In Progress View", Centre, new Vector2(230f, 60f), at + new Vector2(70f, 0f));
+        var back = WindowUi.Panel(host, progress.SceneObject, "Bar Back", Centre, new Vector2(110f, 20f), new Vector2(-55f, 0f), 10, Color.FromHex("#14101A"));
+        back.RaycastTarget = false;
+        var fill = WindowUi.Picture(host, back.SceneObject, "Fill", MainIcons.BarFill(host, 110, 20), new Vector2(110f, 20f), Vector2.Zero);
+        fill.PreserveAspect = false;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = 0;
+        fill.Color = WindowUi.Gold;
+        fill.RaycastTarget = false;
+        window.ScoreFill = fill;
+        window.Score = WindowUi.Label(host, progress.SceneObject, "Score", "", 38f, WindowUi.Cream, new Vector2(110f, 60f), new Vector2(60f, 0f), TextAnchor.MiddleRight);
+        window.InProgressView = progress.SceneObject;
+
+        window.LockMark = WindowUi.Picture(host, window.Flag.SceneObject, "Lock Mark", WindowGlyphs.Lock(host), new Vector2(40f, 46f), new Vector2(62f, -38f)).SceneObject;
     }
 
     private static void BuildCaveMap(SceneObject root)

@@ -3,6 +3,7 @@ using Orevane.Core;
 using Orevane.Engine;
 using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Random;
+using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Storage;
 using Orevane.Map;
@@ -76,5 +77,103 @@ public sealed class StatesMapSceneTests : IDisposable
         Assert.Equal("Alabama", _model.Map.Get("s1")!.NameText!.Text);
         Assert.Equal("2/10", _model.Map.Get("s1")!.ScoreText!.Text);
         Assert.True(_model.Map.Get("s4")!.IncomeBadge!.ActiveSelf);
+    }
+
+    private void ShowAll(StatusType type, int score = 3)
+    {
+        var entity = _model.Entity;
+        entity.Get<IStatesMapInjectInfoComponent>().Inject(ShippedConfig.Load().StatesInfo);
+        var status = new StatesMapStatusDto();
+        for (int i = 1; i <= 50; i++) status.Statuses.Add(new StatesMapStatusDto.Entry("s" + i, score, type, "G"));
+        entity.Get<IStatesMapInjectStatusComponent>().Inject(status);
+        entity.Get<IStatesMapActivateComponent>().SetActive(true);
+    }
+
+    [Fact]
+    public void At_the_farthest_zoom_every_drawn_badge_reads_and_none_covers_another()
+    {
+        ShowAll(StatusType.unlocked);
+        var income = _model.Entity.Get<IStatesMapInjectIncomeComponent>();
+        for (int i = 1; i <= 50; i++) income.InjectAlone("s" + i, new InfiniteNumber(100 + i, 1));
+        var camera = _model.Map.CameraMechanic.Camera;
+        camera.OrthographicSize = StatesMapCameraMath.MaxSize;
+        _model.Map.CameraMechanic.LocalPosition = new Vector2(6f, 1f);
+        _host.RunFrames(3);
+
+        var pill = ProceduralSprites.Of(_host).RoundedPanel(24, MapPalette.Badge, MapPalette.BadgeText, 3f).Texture;
+        var draws = _platform.Recorder.LastFrameDraws;
+        var pills = draws.Where(d => d.Kind == HeadlessGraphics.DrawKind.Texture && d.Texture == pill)
+            .Select(d => new RectF(d.Position.X - d.Origin.X, d.Position.Y - d.Origin.Y, d.Size.X, d.Size.Y)).ToList();
+        var amounts = draws.Where(d => d.Kind is HeadlessGraphics.DrawKind.Text or HeadlessGraphics.DrawKind.TransformedText && d.Text!.EndsWith('K')).ToList();
+
+        // The north-east crowds at this zoom: some badges give way, but many stay.
+        Assert.InRange(pills.Count, 15, 49);
+        Assert.InRange(amounts.Count, 15, pills.Count);
+        Assert.All(amounts, t => Assert.True(t.Size.X >= StatesMapBadgeLayout.MinTextPixels, $"{t.Text} at {t.Size.X} px"));
+        for (int a = 0; a < pills.Count; a++)
+        {
+            for (int b = a + 1; b < pills.Count; b++)
+            {
+                var p = pills[a];
+                var q = pills[b];
+                Assert.False(p.X < q.XMax && q.X < p.XMax && p.Y < q.YMax && q.Y < p.YMax, $"badges at {p} and {q} overlap");
+            }
+        }
+        // A badge left out is not collected by a tap on its state.
+        Assert.All(_model.Map.States.Where(st => st.BadgeCrowded), st => Assert.False(st.HasIncome));
+
+        camera.OrthographicSize = StatesMapCameraMath.MinSize;
+        _host.RunFrames(2);
+        Assert.DoesNotContain(_model.Map.States, st => st.BadgeCrowded && Visible(camera, st));
+    }
+
+    private static bool Visible(Orevane.Engine.Rendering.Camera camera, StateOnMap state)
+    {
+        var p = camera.WorldToScreenPoint(state.IncomeBadge!.Transform.Position);
+        return p.X > 0 && p.Y > 0 && p.X < 540 && p.Y < 960;
+    }
+
+    [Theory]
+    [InlineData(StatusType.locked, 0, true, false, true, false)]
+    [InlineData(StatusType.unlocked, 4, false, true, true, false)]
+    [InlineData(StatusType.selected, 9, false, true, true, false)]
+    [InlineData(StatusType.completed, 10, false, true, false, true)]
+    public void A_state_shows_the_views_of_its_status(StatusType type, int score, bool lockedView, bool name, bool progress, bool done)
+    {
+        ShowAll(type, score);
+        _host.RunFrame();
+        var state = _model.Map.Get("s5")!;
+        Assert.Equal(lockedView, state.LockedView!.ActiveSelf);
+        Assert.Equal(name, state.UnlockedView!.ActiveSelf);
+        Assert.Equal(progress, state.InProgressView!.ActiveSelf);
+        Assert.Equal(done, state.DoneView!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Two_fingers_pinch_the_zoom_and_the_press_they_interrupt_is_no_tap()
+    {
+        ShowAll(StatusType.unlocked);
+        var mechanic = _model.Map.CameraMechanic;
+        var camera = mechanic.Camera;
+        camera.OrthographicSize = 12f;
+        var centre = new Vector2(270f, 480f);
+        _platform.PointerDown(centre);
+        _platform.Touches(centre - new Vector2(50f, 0f), centre + new Vector2(50f, 0f));
+        _platform.Touches(centre - new Vector2(90f, 0f), centre + new Vector2(90f, 0f));
+        _platform.Touches(centre - new Vector2(70f, 0f), centre + new Vector2(70f, 0f));
+        _host.RunFrame();
+        Assert.True(mechanic.IsPressing);
+        _host.RunFrame();
+        Assert.Equal(12f, camera.OrthographicSize);
+        Assert.False(mechanic.IsPressing);
+        _host.RunFrame();
+        Assert.Equal(12f - 80f * StatesMapCameraMath.ZoomSpeedTouch, camera.OrthographicSize, 3);
+        _host.RunFrame();
+        Assert.Equal(12f - 40f * StatesMapCameraMath.ZoomSpeedTouch, camera.OrthographicSize, 3);
+        var position = mechanic.LocalPosition;
+        _platform.Touches();
+        _platform.PointerMove(centre + new Vector2(60f, 0f));
+        _host.RunFrames(2);
+        Assert.Equal(position, mechanic.LocalPosition);
     }
 }

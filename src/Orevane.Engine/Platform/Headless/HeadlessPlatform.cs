@@ -11,6 +11,7 @@ namespace Orevane.Engine.Platform.Headless;
 public sealed class HeadlessPlatform : IPlatform
 {
     private readonly Queue<Action<InputFrame>> _scriptedInput = new();
+    private Vector2[] _touches = [];
     private readonly Queue<PlatformEvent> _scriptedEvents = new();
     private Vector2 _pointer;
     private bool _held;
@@ -66,6 +67,9 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>Moves the pointer in the next frame not yet scripted.</summary>
     public void PointerMove(Vector2 position) => _scriptedInput.Enqueue(_ => _pointer = position);
 
+    /// <summary>Puts fingers of a touch screen at these pixels from the next frame not yet scripted on (none lifts them all).</summary>
+    public void Touches(params Vector2[] points) => _scriptedInput.Enqueue(_ => _touches = points);
+
     /// <summary>Wheel movement in the next frame not yet scripted.</summary>
     public void Scroll(float wheel) => _scriptedInput.Enqueue(f => f.Wheel = wheel);
 
@@ -95,6 +99,8 @@ public sealed class HeadlessPlatform : IPlatform
         input.PointerPosition = _pointer;
         input.PrimaryHeld = _held;
         input.PointerInside = true;
+        input.TouchPointCount = Math.Min(_touches.Length, InputFrame.MaxTouchPoints);
+        for (int i = 0; i < input.TouchPointCount; i++) input.TouchPoints[i] = _touches[i];
         return FrameSeconds;
     }
 

@@ -16,6 +16,10 @@ public sealed partial class RaylibPlatform
         var layout = _graphics.Layout;
         var mouse = GetMousePosition();
         input.PointerPosition = layout.ToArea(mouse);
+        // A touch screen's fingers, for pinching; a desktop without one reports none (or the mouse as one).
+        int touches = Math.Clamp(GetTouchPointCount(), 0, InputFrame.MaxTouchPoints);
+        for (int i = 0; i < touches; i++) input.TouchPoints[i] = layout.ToArea(GetTouchPosition(i));
+        input.TouchPointCount = touches;
         input.PointerInside = IsCursorOnScreen() && layout.Contains(mouse);
         input.PrimaryHeld = IsMouseButtonDown(MouseButton.Left);
         input.PrimaryPressed = IsMouseButtonPressed(MouseButton.Left);

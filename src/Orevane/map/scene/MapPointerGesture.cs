@@ -31,6 +31,9 @@ public sealed class MapPointerGesture
         if (_down) Travel = MathF.Max(Travel, Vector2.Distance(position, _pressed));
     }
 
+    /// <summary>Drops the press without a tap (a second finger turned it into a pinch).</summary>
+    public void Cancel() => _down = false;
+
     /// <summary>The tap surface saw a pointer release in frame <paramref name="frame"/>.</summary>
     public void ReportClick(long frame) => _reportFrame = frame;
 

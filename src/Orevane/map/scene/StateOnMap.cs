@@ -20,6 +20,7 @@ public sealed class StateOnMap : Component
     public const int HighlightOrder = 2;
 
     private readonly List<ShapeRenderer> _meshes = new();
+    private readonly List<Renderer> _badgeRenderers = new();
     private StatusType _status = StatusType.locked;
     private double _badgeHiddenUntil = double.NegativeInfinity;
 
@@ -36,8 +37,32 @@ public sealed class StateOnMap : Component
 
     public TextRenderer? IncomeText { get; set; }
 
+    /// <summary>The part of the badge that pulses (the badge itself when not set); the badge's own scale is left to the layout.</summary>
+    public SceneObject? BadgePulse { get; set; }
+
+    /// <summary>The badge's size in map units at scale 1.</summary>
+    public Vector2 BadgeSize { get; set; }
+
+    /// <summary>The line height of the badge's amount in map units at scale 1.</summary>
+    public float BadgeTextSize { get; set; }
+
+    /// <summary>Where the badge sits when nothing crowds it, relative to its parent.</summary>
+    public Vector3 BadgeRest { get; private set; }
+
+    /// <summary>Another badge already takes the badge's place on screen, so it is not drawn (zoom in to see it).</summary>
+    public bool BadgeCrowded { get; private set; }
+
     /// <summary>Shown only while locked.</summary>
     public SceneObject? LockedView { get; set; }
+
+    /// <summary>Shown while reached or won (the name).</summary>
+    public SceneObject? UnlockedView { get; set; }
+
+    /// <summary>Shown only once the state is won.</summary>
+    public SceneObject? DoneView { get; set; }
+
+    /// <summary>The city progress, hidden once the state is won.</summary>
+    public SceneObject? InProgressView { get; set; }
 
     public StateInfoData? Info { get; private set; }
 
@@ -62,7 +87,7 @@ public sealed class StateOnMap : Component
     }
 
     /// <summary>Whether the badge shows gold to collect.</summary>
-    public bool HasIncome => Amounts.IsAboveZero(Income) && (IncomeBadge?.ActiveSelf ?? false);
+    public bool HasIncome => Amounts.IsAboveZero(Income) && (IncomeBadge?.ActiveSelf ?? false) && !BadgeCrowded;
 
     private double Now => Host.Time.GameSeconds;
 
@@ -74,11 +99,16 @@ public sealed class StateOnMap : Component
             mesh.OutlineWidth = 1.5f;
             mesh.OutlineColor = MapPalette.BaseOutline;
         }
+        if (IncomeBadge is { } badge)
+        {
+            BadgeRest = badge.Transform.LocalPosition;
+            badge.GetComponentsInChildren(_badgeRenderers, includeInactive: true);
+        }
     }
 
     protected override void Start()
     {
-        if (IncomeBadge is not { } badge) return;
+        if ((BadgePulse ?? IncomeBadge) is not { } badge) return;
         var rest = badge.Transform.LocalScale;
         badge.Transform.ScaleTo(new Vector3(rest.X * 1.05f, rest.Y * 0.95f, rest.Z), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
@@ -118,6 +148,9 @@ public sealed class StateOnMap : Component
             score.SceneObject.SetActive(!completed);
         }
         LockedView?.SetActive(locked);
+        UnlockedView?.SetActive(!locked);
+        InProgressView?.SetActive(!completed);
+        DoneView?.SetActive(completed);
     }
 
     public void InjectIncome(InfiniteNumber amount)
@@ -126,6 +159,14 @@ public sealed class StateOnMap : Component
         bool show = Now >= _badgeHiddenUntil && Amounts.IsAboveZero(amount);
         if (show && IncomeText is { } text) text.Text = amount.ToString();
         IncomeBadge?.SetActive(show);
+    }
+
+    /// <summary>Draws the badge or leaves it out while another badge takes its place.</summary>
+    public void SetBadgeCrowded(bool crowded)
+    {
+        if (crowded == BadgeCrowded) return;
+        BadgeCrowded = crowded;
+        foreach (var renderer in _badgeRenderers) renderer.Enabled = !crowded;
     }
 
     public void HideIncomeOnTime()

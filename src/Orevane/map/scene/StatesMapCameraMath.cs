@@ -32,6 +32,12 @@ public static class StatesMapCameraMath
         return change == 0f ? size : ClampSize(size - change * ZoomSpeedTouch);
     }
 
+    /// <summary>
+    /// How far below a point the camera stands so that the point sits in the middle of the band the windows leave open
+    /// (shares of the height covered at the top and the bottom) at camera size <paramref name="size"/>.
+    /// </summary>
+    public static float BandShift(float coveredTop, float coveredBottom, float size) => (coveredBottom - coveredTop) * size;
+
     /// <summary>The ease-in-out curve from (0, 0) to (1, 1) of the camera's smooth moves.</summary>
     public static float Ease(float t)
     {

@@ -15,6 +15,7 @@ public sealed class StatesMapCameraMechanic : Component
     private readonly MapPointerGesture _gesture = new();
     private Action<string>? _onLookAt;
     private Action? _onClickReport;
+    private Action<Bundle>? _onBand;
     private Vector2 _last;
     private float _sizeRemaining;
     private float _sizeStart;
@@ -22,6 +23,8 @@ public sealed class StatesMapCameraMechanic : Component
     private float _moveRemaining;
     private Vector2 _moveStart;
     private Vector2 _moveTarget;
+    private bool _pinching;
+    private float _pinchDistance;
 
     public Camera Camera { get; set; } = null!;
 
@@ -33,6 +36,8 @@ public sealed class StatesMapCameraMechanic : Component
     public EventReceiver_String? LookAtReceiver { get; set; }
 
     public EventReceiver? ClickReceiver { get; set; }
+
+    public EventReceiver_Bundle? BandReceiver { get; set; }
 
     /// <summary>Raised with the screen position of a tap on the map.</summary>
     public event Action<Vector2>? OnClick;
@@ -56,18 +61,40 @@ public sealed class StatesMapCameraMechanic : Component
 
     public bool IsFocusing => _sizeRemaining > 0f || _moveRemaining > 0f;
 
+    /// <summary>A press on the map is under way that may still end as a tap or a pan.</summary>
+    public bool IsPressing => _gesture.IsDown;
+
+    /// <summary>The share of the screen's height that windows cover at the top.</summary>
+    public float CoveredTop { get; private set; }
+
+    /// <summary>The share of the screen's height that windows cover at the bottom.</summary>
+    public float CoveredBottom { get; private set; }
+
+    /// <summary>
+    /// Tells the camera which band of the screen the windows leave open, as shares of its height covered at the top and
+    /// the bottom, so that a state is framed where it can be seen; a focus under way moves to the new band.
+    /// </summary>
+    public void SetVisibleBand(float coveredTop, float coveredBottom)
+    {
+        CoveredTop = Math.Clamp(coveredTop, 0f, 1f);
+        CoveredBottom = Math.Clamp(coveredBottom, 0f, 1f - CoveredTop);
+    }
+
     protected override void OnEnable()
     {
         _onLookAt ??= LookAtState;
         _onClickReport ??= ReportClick;
+        _onBand ??= b => SetVisibleBand(b.Get<float>(StatesMapCameraComponent.TopKey), b.Get<float>(StatesMapCameraComponent.BottomKey));
         if (LookAtReceiver is { } look) look.OnEvent += _onLookAt;
         if (ClickReceiver is { } click) click.OnEvent += _onClickReport;
+        if (BandReceiver is { } band) band.OnEvent += _onBand;
     }
 
     protected override void OnDisable()
     {
         if (LookAtReceiver is { } look) look.OnEvent -= _onLookAt;
         if (ClickReceiver is { } click) click.OnEvent -= _onClickReport;
+        if (BandReceiver is { } band) band.OnEvent -= _onBand;
     }
 
     /// <summary>Eases the camera over 0.3 s onto the state's main shape, framed by its width.</summary>
@@ -78,7 +105,10 @@ public sealed class StatesMapCameraMechanic : Component
         Focus(bounds.Center - Origin, StatesMapCameraMath.FramingSize(bounds.Width));
     }
 
-    /// <summary>Starts the smooth moves to <paramref name="localTarget"/> and <paramref name="size"/>, replacing running ones.</summary>
+    /// <summary>
+    /// Starts the smooth moves that bring <paramref name="localTarget"/> to the middle of the open band at
+    /// <paramref name="size"/>, replacing running ones.
+    /// </summary>
     public void Focus(Vector2 localTarget, float size)
     {
         _moveStart = LocalPosition;
@@ -94,6 +124,11 @@ public sealed class StatesMapCameraMechanic : Component
     protected override void Update()
     {
         var input = Host.Input;
+        if (Pinch(input))
+        {
+            Ease(Host.Time.DeltaTime);
+            return;
+        }
         bool overPanel = IsOverPanel();
         float wheel = input.Wheel;
         if (wheel != 0f && !overPanel)
@@ -125,6 +160,29 @@ public sealed class StatesMapCameraMechanic : Component
     }
 
     /// <summary>
+    /// Two fingers zoom by the change of their distance since the previous frame (the first such frame only measures); a
+    /// press they interrupt is neither a tap nor a pan. False while fewer than two fingers are down.
+    /// </summary>
+    private bool Pinch(Engine.Input.GameInput input)
+    {
+        if (input.TouchPointCount < 2)
+        {
+            _pinching = false;
+            return false;
+        }
+        float distance = Vector2.Distance(input.GetTouchPoint(0), input.GetTouchPoint(1));
+        if (_pinching && distance != _pinchDistance)
+        {
+            _sizeRemaining = 0f;
+            Camera.OrthographicSize = StatesMapCameraMath.PinchZoom(Camera.OrthographicSize, _pinchDistance, distance);
+        }
+        _pinchDistance = distance;
+        _pinching = true;
+        _gesture.Cancel();
+        return true;
+    }
+
+    /// <summary>
     /// Whether the pointer is on a window part rather than on the map; the full-screen tap surface under the windows
     /// does not count, so the map is dragged only where nothing else is.
     /// </summary>
@@ -151,7 +209,9 @@ public sealed class StatesMapCameraMechanic : Component
         if (_moveRemaining > 0f)
         {
             _moveRemaining = MathF.Max(0f, _moveRemaining - dt);
-            LocalPosition = _moveTarget + (_moveStart - _moveTarget) * StatesMapCameraMath.Ease(_moveRemaining / StatesMapCameraMath.FocusSeconds);
+            // The band is read every frame: the panel that covers the map opens in the frame its state is tapped.
+            var target = _moveTarget - new Vector2(0f, StatesMapCameraMath.BandShift(CoveredTop, CoveredBottom, _sizeTarget));
+            LocalPosition = target + (_moveStart - target) * StatesMapCameraMath.Ease(_moveRemaining / StatesMapCameraMath.FocusSeconds);
         }
         if (_sizeRemaining > 0f)
         {

@@ -77,13 +77,16 @@ public static class StatesMapTemplate
         var font = host.Resources.LoadFont("Fonts/Fredoka-Bold") ?? throw new InvalidOperationException("The map font is missing.");
         var states = new SceneObject(host, "States", visual);
         states.Transform.Position = new Vector3(Origin, 0f);
-        foreach (var shape in Shapes(host.Resources.AssetsFolder)) map.Add(BuildState(host, states, shape, font));
+        var shapes = Shapes(host.Resources.AssetsFolder);
+        BuildBackOutlines(host, states, shapes);
+        foreach (var shape in shapes) map.Add(BuildState(host, states, shape, font));
 
         var mechanic = cameraObject.AddComponent<StatesMapCameraMechanic>();
         mechanic.Camera = camera;
         mechanic.Map = map;
         mechanic.Origin = Origin;
         map.CameraMechanic = mechanic;
+        cameraObject.AddComponent(new StatesMapBadgeLayout { Camera = camera, Map = map });
 
         var relays = new SceneObject(host, "Relays", root);
         var activateRelay = Relay<EventReceiver_Int>(relays, "Activate");
@@ -104,9 +107,11 @@ public static class StatesMapTemplate
         interactionRelay.SceneObject.AddComponent(new StatesMapInteractionMechanic { Map = map, Interaction = interaction });
         var lookRelay = Relay<EventReceiver_String>(relays, "Camera");
         var clickRelay = lookRelay.SceneObject.AddComponent<EventReceiver>();
-        var cameraComponent = lookRelay.SceneObject.AddComponent(new StatesMapCameraComponent { LookAtReceiver = lookRelay, ClickReceiver = clickRelay });
+        var bandRelay = lookRelay.SceneObject.AddComponent<EventReceiver_Bundle>();
+        var cameraComponent = lookRelay.SceneObject.AddComponent(new StatesMapCameraComponent { LookAtReceiver = lookRelay, ClickReceiver = clickRelay, BandReceiver = bandRelay });
         mechanic.LookAtReceiver = lookRelay;
         mechanic.ClickReceiver = clickRelay;
+        mechanic.BandReceiver = bandRelay;
 
         entity.Elements.AddRange([activate, info, status, income, interaction, cameraComponent]);
         visual.SetActive(false);
@@ -114,6 +119,23 @@ public static class StatesMapTemplate
 
     private static T Relay<T>(SceneObject parent, string name) where T : Component, new() =>
         new SceneObject(parent.Host, name, parent).AddComponent<T>();
+
+    /// <summary>A dark rim behind the states along their coasts (elsewhere the fills on both sides would cover it).</summary>
+    private static void BuildBackOutlines(Engine.GameHost host, SceneObject parent, IReadOnlyList<StateShape> shapes)
+    {
+        var root = new SceneObject(host, "Back Outlines", parent);
+        var setter = new StateOutlinesSetter();
+        foreach (var run in StateCoasts.Of(shapes))
+        {
+            var line = new SceneObject(host, run.ID, root).AddComponent<LineRenderer>();
+            line.Layer = MapLayer;
+            line.SortingOrder = -5;
+            line.Loop = run.Closed;
+            line.SetPoints(run.Points);
+            setter.BackOutlines.Add(line);
+        }
+        root.AddComponent(setter);
+    }
 
     private static StateOnMap BuildState(Engine.GameHost host, SceneObject parent, StateShape shape, Font font)
     {
@@ -138,21 +160,29 @@ public static class StatesMapTemplate
         var name = Text(host, labels, "Name", font, nameSize, new Vector2(0f, nameSize * 0.45f));
         var score = Text(host, labels, "Score", font, nameSize * 0.8f, new Vector2(0f, -nameSize * 0.55f));
 
-        // Badges read at the opening zoom on every state; on small states they stay small enough to leave the neighbours' names clear.
+        // Badges scale with the state at close zoom; farther out the layout keeps their amounts readable.
         float badgeText = Math.Clamp(width * 0.13f, 0.22f, 0.34f);
+        var badgeSize = new Vector2(badgeText * 4.2f, badgeText * 1.45f);
         var badge = new SceneObject(host, "Income Badge", labels);
         badge.Transform.LocalPosition = new Vector3(0f, nameSize * 0.9f + badgeText * 1.1f, 0f);
-        var pill = badge.AddComponent<SpriteRenderer>();
+        var pulse = new SceneObject(host, "Pulse", badge);
+        var pill = pulse.AddComponent<SpriteRenderer>();
         pill.Sprite = ProceduralSprites.Of(host).RoundedPanel(24, MapPalette.Badge, MapPalette.BadgeText, 3f);
-        pill.Size = new Vector2(badgeText * 4.2f, badgeText * 1.45f);
+        pill.Size = badgeSize;
         pill.Layer = MapLayer;
         pill.SortingOrder = 20;
-        var incomeText = Text(host, badge, "Amount", font, badgeText, Vector2.Zero);
+        var incomeText = Text(host, pulse, "Amount", font, badgeText, Vector2.Zero);
         incomeText.Color = MapPalette.BadgeText;
         incomeText.OutlineWidth = 0f;
         incomeText.SortingOrder = 21;
-        incomeText.MinPixelSize = 6f;
+        incomeText.MinPixelSize = 1f;
         badge.SetActive(false);
+
+        // A padlock where the name of a state not reached would be; a star under the name of one won.
+        float mark = Math.Clamp(width * 0.09f, 0.14f, 0.34f);
+        var padlock = Mark(host, labels, "Locked", MapGlyphs.Padlock(host), new Vector2(mark * 0.84f, mark), Vector2.Zero);
+        padlock.Color = MapPalette.Label.WithAlpha(0.55f);
+        var star = Mark(host, labels, "Done", MapGlyphs.Star(host), new Vector2(mark, mark), new Vector2(0f, -nameSize * 0.6f));
 
         var state = obj.AddComponent(new StateOnMap
         {
@@ -162,8 +192,28 @@ public static class StatesMapTemplate
             ScoreText = score,
             IncomeBadge = badge,
             IncomeText = incomeText,
+            BadgePulse = pulse,
+            BadgeSize = badgeSize,
+            BadgeTextSize = badgeText,
+            LockedView = padlock.SceneObject,
+            UnlockedView = name.SceneObject,
+            InProgressView = score.SceneObject,
+            DoneView = star.SceneObject,
         });
         return state;
+    }
+
+    private static SpriteRenderer Mark(Engine.GameHost host, SceneObject parent, string name, Sprite sprite, Vector2 size, Vector2 position)
+    {
+        var obj = new SceneObject(host, name, parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Size = size;
+        renderer.Layer = MapLayer;
+        renderer.SortingOrder = 10;
+        obj.SetActive(false);
+        return renderer;
     }
 
     private static TextRenderer Text(Engine.GameHost host, SceneObject parent, string name, Font font, float size, Vector2 position)

@@ -50,7 +50,23 @@ public sealed class WindowMap : WindowBase, IStatesMapWindow
 
     public Text IncomeText { get; set; } = null!;
 
+    /// <summary>"{n}/10": the city being fought for, inside the in-progress view.</summary>
     public Text Score { get; set; } = null!;
+
+    /// <summary>The share of the state's cities already won, inside the in-progress view.</summary>
+    public Image? ScoreFill { get; set; }
+
+    /// <summary>The campaign in a reached state: its cities, or that it is won.</summary>
+    public SceneObject ScoreView { get; set; } = null!;
+
+    /// <summary>Says the state is won, inside the score view.</summary>
+    public SceneObject? DoneMark { get; set; }
+
+    /// <summary>The campaign in a state not reached yet.</summary>
+    public SceneObject LockScoreView { get; set; } = null!;
+
+    /// <summary>The progress bar and "{n}/10" while the state is not won.</summary>
+    public SceneObject InProgressView { get; set; } = null!;
 
     /// <summary>The colour-class marks "R", "B", "G"; only the state's own shows.</summary>
     public Dictionary<string, SceneObject> TypeMarks { get; } = new(StringComparer.Ordinal);
@@ -76,6 +92,9 @@ public sealed class WindowMap : WindowBase, IStatesMapWindow
     public Image TotalBar { get; set; } = null!;
 
     public WindowMapCaveChanger CaveChanger { get; set; } = null!;
+
+    /// <summary>The income bar along the top: the map under it is hidden.</summary>
+    public RectTransform? TopBar { get; set; }
 
     /// <summary>Whether the state panel is open.</summary>
     public bool IsInfoShown => InfoPanel.Alpha > 0f;
@@ -130,6 +149,8 @@ public sealed class WindowMap : WindowBase, IStatesMapWindow
         }
         transform.KillTweens();
         InfoPanel.KillTweens();
+        transform.LocalPosition = _panelRest;
+        FrameAbove(InfoPanel.SceneObject.GetRectTransform());
         transform.LocalPosition = _panelRest - new Vector3(0f, PanelOffset, 0f);
         InfoPanel.Alpha = 0f;
         InfoPanel.Interactable = InfoPanel.BlocksRaycasts = false;
@@ -141,14 +162,23 @@ public sealed class WindowMap : WindowBase, IStatesMapWindow
         Facts.Value = string.Format(CultureInfo.InvariantCulture,
             "Population: {0}\nCapital: {1}\nKnown for: {2}\nTeam: {3}\n{4}",
             info.Population, info.Capital, info.FamousPeople, info.FamousSportsTeam, info.FunFact);
-        IncomeText.Value = "Income: " + income + "/s";
+        IncomeText.Value = IncomeLine(income);
         foreach (var (id, mark) in TypeMarks) mark.SetActive(id == info.ColorID);
         PlayButton.SceneObject.SetActive(unlocked);
         BuyButton.SceneObject.SetActive(!unlocked && CanBuy);
         LockMark.SetActive(!unlocked);
+        ScoreView.SetActive(unlocked);
+        LockScoreView.SetActive(!unlocked);
         int score = _queue?.GetScoreByID(info.ID) ?? 0;
-        Score.Value = score >= 10 ? "" : (score + 1).ToString(CultureInfo.InvariantCulture) + "/10";
+        bool won = score >= StatesQueueService.CitiesPerState;
+        InProgressView.SetActive(!won);
+        DoneMark?.SetActive(won);
+        Score.Value = won ? "" : (score + 1).ToString(CultureInfo.InvariantCulture) + "/10";
+        if (ScoreFill is { } fill) fill.FillAmount = Math.Clamp(score, 0, StatesQueueService.CitiesPerState) / (float)StatesQueueService.CitiesPerState;
     }
+
+    /// <summary>"Income: 424K/s": the cave's designer figure in the game's number format.</summary>
+    public static string IncomeLine(string income) => "Income: " + income.ToInfiniteNumber() + "/s";
 
     public void HideStateInfo()
     {
@@ -160,6 +190,16 @@ public sealed class WindowMap : WindowBase, IStatesMapWindow
         CaveButtons.Alpha = 1f;
         CaveButtons.Interactable = CaveButtons.BlocksRaycasts = true;
         SetVisibilityIncomeButton(true);
+        FrameAbove(CaveButtons.SceneObject.GetRectTransform());
+    }
+
+    /// <summary>Has the map camera frame states between the income bar and <paramref name="bottom"/>, not under them.</summary>
+    private void FrameAbove(RectTransform bottom)
+    {
+        float height = Host.Graphics.Height;
+        if (WindowManager.Dependencies.StatesMapCameraService is not { } camera || height <= 0f) return;
+        float top = TopBar?.GetScreenRect().YMax ?? 0f;
+        camera.SetVisibleBand(top / height, (height - bottom.GetScreenRect().Y) / height);
     }
 
     /// <summary>The collect-all button shows while no panel is open and once the sixth cave is reached.</summary>
@@ -186,7 +226,8 @@ public sealed class WindowMap : WindowBase, IStatesMapWindow
     public void ChangeState()
     {
         HideStateInfo();
-        if (CaveData is { } cave) _caveLoader?.LoadCave(cave, doFast: true);
+        // Only a reached cave can be played; the button shows for no other, but a stale choice must not open a locked cave.
+        if (CaveData is { } cave && cave.Number <= (_caveLoader?.MaxCaveData?.Number ?? 0)) _caveLoader?.LoadCave(cave, doFast: true);
         var bar = WindowManager.Get<WindowNavBar>();
         if (bar?.MapButton is { } button && bar.CurrentNavigationWindow == this) button.Close();
         else Close();

@@ -63,6 +63,8 @@ public sealed class WindowMapCaveChanger : Component
     public void RefreshView(CaveData cave)
     {
         _shown = cave;
+        // Play and buy act on what the changer shows: after a purchase that is the new cave, not the state tapped before.
+        Window.CaveData = cave;
         var dependencies = Window.WindowManager.Dependencies;
         PreviousButton.SceneObject.SetActive(cave.LastCave is not null);
         NextButton.SceneObject.SetActive(cave.NextCave is not null);
