@@ -15,13 +15,13 @@ using Orevane.Ui;
 namespace Orevane.Bench;
 
 /// <summary>
-/// Where the steady frames' managed bytes go: the game scene idle, tapped, with the four golems, and with the shop
-/// open, each run long enough for the runtime's allocation samples (one about every 100 KB) to name the types that
+/// Where the steady frames' managed bytes go: the game scene in a big cave idle, tapped, and with the four golems, each run long enough for the runtime's allocation samples (one about every 100 KB) to name the types that
 /// are allocated, most bytes first.
 /// </summary>
 public static class AllocationBench
 {
     private const int Frames = 20000;
+    private const string ToughCave = "AJ";
 
     public static void Run(TextWriter output)
     {
@@ -55,13 +55,20 @@ public static class AllocationBench
         {
             var paths = new AppPaths(folder);
             var log = new Log { ToConsole = false };
+            var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
+            // A big cave whose armoured wall stands through the taps: the frames of hits landing, not of walls breaking.
+            var unlocked = new List<string>();
+            foreach (var cave in assets.CaveDataCollection.Caves)
+            {
+                unlocked.Add(cave.Name);
+                if (cave.Name == ToughCave) break;
+            }
+            var saves = new GeneralSaveProfile(paths, log) { UnlockedCaveList = unlocked, CurrentCave = ToughCave };
             if (golems)
             {
                 new ImprovementElementsSaveProfile(paths, log).SetLevel(ImprovementElementsType.Golem, 1);
-                var general = new GeneralSaveProfile(paths, log);
-                general.GolemAcidPurchased = general.GolemFrostPurchased = general.GolemGoldPurchased = true;
+                saves.GolemAcidPurchased = saves.GolemFrostPurchased = saves.GolemGoldPurchased = true;
             }
-            var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
             using var host = new GameHost(new HeadlessPlatform(), new GameHostOptions
             {
                 Paths = paths,
