@@ -1,5 +1,9 @@
+using Orevane.Economy.Upgrades;
 using Orevane.Engine;
+using Orevane.Mining;
+using Orevane.Mining.Golems;
 using Orevane.Tests.Ui.Main;
+using Orevane.Ui;
 using Orevane.Ui.Shop;
 using Flag = Orevane.Save.GuideProfile.ProfileVariableType;
 
@@ -72,6 +76,56 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         var host = _game.Launch().Host;
 
         Assert.Equal(0, QuietestWindow(host));
+    }
+
+    [Fact]
+    public void Frames_of_tapping_with_hits_numbers_and_projectiles_in_flight_allocate_nothing()
+    {
+        InToughCave();
+        var host = _game.Launch().Host;
+        // Overheats open their notice window; these frames are about the hits.
+        _game.Resolve<DevelopService>().UseOverheat = false;
+        var wall = _game.Resolve<BlockDamageService>();
+        var taps = _game.Resolve<ClickHandlerService>();
+        int broken = 0;
+        wall.Destroyed += () => broken++;
+        int swings = 0;
+        var player = _game.Resolve<PlayerAttackService>();
+        player.Attacked += _ => swings++;
+
+        // Long enough for the heat to settle, as in steady play; until then every new energy figure is a new label.
+        long bytes = QuietestWindow(host, frame =>
+        {
+            // Ten taps a second at sixty frames a second.
+            if (frame % 6 != 0) return;
+            taps.OnPointerDown();
+            taps.OnPointerUp();
+        }, warmup: 2400);
+
+        Assert.True(swings > 100, $"only {swings} swings landed");
+        Assert.Equal(0, broken);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void Frames_with_the_four_golems_hitting_allocate_nothing()
+    {
+        InToughCave();
+        _game.Improvements().SetLevel(ImprovementElementsType.Golem, 1);
+        var general = _game.General();
+        general.GolemAcidPurchased = general.GolemFrostPurchased = general.GolemGoldPurchased = true;
+        var host = _game.Launch().Host;
+        var hitters = new HashSet<int>();
+        foreach (var golem in (GolemService[])[_game.Resolve<GolemService>(), _game.Resolve<GolemAcidService>(), _game.Resolve<GolemGoldService>(), _game.Resolve<GolemFrostService>()])
+        {
+            golem.Attacked += (id, _) => hitters.Add(id);
+        }
+
+        // Long enough for the pickaxe to cool to the cave's air, as in steady play.
+        long bytes = QuietestWindow(host, warmup: 2400);
+
+        Assert.Equal([1, 2, 3, 4], hitters.Order());
+        Assert.Equal(0, bytes);
     }
 
     [Fact]
