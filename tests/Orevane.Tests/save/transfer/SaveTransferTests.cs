@@ -119,6 +119,8 @@ public sealed class SaveTransferTests : IDisposable
         }
         if (damage == "tampered") Assert.NotEqual(text, File.ReadAllText(target));
         var saves = Path.Combine(_target.DataFolder, SaveFolder.Name);
+        // The saves are read as on disk: the writer's queue first, or a file it is replacing is caught half way.
+        _target.Host.SaveWriter.Flush();
         var before = Directory.GetFiles(saves).ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
         var prefsBefore = File.ReadAllText(Path.Combine(_target.DataFolder, GamePrefs.FileName));
 
@@ -127,6 +129,7 @@ public sealed class SaveTransferTests : IDisposable
 
         Assert.Contains(reason, settings.StatusText.Value);
         Assert.StartsWith("Import refused: ", settings.StatusText.Value);
+        _target.Host.SaveWriter.Flush();
         Assert.Equal(before, Directory.GetFiles(saves).ToDictionary(f => Path.GetFileName(f), File.ReadAllText));
         Assert.Equal(prefsBefore, File.ReadAllText(Path.Combine(_target.DataFolder, GamePrefs.FileName)));
         Assert.False(Directory.Exists(Path.Combine(_target.DataFolder, SaveTransfer.BackupFolder)));
