@@ -11,7 +11,8 @@ namespace Orevane.Bench;
 public static class NumbersBench
 {
     private const int Operands = 4096;
-    private const int Rounds = 5000;
+    private const int Rounds = 2000;
+    private const int Runs = 11;
 
     public static void Run(TextWriter output)
     {
@@ -30,45 +31,68 @@ public static class NumbersBench
             rightDouble[i] = right[i].Value * Math.Pow(1000, right[i].Magnitude);
         }
 
-        output.WriteLine($"InfiniteNumber vs double, {Operands * (long)Rounds:N0} operations each (median of 5 runs)");
-        Compare(output, "addition", () => AddNumbers(left, right), () => AddDoubles(leftDouble, rightDouble));
-        Compare(output, "multiplication", () => MultiplyNumbers(left, right), () => MultiplyDoubles(leftDouble, rightDouble));
-        Compare(output, "comparison (>)", () => CompareNumbers(left, right), () => CompareDoubles(leftDouble, rightDouble));
+        output.WriteLine($"InfiniteNumber vs double, {Operands * (long)Rounds:N0} operations a run, {Runs} runs each side by turns (medians)");
+        Compare(output, "addition", r => AddNumbers(left, right, r), r => AddDoubles(leftDouble, rightDouble, r));
+        Compare(output, "multiplication", r => MultiplyNumbers(left, right, r), r => MultiplyDoubles(leftDouble, rightDouble, r));
+        Compare(output, "comparison (>)", r => CompareNumbers(left, right, r), r => CompareDoubles(leftDouble, rightDouble, r));
     }
 
-    private static void Compare(TextWriter output, string name, Func<double> numbers, Func<double> doubles)
+    private static void Compare(TextWriter output, string name, Func<int, double> numbers, Func<int, double> doubles)
     {
-        var (numberNs, numberBytes) = Measure(numbers);
-        var (doubleNs, _) = Measure(doubles);
-        output.WriteLine(
-            $"  {name,-16} InfiniteNumber {numberNs,6:F2} ns/op   double {doubleNs,6:F2} ns/op   ratio {numberNs / doubleNs,5:F1}x   {numberBytes:F3} B/op");
-    }
-
-    /// <summary>The median time per operation over five runs after a warm-up, and the bytes allocated per operation.</summary>
-    private static (double NanosecondsPerOp, double BytesPerOp) Measure(Func<double> body)
-    {
-        double sink = body();
-        var samples = new double[5];
+        double sink = WarmUp(numbers) + WarmUp(doubles);
+        // The two sides take turns, so that a busy moment of a shared machine slows both of a pair; the ratio is the
+        // median of the pairs' ratios.
+        var numberNs = new double[Runs];
+        var doubleNs = new double[Runs];
+        var ratios = new double[Runs];
         long allocated = 0;
-        for (int run = 0; run < samples.Length; run++)
+        for (int run = 0; run < Runs; run++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            sink += body();
-            long elapsed = Stopwatch.GetTimestamp() - start;
+            numberNs[run] = Time(numbers, ref sink);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            samples[run] = elapsed * 1e9 / Stopwatch.Frequency / (Operands * (double)Rounds);
+            doubleNs[run] = Time(doubles, ref sink);
+            ratios[run] = numberNs[run] / doubleNs[run];
         }
         GC.KeepAlive(sink);
-        Array.Sort(samples);
-        return (samples[samples.Length / 2], allocated / (samples.Length * Operands * (double)Rounds));
+        double bytes = allocated / (Runs * Operands * (double)Rounds);
+        output.WriteLine(
+            $"  {name,-16} InfiniteNumber {Median(numberNs),6:F2} ns/op   double {Median(doubleNs),6:F2} ns/op   ratio {Median(ratios),5:F1}x   {bytes:F3} B/op");
+    }
+
+    /// <summary>
+    /// Calls a loop often enough, with a pause for the runtime's background compiler, that it is measured in its fully
+    /// optimised code, as the game's frames run, rather than in a loop patched mid-run.
+    /// </summary>
+    private static double WarmUp(Func<int, double> body)
+    {
+        double sink = 0;
+        for (int i = 0; i < 200; i++) sink += body(1);
+        Thread.Sleep(400);
+        for (int i = 0; i < 200; i++) sink += body(1);
+        return sink + body(Rounds);
+    }
+
+    /// <summary>Nanoseconds per operation of one run.</summary>
+    private static double Time(Func<int, double> body, ref double sink)
+    {
+        long start = Stopwatch.GetTimestamp();
+        sink += body(Rounds);
+        return (Stopwatch.GetTimestamp() - start) * 1e9 / Stopwatch.Frequency / (Operands * (double)Rounds);
+    }
+
+    private static double Median(double[] samples)
+    {
+        var sorted = (double[])samples.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static double AddNumbers(InfiniteNumber[] left, InfiniteNumber[] right)
+    private static double AddNumbers(InfiniteNumber[] left, InfiniteNumber[] right, int rounds)
     {
         double sum = 0;
-        for (int r = 0; r < Rounds; r++)
+        for (int r = 0; r < rounds; r++)
         {
             for (int i = 0; i < left.Length; i++) sum += (left[i] + right[i]).Value;
         }
@@ -76,10 +100,10 @@ public static class NumbersBench
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static double AddDoubles(double[] left, double[] right)
+    private static double AddDoubles(double[] left, double[] right, int rounds)
     {
         double sum = 0;
-        for (int r = 0; r < Rounds; r++)
+        for (int r = 0; r < rounds; r++)
         {
             for (int i = 0; i < left.Length; i++) sum += left[i] + right[i];
         }
@@ -87,10 +111,10 @@ public static class NumbersBench
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static double MultiplyNumbers(InfiniteNumber[] left, InfiniteNumber[] right)
+    private static double MultiplyNumbers(InfiniteNumber[] left, InfiniteNumber[] right, int rounds)
     {
         double sum = 0;
-        for (int r = 0; r < Rounds; r++)
+        for (int r = 0; r < rounds; r++)
         {
             for (int i = 0; i < left.Length; i++) sum += (left[i] * right[i]).Value;
         }
@@ -98,10 +122,10 @@ public static class NumbersBench
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static double MultiplyDoubles(double[] left, double[] right)
+    private static double MultiplyDoubles(double[] left, double[] right, int rounds)
     {
         double sum = 0;
-        for (int r = 0; r < Rounds; r++)
+        for (int r = 0; r < rounds; r++)
         {
             for (int i = 0; i < left.Length; i++) sum += left[i] * right[i];
         }
@@ -109,10 +133,10 @@ public static class NumbersBench
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static double CompareNumbers(InfiniteNumber[] left, InfiniteNumber[] right)
+    private static double CompareNumbers(InfiniteNumber[] left, InfiniteNumber[] right, int rounds)
     {
         int count = 0;
-        for (int r = 0; r < Rounds; r++)
+        for (int r = 0; r < rounds; r++)
         {
             for (int i = 0; i < left.Length; i++) count += left[i] > right[i] ? 1 : 0;
         }
@@ -120,10 +144,10 @@ public static class NumbersBench
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static double CompareDoubles(double[] left, double[] right)
+    private static double CompareDoubles(double[] left, double[] right, int rounds)
     {
         int count = 0;
-        for (int r = 0; r < Rounds; r++)
+        for (int r = 0; r < rounds; r++)
         {
             for (int i = 0; i < left.Length; i++) count += left[i] > right[i] ? 1 : 0;
         }

@@ -5,6 +5,7 @@ public static class Program
 {
     private static readonly (string Name, Action<TextWriter> Run)[] Benchmarks =
     [
+        ("allocations", AllocationBench.Run),
         ("frames", FrameBench.Run),
         ("feedback", FeedbackBench.Run),
         ("lifecycle", LifecycleBench.Run),

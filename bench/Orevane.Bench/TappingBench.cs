@@ -59,7 +59,8 @@ public static class TappingBench
                 container.Resolve<DevelopService>().UseOverheat = false;
                 var taps = container.Resolve<ClickHandlerService>();
                 var tapper = new Tapper(taps);
-                FrameHarness.Print(output, FrameHarness.Measure("10 taps/s, hits landing", host, beforeFrame: tapper.Frame));
+                // Warmed up until the heat has settled: until then each new energy figure is a new label, once.
+                FrameHarness.Print(output, FrameHarness.Measure("10 taps/s, hits landing", host, warmup: 2400, beforeFrame: tapper.Frame));
                 // A minute of play at 60 frames a second: its worst frame is what a player could feel as a hitch.
                 FrameHarness.Print(output, FrameHarness.Measure("60 s of tapping (worst = max)", host, warmup: 0, frames: 3600, beforeFrame: tapper.Frame));
             }

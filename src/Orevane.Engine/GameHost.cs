@@ -110,6 +110,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The game is in the background (minimised or unfocused).</summary>
     public bool IsPaused { get; private set; }
 
+    /// <summary>Whether the window has the keyboard, as the platform last said; only informative.</summary>
+    public bool HasFocus { get; private set; } = true;
+
     /// <summary>Set when the window asked to close or <see cref="Quit"/> was called; the loop ends after this frame.</summary>
     public bool QuitRequested => _quitRequested;
 
@@ -204,6 +207,11 @@ public sealed class GameHost : IDisposable
                 break;
             case PlatformEvent.QuitRequested:
                 _quitRequested = true;
+                break;
+            case PlatformEvent.FocusLost:
+            case PlatformEvent.FocusGained:
+                // An idle game plays on behind other windows: focus is no pause, and nothing is saved for it.
+                HasFocus = e == PlatformEvent.FocusGained;
                 break;
         }
     }

@@ -15,6 +15,9 @@ public sealed class ProceduralSprites : IDisposable
     private readonly IGraphics _graphics;
     private readonly GameHost? _host;
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+
+    // Windows ask for their panels every time they are built; a look-up by value spares the text key each time.
+    private readonly Dictionary<(int CornerRadius, Color Fill, Color Border, float BorderWidth), Sprite> _panels = new();
     private readonly List<Texture> _textures = new();
     private bool _disposed;
 
@@ -96,16 +99,24 @@ public sealed class ProceduralSprites : IDisposable
     public Sprite RoundedPanel(int cornerRadius, Color fill, Color borderColor = default, float borderWidth = 0f)
     {
         cornerRadius = Math.Clamp(cornerRadius, 1, 256);
+        var look = (cornerRadius, fill, borderColor, borderWidth);
+        if (_panels.TryGetValue(look, out var cached)) return cached;
         var key = string.Create(CultureInfo.InvariantCulture,
             $"engine/panel/{cornerRadius}/{fill}/{borderColor}/{borderWidth}");
-        if (_sprites.TryGetValue(key, out var cached)) return cached;
+        if (_sprites.TryGetValue(key, out cached))
+        {
+            _panels[look] = cached;
+            return cached;
+        }
         int edge = cornerRadius + 2;
         int size = edge * 2 + 2;
         var image = new PixelImage(size, size);
         var rect = new RectF(0, 0, size, size);
         image.FillRoundedRect(rect, cornerRadius, fill);
         if (borderWidth > 0f) image.StrokeRoundedRect(rect, cornerRadius, borderWidth, borderColor);
-        return Add(key, image, border: new Vector4(edge));
+        var panel = Add(key, image, border: new Vector4(edge));
+        _panels[look] = panel;
+        return panel;
     }
 
     public void Dispose()
@@ -115,6 +126,7 @@ public sealed class ProceduralSprites : IDisposable
         foreach (var t in _textures) t.Dispose();
         _textures.Clear();
         _sprites.Clear();
+        _panels.Clear();
         if (_host is not null) PerHost.Remove(_host);
     }
 }

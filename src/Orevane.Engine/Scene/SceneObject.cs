@@ -114,9 +114,11 @@ public sealed class SceneObject
         {
             if (c is T t && !c.IsDestroyed) result.Add(t);
         }
-        foreach (var child in Transform.Children)
+        // By index: a foreach over the read-only list would box its enumerator at every node with children.
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            child.SceneObject.GetComponentsInChildren(result, includeInactive);
+            children[i].SceneObject.GetComponentsInChildren(result, includeInactive);
         }
     }
 
@@ -125,9 +127,10 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -159,7 +162,8 @@ public sealed class SceneObject
     {
         IsDestroyed = true;
         foreach (var c in _components) c.MarkDestroyed();
-        foreach (var child in Transform.Children) child.SceneObject.MarkDestroyed();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.MarkDestroyed();
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);

@@ -52,14 +52,14 @@ public partial struct InfiniteNumber
     public static InfiniteNumber operator *(InfiniteNumber lhs, InfiniteNumber rhs)
     {
         double x = lhs.Value * rhs.Value;
-        return x == 0 ? Zero : Normalised(x, lhs.Magnitude + rhs.Magnitude);
+        return x == 0 ? default : Normalised(x, lhs.Magnitude + rhs.Magnitude);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static InfiniteNumber operator *(InfiniteNumber lhs, double rhs)
     {
         double x = lhs.Value * rhs;
-        return x == 0 ? Zero : Normalised(x, lhs.Magnitude);
+        return x == 0 ? default : Normalised(x, lhs.Magnitude);
     }
 
     /// <summary>Divides the mantissas and subtracts the magnitudes; a quotient below magnitude 0 becomes <see cref="Zero"/>.</summary>

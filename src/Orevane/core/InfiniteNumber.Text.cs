@@ -13,11 +13,80 @@ public partial struct InfiniteNumber
     /// </summary>
     public override readonly string ToString()
     {
+        Span<char> text = stackalloc char[MaxTextLength];
+        TryFormat(text, out int written);
+        return new string(text[..written]);
+    }
+
+    /// <summary>Room for every display text: the widest is a mantissa near the double's limit with two decimals and a unit.</summary>
+    public const int MaxTextLength = 352;
+
+    /// <summary>
+    /// Writes the display text of <see cref="ToString"/> into <paramref name="destination"/> without allocating;
+    /// false when it does not fit. Lets a view compare the text it shows before it makes a new string.
+    /// </summary>
+    public readonly bool TryFormat(Span<char> destination, out int charsWritten)
+    {
         var invariant = CultureInfo.InvariantCulture;
-        if (Magnitude == 1 && Value < 1) return WithoutNegativeZero((Value * 1000).ToString("0.##", invariant));
-        if (Magnitude == 0 && Value < 1000) return WithoutNegativeZero(Value.ToString("0.##", invariant));
-        string mantissa = Value.ToString(Value == Math.Truncate(Value) ? "F0" : "F2", invariant);
-        return WithoutNegativeZero(mantissa) + GetUnit();
+        charsWritten = 0;
+        int length;
+        if (Magnitude == 1 && Value < 1)
+        {
+            if (!(Value * 1000).TryFormat(destination, out length, "0.##", invariant)) return false;
+            charsWritten = DropNegativeZero(destination, length);
+            return true;
+        }
+        if (Magnitude == 0 && Value < 1000)
+        {
+            if (!Value.TryFormat(destination, out length, "0.##", invariant)) return false;
+            charsWritten = DropNegativeZero(destination, length);
+            return true;
+        }
+        if (!Value.TryFormat(destination, out length, Value == Math.Truncate(Value) ? "F0" : "F2", invariant)) return false;
+        length = DropNegativeZero(destination, length);
+        int unit = WriteUnit(destination[length..]);
+        if (unit < 0) return false;
+        charsWritten = length + unit;
+        return true;
+    }
+
+    /// <summary>Writes <see cref="GetUnit"/> into <paramref name="destination"/>; -1 when it does not fit.</summary>
+    private readonly int WriteUnit(Span<char> destination)
+    {
+        int count = s_indexToMagnitude.Length;
+        if (Magnitude < 0 || Magnitude > count * 6760) return 0;
+        if (Magnitude < count) return s_indexToMagnitude[Magnitude].TryCopyTo(destination) ? s_indexToMagnitude[Magnitude].Length : -1;
+        int m = Magnitude - count;
+        int a = m / SuffixLetters % SuffixLetters;
+        int b = m % SuffixLetters;
+        if (a == SuffixLetters - 1 && m <= 675)
+        {
+            if (destination.Length < 1) return -1;
+            destination[0] = Letter(b);
+            return 1;
+        }
+        int at = 0;
+        if (m > 675)
+        {
+            if (destination.Length < 3) return -1;
+            destination[at++] = (char)(64 + m / 676);
+        }
+        if (destination.Length < at + 2) return -1;
+        destination[at++] = Letter(a);
+        destination[at++] = Letter(b);
+        return at;
+    }
+
+    /// <summary>The length of <paramref name="text"/>'s first <paramref name="length"/> characters once a "-" before only zeros is dropped.</summary>
+    private static int DropNegativeZero(Span<char> text, int length)
+    {
+        if (length == 0 || text[0] != '-') return length;
+        foreach (char c in text[..length])
+        {
+            if (c is >= '1' and <= '9') return length;
+        }
+        text[1..length].CopyTo(text);
+        return length - 1;
     }
 
     /// <summary>
@@ -50,17 +119,6 @@ public partial struct InfiniteNumber
     }
 
     private static char Letter(int k) => (char)(97 + k);
-
-    /// <summary>A number that rounds to zero prints as zero, not as "-0".</summary>
-    private static string WithoutNegativeZero(string text)
-    {
-        if (text.Length == 0 || text[0] != '-') return text;
-        foreach (char c in text)
-        {
-            if (c is >= '1' and <= '9') return text;
-        }
-        return text[1..];
-    }
 
     /// <summary>Moves the decimal point of the mantissa's shortest exact digits three places per magnitude.</summary>
     private readonly string SpellOut()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orevane.Core;
 using Orevane.Core.Events.Relays;
 using Orevane.Engine.Scene;
@@ -6,8 +7,9 @@ namespace Orevane.Mining;
 
 /// <summary>
 /// Sends the wall's hit points, rounded half to even, as "currentHP" and "fullHP" through its relay. The wall reports
-/// every frame, so one bundle is reused and a value that did not change keeps its boxed copy: a steady wall sends
-/// without allocating. Receivers read the bundle during the call and do not keep it.
+/// every frame and its hit points move with every hit and every regeneration, so one bundle is reused and each value
+/// has one box that is rewritten in place: the wall sends without allocating. Receivers read the bundle during the
+/// call and do not keep it or its boxes.
 /// </summary>
 public sealed class BlockDamageComponent : Component, IBlockDamageComponent
 {
@@ -15,10 +17,8 @@ public sealed class BlockDamageComponent : Component, IBlockDamageComponent
     public const string FullHPKey = "fullHP";
 
     private readonly Bundle _bundle = new();
-    private int _currentHP;
-    private int _fullHP;
-    private object? _currentBox;
-    private object? _fullBox;
+    private readonly object _currentBox = 0;
+    private readonly object _fullBox = 0;
 
     /// <summary>The relay the wall's display mechanic listens to.</summary>
     public EventReceiver_Bundle? Receiver { get; set; }
@@ -26,18 +26,8 @@ public sealed class BlockDamageComponent : Component, IBlockDamageComponent
     public void ShowDamageEffect(double currentHP, double fullHP)
     {
         if (Receiver is null) return;
-        int current = RoundToInt(currentHP);
-        int full = RoundToInt(fullHP);
-        if (_currentBox is null || current != _currentHP)
-        {
-            _currentHP = current;
-            _currentBox = current;
-        }
-        if (_fullBox is null || full != _fullHP)
-        {
-            _fullHP = full;
-            _fullBox = full;
-        }
+        Unsafe.Unbox<int>(_currentBox) = RoundToInt(currentHP);
+        Unsafe.Unbox<int>(_fullBox) = RoundToInt(fullHP);
         _bundle.Set(CurrentHPKey, _currentBox).Set(FullHPKey, _fullBox);
         Receiver.Call(_bundle);
     }

@@ -17,6 +17,8 @@ public sealed partial class BlockDamageService
     private static readonly string[] s_freezingSounds = Variants(SoundsNames.Freezing, 3);
     private static readonly string[] s_wallDestroyedSounds = Variants(SoundsNames.WallDestroyed, 3);
 
+    // The texts of the damage numbers by amount: a cave's hits come in a few amounts, so each is formatted once.
+    private readonly Dictionary<double, string> _damageTexts = new();
     private AdditionalStrikesService? _additionalStrikesService;
     private FrostStrikeService? _frostStrikeService;
     private AcidStrikeService? _acidStrikeService;
@@ -111,8 +113,16 @@ public sealed partial class BlockDamageService
     /// <summary>Flies the damage number of a hit: never below 0, at most two decimals.</summary>
     public void ShowAttackEffect(int numanID, double damage, DamagePrinterTextType kind)
     {
-        string text = Math.Max(0, damage).ToString("0.##", CultureInfo.InvariantCulture);
-        AttackEffect?.ShowEffect(numanID, text, kind, Durations.AttackDuration);
+        if (AttackEffect is not { } effect) return;
+        double shown = Math.Max(0, damage);
+        if (!_damageTexts.TryGetValue(shown, out var text))
+        {
+            // The bound only guards against amounts that never repeat.
+            if (_damageTexts.Count >= 256) _damageTexts.Clear();
+            text = shown.ToString("0.##", CultureInfo.InvariantCulture);
+            _damageTexts[shown] = text;
+        }
+        effect.ShowEffect(numanID, text, kind, Durations.AttackDuration);
     }
 
     /// <summary>An acid strike: regeneration is lowered by the acid power (doubled by the acid golem) for the effect duration.</summary>

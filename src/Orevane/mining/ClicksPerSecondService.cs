@@ -27,9 +27,6 @@ public sealed class ClicksPerSecondService : IGameInitElement, IGameFinishElemen
     private DateTime _last;
     private float _profitPerSecond;
     private float _maxProfitPerSecond;
-    // The rates the texts show; NaN until this meter wrote them, so its first frame does.
-    private float _shownProfit = float.NaN;
-    private float _shownMaxProfit = float.NaN;
 
     public ClicksPerSecondService(GameFrameUpdateService frameUpdateService, PlayerAttackService playerAttackService, IClock clock)
     {
@@ -40,11 +37,15 @@ public sealed class ClicksPerSecondService : IGameInitElement, IGameFinishElemen
         _click = Click;
     }
 
+    // The texts are made when read, not every time a rate moves: the rates change ten times a second while tapping.
+    private static readonly RateText s_rate = new();
+    private static readonly RateText s_maxRate = new();
+
     /// <summary>The current rate, as "0.00 per sec.".</summary>
-    public static string ClicksPerSecond { get; private set; } = Format(0f);
+    public static string ClicksPerSecond => s_rate.Text;
 
     /// <summary>The highest rate seen, as "0.00 per sec.".</summary>
-    public static string MaxClicksPerSecond { get; private set; } = Format(0f);
+    public static string MaxClicksPerSecond => s_maxRate.Text;
 
     public void InitGame(IGameContext context)
     {
@@ -98,17 +99,8 @@ public sealed class ClicksPerSecondService : IGameInitElement, IGameFinishElemen
 
     private void ShowRates()
     {
-        // Formatting only on a change keeps the steady frame free of garbage.
-        if (!_profitPerSecond.Equals(_shownProfit))
-        {
-            _shownProfit = _profitPerSecond;
-            ClicksPerSecond = Format(_profitPerSecond);
-        }
-        if (!_maxProfitPerSecond.Equals(_shownMaxProfit))
-        {
-            _shownMaxProfit = _maxProfitPerSecond;
-            MaxClicksPerSecond = Format(_maxProfitPerSecond);
-        }
+        s_rate.Rate = _profitPerSecond;
+        s_maxRate.Rate = _maxProfitPerSecond;
     }
 
     /// <summary>Drops the clicks older than <paramref name="from"/>, keeping the order of the rest.</summary>
@@ -123,4 +115,26 @@ public sealed class ClicksPerSecondService : IGameInitElement, IGameFinishElemen
     }
 
     private static string Format(float rate) => rate.ToString("0.00", CultureInfo.InvariantCulture) + Suffix;
+
+    /// <summary>A rate and its text, formatted on the first read after the rate changed.</summary>
+    private sealed class RateText
+    {
+        private float _formatted;
+        private string _text = Format(0f);
+
+        public float Rate { get; set; }
+
+        public string Text
+        {
+            get
+            {
+                if (!Rate.Equals(_formatted))
+                {
+                    _formatted = Rate;
+                    _text = Format(Rate);
+                }
+                return _text;
+            }
+        }
+    }
 }

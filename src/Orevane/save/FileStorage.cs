@@ -14,9 +14,9 @@ namespace Orevane.Save;
 public abstract class FileStorage<T> where T : struct, Enum
 {
     private static readonly string[] s_keyNames = KeyNames();
-    private static readonly System.Text.UTF8Encoding Utf8NoMark = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly List<Variable?> _values;
+    private readonly string?[] _filePaths;
     private bool _noSave;
 
     /// <summary>Creates the store with every key empty, and its folder when it is missing.</summary>
@@ -26,6 +26,7 @@ public abstract class FileStorage<T> where T : struct, Enum
         Log = log;
         Writer = writer ?? SaveWriter.Immediate;
         _values = new List<Variable?>(new Variable?[s_keyNames.Length]);
+        _filePaths = new string?[s_keyNames.Length];
         // The store's own folder is made here so that a first start has it before any key is written.
         try
         {
@@ -228,7 +229,8 @@ public abstract class FileStorage<T> where T : struct, Enum
 
     private static int Index(T type) => Unsafe.As<T, int>(ref type);
 
-    private string FilePath(int i) => Path.Combine(_path, s_keyNames[i] + Prefix);
+    // A wall breaking writes several keys; their paths are made once.
+    private string FilePath(int i) => _filePaths[i] ??= Path.Combine(_path, s_keyNames[i] + Prefix);
 
     private void Write(int i, Variable variable)
     {
@@ -237,7 +239,7 @@ public abstract class FileStorage<T> where T : struct, Enum
         try
         {
             // The JSON is taken now, on the caller's thread: a list or dictionary may change right after this call.
-            byte[] bytes = Utf8NoMark.GetBytes(SaveJson.Serialize(variable.Value));
+            byte[] bytes = SaveJson.SerializeToUtf8(variable.Value);
             string name = GetIndexName(i);
             Writer.Write(FilePath(i), bytes, e => Log.Error($"Cannot write the save file {name}: {e.Message}"));
         }

@@ -31,6 +31,10 @@ internal static class SaveJson
     public static string Serialize(object? value) =>
         value is null ? "null" : JsonSerializer.Serialize(value, value.GetType(), s_options);
 
+    /// <summary>The same JSON as <see cref="Serialize"/>, as UTF-8 without a byte order mark: what a save file holds.</summary>
+    public static byte[] SerializeToUtf8(object? value) =>
+        value is null ? "null"u8.ToArray() : JsonSerializer.SerializeToUtf8Bytes(value, value.GetType(), s_options);
+
     /// <summary>Reads a value; a list or dictionary with a null in it is malformed, as a hole would break its readers.</summary>
     public static V? Deserialize<V>(string json)
     {

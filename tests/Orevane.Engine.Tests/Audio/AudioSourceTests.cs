@@ -41,7 +41,7 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(new PlayedSound("pickaxe_hit", 0.4f, 1.3f, false), Device.StateOf(music + 1));
 
         source.Mute = true;
-        Assert.Equal((0f, 0f), (Device.StateOf(music)!.Volume, Device.StateOf(music + 1)!.Volume));
+        Assert.Equal((0f, 0f), (Device.StateOf(music)!.Value.Volume, Device.StateOf(music + 1)!.Value.Volume));
         Assert.Equal(
             [new PlayedSound("bgm", 0.5f, 1f, true), new PlayedSound("pickaxe_hit", 0.25f, 1f, false)],
             Device.Played);

@@ -26,6 +26,24 @@ public sealed class InfiniteNumberTextTests
     public void ToString_in_its_three_branches(double value, int magnitude, string expected) =>
         Assert.Equal(expected, new InfiniteNumber(value, magnitude).ToString());
 
+    [Fact]
+    public void The_text_is_written_without_a_string_and_a_short_buffer_is_refused()
+    {
+        // The widest text there is: every digit of the largest double, two decimals and a three-letter unit.
+        var widest = new InfiniteNumber(-double.MaxValue + 0.5e292, 18257);
+        string text = widest.ToString();
+        Assert.Equal((-double.MaxValue + 0.5e292).ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + "[aa", text);
+        Assert.True(text.Length <= InfiniteNumber.MaxTextLength);
+
+        var number = new InfiniteNumber(3.25, 681);
+        Span<char> buffer = stackalloc char[7];
+        Assert.True(number.TryFormat(buffer, out int written));
+        Assert.Equal("3.25Aaa", buffer[..written].ToString());
+        Assert.False(number.TryFormat(buffer[..6], out written));
+        Assert.Equal(0, written);
+        Assert.False(new InfiniteNumber(1234.5, 0).TryFormat(buffer[..3], out _));
+    }
+
     [Theory]
     [InlineData(1234567, "1.23M")]
     [InlineData(999.5, "999.5")]

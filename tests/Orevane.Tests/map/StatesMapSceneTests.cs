@@ -176,4 +176,47 @@ public sealed class StatesMapSceneTests : IDisposable
         _host.RunFrames(2);
         Assert.Equal(position, mechanic.LocalPosition);
     }
+
+
+    [Fact]
+    public void Income_sent_every_frame_while_the_map_is_hidden_costs_nothing_and_the_badges_show_the_latest_amount_when_shown()
+    {
+        var entity = _model.Entity;
+        entity.Get<IStatesMapInjectInfoComponent>().Inject(ShippedConfig.Load().StatesInfo);
+        var income = entity.Get<IStatesMapInjectIncomeComponent>();
+        var accumulations = new Dictionary<string, InfiniteNumber>(StringComparer.Ordinal) { ["s4"] = new(1), ["s9"] = new(2) };
+        entity.Get<IStatesMapActivateComponent>().SetActive(false);
+        void Earn(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                // As the income service does: its own dictionary, a little more in it every frame.
+                accumulations["s4"] += new InfiniteNumber(0.37);
+                accumulations["s9"] += new InfiniteNumber(1250);
+                income.InjectAll(accumulations);
+                _host.RunFrame();
+            }
+        }
+        Earn(60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Earn(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        entity.Get<IStatesMapActivateComponent>().SetActive(true);
+        _host.RunFrames(2);
+
+        Assert.Equal(0, allocated);
+        var s4 = _model.Map.Get("s4")!;
+        var s9 = _model.Map.Get("s9")!;
+        Assert.True(s4.IncomeBadge!.ActiveSelf && s9.IncomeBadge!.ActiveSelf);
+        Assert.Equal(accumulations["s4"].ToString(), s4.IncomeText!.Text);
+        Assert.Equal(accumulations["s9"].ToString(), s9.IncomeText!.Text);
+        Assert.EndsWith("K", s9.IncomeText.Text);
+
+        // While shown, the badge follows the income on the frame it arrives.
+        string shown = s9.IncomeText.Text;
+        Earn(1);
+        Assert.Equal(accumulations["s9"].ToString(), s9.IncomeText.Text);
+        Assert.NotEqual(shown, s9.IncomeText.Text);
+    }
 }

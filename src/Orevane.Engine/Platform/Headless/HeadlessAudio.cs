@@ -11,6 +11,8 @@ public sealed class HeadlessAudio(double stepSeconds = 1.0 / 60.0) : IAudioDevic
 {
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _ended = new();
+    // Ended voices are kept for the next sounds: a game plays one on nearly every tap.
+    private readonly Stack<Voice> _spare = new();
     private int _nextVoice = 1;
 
     /// <summary>Every sound started so far, in order.</summary>
@@ -36,11 +38,16 @@ public sealed class HeadlessAudio(double stepSeconds = 1.0 / 60.0) : IAudioDevic
         var voice = _nextVoice++;
         var sound = new PlayedSound(clip.Name, volume, pitch, loop);
         Played.Add(sound);
-        _voices[voice] = new Voice(sound, clip.LengthSeconds);
+        var state = _spare.TryPop(out var spare) ? spare : new Voice();
+        state.Start(sound, clip.LengthSeconds);
+        _voices[voice] = state;
         return voice;
     }
 
-    public void Stop(int voice) => _voices.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (_voices.Remove(voice, out var state)) _spare.Push(state);
+    }
 
     public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
 
@@ -69,24 +76,32 @@ public sealed class HeadlessAudio(double stepSeconds = 1.0 / 60.0) : IAudioDevic
             voice.Remaining -= seconds * Math.Max(0f, voice.Pitch);
             if (voice.Remaining <= 0) _ended.Add(id);
         }
-        foreach (var id in _ended) _voices.Remove(id);
+        foreach (var id in _ended) Stop(id);
         _ended.Clear();
     }
 
     public void Dispose() => _voices.Clear();
 
     /// <summary>A playing voice; volume and pitch change in place so that fades allocate nothing.</summary>
-    private sealed class Voice(PlayedSound started, double remaining)
+    private sealed class Voice
     {
-        public PlayedSound Started { get; } = started;
+        public PlayedSound Started { get; private set; }
 
-        public float Volume { get; set; } = started.Volume;
+        public float Volume { get; set; }
 
-        public float Pitch { get; set; } = started.Pitch;
+        public float Pitch { get; set; }
 
-        public double Remaining { get; set; } = remaining;
+        public double Remaining { get; set; }
+
+        public void Start(PlayedSound sound, double remaining)
+        {
+            Started = sound;
+            Volume = sound.Volume;
+            Pitch = sound.Pitch;
+            Remaining = remaining;
+        }
     }
 }
 
-/// <summary>A sound the headless backend was asked to play.</summary>
-public sealed record PlayedSound(string Name, float Volume, float Pitch, bool Loop);
+/// <summary>A sound the headless backend was asked to play; a value, so that recording one allocates nothing.</summary>
+public readonly record struct PlayedSound(string Name, float Volume, float Pitch, bool Loop);

@@ -5,9 +5,6 @@ namespace Orevane.Engine.Ui.Graphics;
 
 public sealed partial class Image
 {
-    private readonly Vector2[] _fillTriangles = new Vector2[15];
-    private readonly Vector2[] _fillOutline = new Vector2[6];
-
     /// <summary>
     /// The triangles of a radial fill of <paramref name="rect"/>: a fan from the centre over the sector swept from the
     /// origin, measured on the rect as if it were square (a quarter fill covers a quarter of the area). Returns the vertex count.
@@ -50,8 +47,11 @@ public sealed partial class Image
         if (amount <= 0f) return;
         if (FillMethod == FillMethod.Radial360)
         {
-            int n = RadialFill(rect, amount, FillOrigin, FillClockwise, _fillOutline, _fillTriangles);
-            context.FillTriangles(_fillTriangles.AsSpan(0, n), color);
+            // Scratch on the stack: a window builds hundreds of images and only a few of them fill radially.
+            Span<Vector2> outline = stackalloc Vector2[6];
+            Span<Vector2> triangles = stackalloc Vector2[15];
+            int n = RadialFill(rect, amount, FillOrigin, FillClockwise, outline, triangles);
+            context.FillTriangles(triangles[..n], color);
             return;
         }
 

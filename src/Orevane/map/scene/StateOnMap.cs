@@ -23,6 +23,7 @@ public sealed class StateOnMap : Component
     private readonly List<Renderer> _badgeRenderers = new();
     private StatusType _status = StatusType.locked;
     private double _badgeHiddenUntil = double.NegativeInfinity;
+    private bool _incomeTextStale;
 
     public string ID { get; set; } = "";
 
@@ -157,7 +158,9 @@ public sealed class StateOnMap : Component
     {
         Income = amount;
         bool show = Now >= _badgeHiddenUntil && Amounts.IsAboveZero(amount);
-        if (show && IncomeText is { } text) text.Text = amount.ToString();
+        // Income arrives every frame, also while the map is hidden; the text follows once the state is drawn again.
+        _incomeTextStale = show && !SceneObject.ActiveInHierarchy;
+        if (show && !_incomeTextStale && IncomeText is { } text) NumberText.Show(text, amount);
         IncomeBadge?.SetActive(show);
     }
 
@@ -177,10 +180,12 @@ public sealed class StateOnMap : Component
 
     protected override void Update()
     {
+        if (_incomeTextStale && IncomeBadge is { ActiveSelf: true } && IncomeText is { } stale) NumberText.Show(stale, Income);
+        _incomeTextStale = false;
         // The badge comes back by itself when its hidden period ends with gold still waiting.
         if (IncomeBadge is { ActiveSelf: false } badge && Now >= _badgeHiddenUntil && Amounts.IsAboveZero(Income))
         {
-            if (IncomeText is { } text) text.Text = Income.ToString();
+            if (IncomeText is { } text) NumberText.Show(text, Income);
             badge.SetActive(true);
         }
     }

@@ -40,6 +40,13 @@ public sealed class StatesMapInjectIncomeMechanic : Component
             Map.Get(bundle.Get<string>(StatesMapInjectIncomeComponent.IdKey))?.InjectIncome(bundle.Get<InfiniteNumber>(StatesMapInjectIncomeComponent.AccumulationKey));
             return;
         }
-        foreach (var (id, amount) in bundle.Get<IReadOnlyDictionary<string, InfiniteNumber>>(StatesMapInjectIncomeComponent.AccumulationsKey)) Map.Get(id)?.InjectIncome(amount);
+        var accumulations = bundle.Get<IReadOnlyDictionary<string, InfiniteNumber>>(StatesMapInjectIncomeComponent.AccumulationsKey);
+        // The income service's own dictionary comes every frame: walk it without boxing its enumerator.
+        if (accumulations is Dictionary<string, InfiniteNumber> dictionary)
+        {
+            foreach (var (id, amount) in dictionary) Map.Get(id)?.InjectIncome(amount);
+            return;
+        }
+        foreach (var (id, amount) in accumulations) Map.Get(id)?.InjectIncome(amount);
     }
 }

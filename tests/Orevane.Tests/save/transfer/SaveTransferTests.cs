@@ -129,6 +129,7 @@ public sealed class SaveTransferTests : IDisposable
 
         Assert.Contains(reason, settings.StatusText.Value);
         Assert.StartsWith("Import refused: ", settings.StatusText.Value);
+        _target.Host.SaveWriter.Flush();
         Assert.Equal(before, Directory.GetFiles(saves).ToDictionary(f => Path.GetFileName(f), File.ReadAllText));
         Assert.Equal(prefsBefore, File.ReadAllText(Path.Combine(_target.DataFolder, GamePrefs.FileName)));
         Assert.False(Directory.Exists(Path.Combine(_target.DataFolder, SaveTransfer.BackupFolder)));

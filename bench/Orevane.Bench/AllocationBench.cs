@@ -1,0 +1,207 @@
+using System.Diagnostics.Tracing;
+using Orevane.Economy.Upgrades;
+using Orevane.Engine;
+using Orevane.Engine.Injection;
+using Orevane.Engine.Platform.Headless;
+using Orevane.Engine.Random;
+using Orevane.Engine.Storage;
+using Orevane.Engine.Time;
+using Orevane.Lifecycle.Composition;
+using Orevane.Lifecycle.Config;
+using Orevane.Mining;
+using Orevane.Save;
+using Orevane.Ui;
+using Orevane.Ui.Settings;
+using Orevane.Ui.Shop;
+using Orevane.Ui.Upgrades;
+
+namespace Orevane.Bench;
+
+/// <summary>
+/// Where the game scene's managed bytes go. Steady frames in a big cave (idle, tapped, with the four golems), run
+/// long enough for the runtime's allocation samples (one about every 100 KB) to name the types allocated, most first;
+/// then what the events between steady frames cost: a wall breaking in the first cave, and a window opening and closing.
+/// </summary>
+public static class AllocationBench
+{
+    private const int Frames = 20000;
+
+    /// <summary>A big cave whose armoured wall stands through the taps: the frames of hits landing, not of walls breaking.</summary>
+    private const string ToughCave = "AJ";
+
+    public static void Run(TextWriter output)
+    {
+        Steady(output, "idle", golems: false, _ => _ => { });
+        Steady(output, "10 taps/s", golems: false, Tapping);
+        Steady(output, "four golems", golems: true, _ => _ => { });
+        WallsBreaking(output);
+        WindowsOpening(output);
+    }
+
+    private static Action<int> Tapping(GameHost host)
+    {
+        var container = (Container)host.Injector!;
+        // Overheats open and close their notice window every few seconds; these frames are about the hits.
+        container.Resolve<DevelopService>().UseOverheat = false;
+        var taps = container.Resolve<ClickHandlerService>();
+        return i =>
+        {
+            if (i % 6 != 0) return;
+            taps.OnPointerDown();
+            taps.OnPointerUp();
+        };
+    }
+
+    private static void Steady(TextWriter output, string name, bool golems, Func<GameHost, Action<int>> setUp)
+    {
+        using var game = new Game(ToughCave, golems);
+        var beforeFrame = setUp(game.Host);
+        // Long enough for the heat to settle and the pools to fill, as in steady play.
+        for (int i = 0; i < 2400; i++)
+        {
+            beforeFrame(i);
+            game.Host.RunFrame();
+        }
+        using var samples = new AllocationSamples();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++)
+        {
+            beforeFrame(2400 + i);
+            game.Host.RunFrame();
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Thread.Sleep(500);
+        output.WriteLine($"{name,-28} {bytes / (double)Frames,10:F1} B/frame over {Frames} frames");
+        foreach (var (type, count) in samples.Counts.OrderByDescending(p => p.Value).Take(8))
+        {
+            output.WriteLine($"    {count,5} samples  {type}");
+        }
+    }
+
+    /// <summary>Tapping in the first caves, where walls break every few seconds: coins, saves, the next wall.</summary>
+    private static void WallsBreaking(TextWriter output)
+    {
+        using var game = new Game(cave: null, golems: false);
+        var tap = Tapping(game.Host);
+        var wall = ((Container)game.Host.Injector!).Resolve<BlockDamageService>();
+        int broken = 0;
+        wall.Destroyed += () => broken++;
+        for (int i = 0; i < 600; i++)
+        {
+            tap(i);
+            game.Host.RunFrame();
+        }
+        broken = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++)
+        {
+            tap(600 + i);
+            game.Host.RunFrame();
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        output.WriteLine($"{"10 taps/s, walls breaking",-28} {bytes / (double)Frames,10:F1} B/frame, {broken} walls, {(broken > 0 ? bytes / broken : 0),8} B a wall with its taps");
+    }
+
+    /// <summary>Each window opened, left open half a second and closed, ten times after five warm-up rounds.</summary>
+    private static void WindowsOpening(TextWriter output)
+    {
+        using var game = new Game(ToughCave, golems: false);
+        var windows = game.Host.World.Find("WindowManager")!.GetComponent<WindowManager>()!;
+        game.Host.RunFrames(120);
+        OpenAndClose<WindowShop>(output, game.Host, windows);
+        OpenAndClose<WindowImprovement>(output, game.Host, windows);
+        OpenAndClose<WindowSettings>(output, game.Host, windows);
+    }
+
+    private static void OpenAndClose<T>(TextWriter output, GameHost host, WindowManager windows) where T : WindowBase
+    {
+        void Round()
+        {
+            var window = windows.Show<T>();
+            host.RunFrames(30);
+            windows.Close(window);
+            host.RunFrames(30);
+        }
+        for (int i = 0; i < 5; i++) Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Round();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        output.WriteLine($"{typeof(T).Name + " open and close",-28} {bytes / 10,10} B a time (60 frames)");
+    }
+
+    /// <summary>The game scene over a fresh data folder, in <c>cave</c> (every cave up to it unlocked) or the first one.</summary>
+    private sealed class Game : IDisposable
+    {
+        private readonly string _folder = Path.Combine(Path.GetTempPath(), "orevane-bench-" + Guid.NewGuid().ToString("N"));
+
+        public Game(string? cave, bool golems)
+        {
+            var paths = new AppPaths(_folder);
+            var log = new Log { ToConsole = false };
+            var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
+            var saves = new GeneralSaveProfile(paths, log);
+            if (cave is not null)
+            {
+                var unlocked = new List<string>();
+                foreach (var data in assets.CaveDataCollection.Caves)
+                {
+                    unlocked.Add(data.Name);
+                    if (data.Name == cave) break;
+                }
+                saves.UnlockedCaveList = unlocked;
+                saves.CurrentCave = cave;
+            }
+            if (golems)
+            {
+                new ImprovementElementsSaveProfile(paths, log).SetLevel(ImprovementElementsType.Golem, 1);
+                saves.GolemAcidPurchased = saves.GolemFrostPurchased = saves.GolemGoldPurchased = true;
+            }
+            Host = new GameHost(new HeadlessPlatform(), new GameHostOptions
+            {
+                Paths = paths,
+                Random = new SeededRandom(1),
+                Clock = new SettableClock(new DateTime(2026, 1, 1, 12, 0, 0)),
+                Log = log,
+            });
+            GameSceneBuilder.RegisterTemplates(Host.Templates);
+            GameSceneBuilder.Build(Host, assets);
+        }
+
+        public GameHost Host { get; }
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    /// <summary>Counts the runtime's allocation-tick events by the type each names.</summary>
+    private sealed class AllocationSamples : EventListener
+    {
+        private const EventKeywords GcKeyword = (EventKeywords)0x1;
+        private readonly object _gate = new();
+        private readonly Dictionary<string, int> _counts = new();
+
+        public Dictionary<string, int> Counts
+        {
+            get
+            {
+                lock (_gate) return new Dictionary<string, int>(_counts);
+            }
+        }
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, GcKeyword);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames is null) return;
+            int index = e.PayloadNames.IndexOf("TypeName");
+            string type = index >= 0 ? e.Payload![index] as string ?? "?" : "?";
+            lock (_gate) _counts[type] = _counts.GetValueOrDefault(type) + 1;
+        }
+    }
+}
