@@ -37,6 +37,7 @@ public sealed class GameHost : IDisposable
 {
     private readonly InputFrame _inputFrame = new();
     private readonly List<PlatformEvent> _events = new();
+    private readonly List<PlatformEvent> _heldEvents = new();
     private bool _disposed;
     private volatile bool _quitRequested;
     private bool _shutDown;
@@ -131,9 +132,19 @@ public sealed class GameHost : IDisposable
 
     public void RunFrame()
     {
+        if (Scenes.IsBuilding)
+        {
+            RunBuildFrame();
+            return;
+        }
         _inputFrame.Clear();
         _events.Clear();
         double elapsed = Platform.BeginFrame(_inputFrame, _events);
+        if (_heldEvents.Count > 0)
+        {
+            _events.InsertRange(0, _heldEvents);
+            _heldEvents.Clear();
+        }
         foreach (var e in _events) HandleEvent(e);
 
         Time.BeginFrame(elapsed);
@@ -156,11 +167,36 @@ public sealed class GameHost : IDisposable
         Platform.EndFrame();
     }
 
+    /// <summary>
+    /// A frame of a scene built in steps: the half-built scene stands still (no game time, input, callbacks or drawing
+    /// of it), the next steps run and the loading screen is drawn. Window events wait for the scene's first frame; a
+    /// quit first finishes the build, so that the closing sequence meets a whole scene as it would after a build in one go.
+    /// </summary>
+    private void RunBuildFrame()
+    {
+        _inputFrame.Clear();
+        _events.Clear();
+        Platform.BeginFrame(_inputFrame, _events);
+        foreach (var e in _events)
+        {
+            if (e == PlatformEvent.QuitRequested) _quitRequested = true;
+            else _heldEvents.Add(e);
+        }
+        if (_quitRequested) Scenes.FinishBuild();
+        else Scenes.StepBuild();
+        var screen = Scenes.LoadingScreen;
+        Graphics.BeginDraw(screen?.Background ?? Color.Black);
+        screen?.Draw(Graphics, Scenes.BuildProgress, Scenes.BuildSeconds);
+        Graphics.EndDraw();
+        Platform.EndFrame();
+    }
+
     /// <summary>The closing sequence of a phone app, once: pause (if not already), then quit, to every component.</summary>
     public void Shutdown()
     {
         if (_shutDown) return;
         _shutDown = true;
+        Scenes.FinishBuild();
         if (!IsPaused)
         {
             IsPaused = true;

@@ -22,12 +22,15 @@ public sealed class LocalNotificationStore
 
     private readonly string _file;
     private readonly Log _log;
+    private readonly SaveWriter _writer;
     private Schedule _schedule;
 
-    public LocalNotificationStore(AppPaths paths, Log log)
+    /// <param name="writer">Puts the file on disk; the game's queued writer keeps the scheduling at start off the frame.</param>
+    public LocalNotificationStore(AppPaths paths, Log log, SaveWriter? writer = null)
     {
         _file = Path.Combine(paths.PersistentDataPath, FileName);
         _log = log;
+        _writer = writer ?? SaveWriter.Immediate;
         _schedule = Load();
     }
 
@@ -101,7 +104,7 @@ public sealed class LocalNotificationStore
     {
         try
         {
-            AtomicFile.WriteAllText(_file, JsonSerializer.Serialize(_schedule, s_json));
+            _writer.Write(_file, JsonSerializer.SerializeToUtf8Bytes(_schedule, s_json), e => _log.Error($"The notification schedule could not be written to {_file}: {e.Message}"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
