@@ -38,6 +38,8 @@ public sealed class GameHost : IDisposable
     private readonly InputFrame _inputFrame = new();
     private readonly List<PlatformEvent> _events = new();
     private readonly List<PlatformEvent> _heldEvents = new();
+    private readonly Func<bool> _buildAsked;
+    private bool _frameSuspended;
     private bool _disposed;
     private volatile bool _quitRequested;
     private bool _shutDown;
@@ -62,7 +64,11 @@ public sealed class GameHost : IDisposable
         EventSystem = new EventSystem(this);
         Resources = new Resources(options.AssetsFolder, platform.Audio);
         SaveWriter = new SaveWriter(Log);
+        _buildAsked = () => Scenes.IsBuilding;
     }
+
+    /// <summary>A scene is being built over frames, or its first frame waits for the steps one of its starts asked for.</summary>
+    public bool IsLoading => Scenes.IsBuilding || _frameSuspended;
 
     public IPlatform Platform { get; }
 
@@ -140,17 +146,33 @@ public sealed class GameHost : IDisposable
         _inputFrame.Clear();
         _events.Clear();
         double elapsed = Platform.BeginFrame(_inputFrame, _events);
-        if (_heldEvents.Count > 0)
+        if (_frameSuspended)
         {
-            _events.InsertRange(0, _heldEvents);
-            _heldEvents.Clear();
+            // The frame whose start asked for more steps goes on where it stopped; what the window said meanwhile waits.
+            _frameSuspended = false;
+            HoldEvents();
         }
-        foreach (var e in _events) HandleEvent(e);
+        else
+        {
+            if (_heldEvents.Count > 0)
+            {
+                _events.InsertRange(0, _heldEvents);
+                _heldEvents.Clear();
+            }
+            foreach (var e in _events) HandleEvent(e);
 
-        Time.BeginFrame(elapsed);
-        Input.Apply(_inputFrame);
+            Time.BeginFrame(elapsed);
+            Input.Apply(_inputFrame);
+        }
 
-        Components.RunStarts();
+        Components.RunStarts(_buildAsked);
+        if (Scenes.IsBuilding)
+        {
+            _frameSuspended = true;
+            DrawLoadingScreen();
+            Platform.EndFrame();
+            return;
+        }
         EventSystem.Process();
         Components.RunStarts();
         Components.RunUpdates();
@@ -177,18 +199,29 @@ public sealed class GameHost : IDisposable
         _inputFrame.Clear();
         _events.Clear();
         Platform.BeginFrame(_inputFrame, _events);
+        HoldEvents();
+        if (_quitRequested) Scenes.FinishBuild();
+        else Scenes.StepBuild();
+        DrawLoadingScreen();
+        Platform.EndFrame();
+    }
+
+    /// <summary>Keeps this frame's window events for the scene's next frame; a quit is noted at once.</summary>
+    private void HoldEvents()
+    {
         foreach (var e in _events)
         {
             if (e == PlatformEvent.QuitRequested) _quitRequested = true;
             else _heldEvents.Add(e);
         }
-        if (_quitRequested) Scenes.FinishBuild();
-        else Scenes.StepBuild();
+    }
+
+    private void DrawLoadingScreen()
+    {
         var screen = Scenes.LoadingScreen;
         Graphics.BeginDraw(screen?.Background ?? Color.Black);
         screen?.Draw(Graphics, Scenes.BuildProgress, Scenes.BuildSeconds);
         Graphics.EndDraw();
-        Platform.EndFrame();
     }
 
     /// <summary>The closing sequence of a phone app, once: pause (if not already), then quit, to every component.</summary>

@@ -84,6 +84,19 @@ public sealed class SceneManager
 
     internal void ApplyPending() => ApplyPending(StepBudget is not null);
 
+    /// <summary>
+    /// More steps for the scene just built, run like its build (a few a frame behind the loading screen) before
+    /// anything else happens. Asked from a start in the scene's first frame, that frame waits for them where it stands
+    /// and then goes on (see <see cref="GameHost.RunFrame"/>).
+    /// </summary>
+    public void ContinueBuild(IEnumerable<float> steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        if (_steps is not null) throw new InvalidOperationException("A build is under way already.");
+        _steps = steps.GetEnumerator();
+        _building = null;
+    }
+
     /// <summary>Runs the next steps of the build under way, for the step budget; true once the scene is whole.</summary>
     internal bool StepBuild()
     {
@@ -148,9 +161,9 @@ public sealed class SceneManager
         _steps.Dispose();
         _steps = null;
         BuildProgress = 1f;
-        var name = _building!;
+        var name = _building;
         _building = null;
-        SceneLoaded?.Invoke(name);
+        if (name is not null) SceneLoaded?.Invoke(name);
         return false;
     }
 

@@ -91,7 +91,7 @@ public static class GameSceneBuilder
         installer.Camera = camera;
         installer.GameObjectsContainer = new SceneObject(host, "GameObjects");
         if (parts is not null) installer.Parts = parts;
-        foreach (float done in installer.InstallInSteps(container)) yield return 0.05f + 0.9f * done;
+        foreach (float done in installer.InstallInSteps(container)) yield return 0.05f + (GameInitializer.SceneShare - 0.05f) * done;
 
         var debugKeys = sceneContext.AddComponent<StoreAndAdsDebugKeys>();
         debugKeys.Grants = container.Resolve<Monetization.Shop.StoreProductGrants>();

@@ -20,7 +20,9 @@ public sealed class StartupTimeline
     private int _buildFrames;
     private bool _firstFrame;
     private bool _sceneBuilt;
-    private bool _builtBeforeThisFrame;
+    private long _builtAtFrame;
+    private long _lastFrameEnd;
+    private double _longestLoadingFrame;
     private bool _done;
 
     public StartupTimeline()
@@ -57,6 +59,7 @@ public sealed class StartupTimeline
         {
             if (name != SceneNames.GameScene || _sceneBuilt) return;
             _sceneBuilt = true;
+            _builtAtFrame = host.Time.FrameCount;
             Mark("game scene built");
         };
     }
@@ -70,25 +73,24 @@ public sealed class StartupTimeline
             _firstFrame = true;
             Mark("first frame");
         }
-        if (_host.Scenes.IsBuilding) _buildFrames++;
-        if (!_sceneBuilt) return;
-        if (!_builtBeforeThisFrame)
-        {
-            // The frame that finished the build still showed what came before it.
-            _builtBeforeThisFrame = true;
-            return;
-        }
+        long now = Stopwatch.GetTimestamp();
+        bool building = _host.IsLoading || (_sceneBuilt && _buildFrames > 0);
+        if (building && _lastFrameEnd != 0) _longestLoadingFrame = Math.Max(_longestLoadingFrame, Stopwatch.GetElapsedTime(_lastFrameEnd, now).TotalMilliseconds);
+        _lastFrameEnd = now;
+        if (_host.IsLoading) _buildFrames++;
+        // The frame that finished the build still showed what came before it; the cave's first frame is a whole one after.
+        if (!_sceneBuilt || _host.IsLoading || _host.Time.FrameCount <= _builtAtFrame) return;
         Mark("first cave frame");
         _done = true;
         _host.Log.Info(Line());
     }
 
-    /// <summary>The log line: each moment with its time, and how many frames the build was spread over.</summary>
+    /// <summary>The log line: each moment with its time, how many frames the build was spread over and the longest of them (the splash's worst stall).</summary>
     public string Line()
     {
         var line = new StringBuilder(LinePrefix);
         foreach (var (name, ms) in _marks) line.Append(CultureInfo.InvariantCulture, $" {name} {ms:F0};");
-        line.Append(CultureInfo.InvariantCulture, $" build frames {_buildFrames}.");
+        line.Append(CultureInfo.InvariantCulture, $" build frames {_buildFrames}; longest of them {_longestLoadingFrame:F0}.");
         return line.ToString();
     }
 }

@@ -35,15 +35,22 @@ public sealed class SteppedBuildTests
             buildFrames++;
         }
         var digest = new FrameDigest();
-        for (int frame = 0; frame < 150; frame++)
+        for (int frame = 0; frame < 150;)
         {
-            if (frame % 6 == 0 && frame < 90)
+            if (frame % 6 == 0 && frame is > 10 and < 90)
             {
                 platform.PointerDown(Wall);
                 platform.PointerUp(Wall);
             }
             host.RunFrame();
+            // The scene's first frame waits, where the window builds over frames, for the services to start behind the splash.
+            if (host.IsLoading)
+            {
+                buildFrames++;
+                continue;
+            }
             digest.Add(platform.Recorder);
+            frame++;
         }
         host.Shutdown();
         var saves = Directory.GetFiles(Path.Combine(fixture.DataFolder, "Saves"))
