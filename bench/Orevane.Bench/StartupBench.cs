@@ -54,6 +54,9 @@ public static partial class StartupBench
             output.WriteLine($"{"game scene build (behind the splash)",-44} {build,9:F0}");
             output.WriteLine($"{"build began to first cave frame",-44} {caveAfterBuild,9:F0}");
             output.WriteLine($"{"frames the build was spread over",-44} {Median(games.Select(g => g["build frames"])),9:F0}");
+            // Built in one frame, the whole of it is one frozen frame.
+            double longest = Median(games.Select(g => g["build frames"] > 0 ? g.GetValueOrDefault("longest of them", double.NaN) : g["first cave frame"] - g["game scene build began"]));
+            output.WriteLine($"{"longest frame between splash and cave",-44} {longest,9:F0}");
             output.WriteLine($"{"window open",-44} {Game("window open"),9:F0}");
         }
         finally

@@ -160,7 +160,7 @@ public sealed class SceneManager
         }
         _steps.Dispose();
         _steps = null;
-        BuildProgress = 1f;
+        // The bar stays where the last step left it: steps asked by the scene's first frame carry on from there.
         var name = _building;
         _building = null;
         if (name is not null) SceneLoaded?.Invoke(name);
