@@ -72,7 +72,6 @@ public static class Program
             log.ToConsole = false;
             log.Warning($"No window: {reason}.");
             Console.Error.WriteLine($"Orevane: {NoDisplayMessage}");
-            log.Dispose();
             return false;
         }
         try
@@ -83,7 +82,6 @@ public static class Program
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"Orevane: the game window could not be opened: {e.Message}");
-            log.Dispose();
             return false;
         }
     }
@@ -112,16 +110,29 @@ public static class Program
             Log = log,
             Random = options.Seed is int seed ? new SeededRandom(seed) : null,
         };
+        // The designer data is read while the window opens: neither needs the other.
+        var loading = Task.Run(() =>
+        {
+            var loaded = ConfigurationAssets.TryLoad(ConfigurationAssets.FolderIn(hostOptions.AssetsFolder), log, out var read) ? read : null;
+            timeline.Mark("designer data loaded");
+            return loaded;
+        });
+        bool opened = TryOpenPlatform(options, log, out var platform);
+        timeline.Mark("window open");
+        var assets = loading.GetAwaiter().GetResult();
         // The game does not start on broken designer data; the message names the file and the fault.
-        if (!ConfigurationAssets.TryLoad(ConfigurationAssets.FolderIn(hostOptions.AssetsFolder), log, out var assets))
+        if (assets is null)
         {
             Console.Error.WriteLine("Orevane: the designer data does not load; see the error above.");
+            if (opened) platform.Dispose();
             log.Dispose();
             return 1;
         }
-        timeline.Mark("designer data loaded");
-        if (!TryOpenPlatform(options, log, out var platform)) return 1;
-        timeline.Mark("window open");
+        if (!opened)
+        {
+            log.Dispose();
+            return 1;
+        }
         using var host = new GameHost(platform, hostOptions);
         timeline.Follow(host);
         // A logout, a kill or Ctrl+C asks politely first: the loop ends after its frame and runs the closing

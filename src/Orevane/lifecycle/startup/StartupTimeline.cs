@@ -41,11 +41,12 @@ public sealed class StartupTimeline
         _processStart = Stopwatch.GetTimestamp() - (long)(sinceStart * Stopwatch.Frequency / 1000.0);
     }
 
-    /// <summary>The moments noted so far.</summary>
-    public IReadOnlyList<(string Name, double Ms)> Marks => _marks;
-
-    /// <summary>Notes a moment under <paramref name="name"/>.</summary>
-    public void Mark(string name) => _marks.Add((name, Stopwatch.GetElapsedTime(_processStart).TotalMilliseconds));
+    /// <summary>Notes a moment under <paramref name="name"/>; safe from any thread (the designer data is read beside the window's opening).</summary>
+    public void Mark(string name)
+    {
+        double ms = Stopwatch.GetElapsedTime(_processStart).TotalMilliseconds;
+        lock (_marks) _marks.Add((name, ms));
+    }
 
     /// <summary>Follows <paramref name="host"/>'s scene loads: the game scene built, then the first frame after it.</summary>
     public void Follow(GameHost host)
@@ -89,7 +90,10 @@ public sealed class StartupTimeline
     public string Line()
     {
         var line = new StringBuilder(LinePrefix);
-        foreach (var (name, ms) in _marks) line.Append(CultureInfo.InvariantCulture, $" {name} {ms:F0};");
+        lock (_marks)
+        {
+            foreach (var (name, ms) in _marks.OrderBy(m => m.Ms)) line.Append(CultureInfo.InvariantCulture, $" {name} {ms:F0};");
+        }
         line.Append(CultureInfo.InvariantCulture, $" build frames {_buildFrames}; longest of them {_longestLoadingFrame:F0}.");
         return line.ToString();
     }
