@@ -12,6 +12,7 @@ public static class Program
         ("model", MathModelBench.Run),
         ("numbers", NumbersBench.Run),
         ("savewrite", SaveWriteBench.Run),
+        ("startup", StartupBench.Run),
         ("tapping", TappingBench.Run),
         ("window", WindowBench.Run),
         ("mapwindow", MapWindowBench.Run),
@@ -19,6 +20,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args is [StartupBench.BareChildArgument]) return StartupBench.RunBareChild();
         var unknown = args.Where(a => !Benchmarks.Any(b => b.Name == a)).ToList();
         if (unknown.Count > 0)
         {

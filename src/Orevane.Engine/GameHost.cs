@@ -37,6 +37,9 @@ public sealed class GameHost : IDisposable
 {
     private readonly InputFrame _inputFrame = new();
     private readonly List<PlatformEvent> _events = new();
+    private readonly List<PlatformEvent> _heldEvents = new();
+    private readonly Func<bool> _buildAsked;
+    private bool _frameSuspended;
     private bool _disposed;
     private volatile bool _quitRequested;
     private bool _shutDown;
@@ -61,7 +64,11 @@ public sealed class GameHost : IDisposable
         EventSystem = new EventSystem(this);
         Resources = new Resources(options.AssetsFolder, platform.Audio);
         SaveWriter = new SaveWriter(Log);
+        _buildAsked = () => Scenes.IsBuilding;
     }
+
+    /// <summary>A scene is being built over frames, or its first frame waits for the steps one of its starts asked for.</summary>
+    public bool IsLoading => Scenes.IsBuilding || _frameSuspended;
 
     public IPlatform Platform { get; }
 
@@ -134,15 +141,41 @@ public sealed class GameHost : IDisposable
 
     public void RunFrame()
     {
+        if (Scenes.IsBuilding)
+        {
+            RunBuildFrame();
+            return;
+        }
         _inputFrame.Clear();
         _events.Clear();
         double elapsed = Platform.BeginFrame(_inputFrame, _events);
-        foreach (var e in _events) HandleEvent(e);
+        if (_frameSuspended)
+        {
+            // The frame whose start asked for more steps goes on where it stopped; what the window said meanwhile waits.
+            _frameSuspended = false;
+            HoldEvents();
+        }
+        else
+        {
+            if (_heldEvents.Count > 0)
+            {
+                _events.InsertRange(0, _heldEvents);
+                _heldEvents.Clear();
+            }
+            foreach (var e in _events) HandleEvent(e);
 
-        Time.BeginFrame(elapsed);
-        Input.Apply(_inputFrame);
+            Time.BeginFrame(elapsed);
+            Input.Apply(_inputFrame);
+        }
 
-        Components.RunStarts();
+        Components.RunStarts(_buildAsked);
+        if (Scenes.IsBuilding)
+        {
+            _frameSuspended = true;
+            DrawLoadingScreen();
+            Platform.EndFrame();
+            return;
+        }
         EventSystem.Process();
         Components.RunStarts();
         Components.RunUpdates();
@@ -159,11 +192,47 @@ public sealed class GameHost : IDisposable
         Platform.EndFrame();
     }
 
+    /// <summary>
+    /// A frame of a scene built in steps: the half-built scene stands still (no game time, input, callbacks or drawing
+    /// of it), the next steps run and the loading screen is drawn. Window events wait for the scene's first frame; a
+    /// quit first finishes the build, so that the closing sequence meets a whole scene as it would after a build in one go.
+    /// </summary>
+    private void RunBuildFrame()
+    {
+        _inputFrame.Clear();
+        _events.Clear();
+        Platform.BeginFrame(_inputFrame, _events);
+        HoldEvents();
+        if (_quitRequested) Scenes.FinishBuild();
+        else Scenes.StepBuild();
+        DrawLoadingScreen();
+        Platform.EndFrame();
+    }
+
+    /// <summary>Keeps this frame's window events for the scene's next frame; a quit is noted at once.</summary>
+    private void HoldEvents()
+    {
+        foreach (var e in _events)
+        {
+            if (e == PlatformEvent.QuitRequested) _quitRequested = true;
+            else _heldEvents.Add(e);
+        }
+    }
+
+    private void DrawLoadingScreen()
+    {
+        var screen = Scenes.LoadingScreen;
+        Graphics.BeginDraw(screen?.Background ?? Color.Black);
+        screen?.Draw(Graphics, Scenes.BuildProgress, Scenes.BuildSeconds);
+        Graphics.EndDraw();
+    }
+
     /// <summary>The closing sequence of a phone app, once: pause (if not already), then quit, to every component.</summary>
     public void Shutdown()
     {
         if (_shutDown) return;
         _shutDown = true;
+        Scenes.FinishBuild();
         if (!IsPaused)
         {
             IsPaused = true;

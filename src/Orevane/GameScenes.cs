@@ -21,11 +21,13 @@ public static class GameScenes
         LocalServices.Configure(host, assets.StorePriceList, assets.GameSettings);
         StartupScenes.Register(host);
         GameSceneBuilder.RegisterTemplates(host.Templates);
-        host.Scenes.Register(SceneNames.GameScene, h =>
-        {
-            GameSceneBuilder.Build(h, assets);
-            if (bot) ((Container)h.Injector!).Resolve<AutoGameConfig>().IsActive = true;
-        });
+        host.Scenes.RegisterSteps(SceneNames.GameScene, h => BuildGame(h, assets, bot));
         host.Scenes.Register(MathModelInstaller.SceneName, h => MathModelInstaller.Build(h, assets));
+    }
+
+    private static IEnumerable<float> BuildGame(GameHost host, ConfigurationAssets assets, bool bot)
+    {
+        foreach (float done in GameSceneBuilder.BuildInSteps(host, assets)) yield return done;
+        if (bot) ((Container)host.Injector!).Resolve<AutoGameConfig>().IsActive = true;
     }
 }

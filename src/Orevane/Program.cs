@@ -4,8 +4,10 @@ using Orevane.Engine.Platform;
 using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Platform.Raylib;
 using Orevane.Engine.Random;
+using Orevane.Engine.Rendering;
 using Orevane.Engine.Storage;
 using Orevane.Lifecycle.Config;
+using Orevane.Lifecycle.Startup;
 
 namespace Orevane;
 
@@ -14,6 +16,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var timeline = new StartupTimeline();
+        timeline.Mark("main");
         CommandLine options;
         try
         {
@@ -30,21 +34,25 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        return Run(options);
+        return Run(options, timeline);
     }
 
     /// <summary>Runs <paramref name="frames"/> frames, then the closing sequence; the digest covers headless frames only.</summary>
-    public static FrameDigest RunFrames(GameHost host, int frames)
+    public static FrameDigest RunFrames(GameHost host, int frames, Action? afterFrame = null)
     {
         var digest = new FrameDigest();
         for (int i = 0; i < frames && !host.QuitRequested; i++)
         {
             host.RunFrame();
+            afterFrame?.Invoke();
             if (host.Platform is HeadlessPlatform headless) digest.Add(headless.Recorder);
         }
         host.Shutdown();
         return digest;
     }
+
+    /// <summary>How long scene building may take of one frame in the window: the splash keeps about 60 frames a second.</summary>
+    public static readonly TimeSpan SceneStepBudget = TimeSpan.FromMilliseconds(8);
 
     /// <summary>The message of a windowed start where no display can be reached.</summary>
     public const string NoDisplayMessage = "no display: run under a desktop or use --headless --frames N";
@@ -64,7 +72,6 @@ public static class Program
             log.ToConsole = false;
             log.Warning($"No window: {reason}.");
             Console.Error.WriteLine($"Orevane: {NoDisplayMessage}");
-            log.Dispose();
             return false;
         }
         try
@@ -75,12 +82,18 @@ public static class Program
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"Orevane: the game window could not be opened: {e.Message}");
-            log.Dispose();
             return false;
         }
     }
 
-    private static int Run(CommandLine options)
+    /// <summary>Art first drawn after the last scene load (windows opened in play) joins the cache on the way out.</summary>
+    private static void SaveArt(GameHost host, ArtCache cache)
+    {
+        if (!cache.SaveAsync(host.SaveWriter).Wait(TimeSpan.FromSeconds(2))) host.Log.Warning("The art cache was not saved in time.");
+        host.SaveWriter.Flush(TimeSpan.FromSeconds(2));
+    }
+
+    private static int Run(CommandLine options, StartupTimeline timeline)
     {
         var paths = AppPaths.Resolve(options.DataDir);
         if (AppPaths.Problem(paths.PersistentDataPath) is { } problem)
@@ -97,15 +110,31 @@ public static class Program
             Log = log,
             Random = options.Seed is int seed ? new SeededRandom(seed) : null,
         };
+        // The designer data is read while the window opens: neither needs the other.
+        var loading = Task.Run(() =>
+        {
+            var loaded = ConfigurationAssets.TryLoad(ConfigurationAssets.FolderIn(hostOptions.AssetsFolder), log, out var read) ? read : null;
+            timeline.Mark("designer data loaded");
+            return loaded;
+        });
+        bool opened = TryOpenPlatform(options, log, out var platform);
+        timeline.Mark("window open");
+        var assets = loading.GetAwaiter().GetResult();
         // The game does not start on broken designer data; the message names the file and the fault.
-        if (!ConfigurationAssets.TryLoad(ConfigurationAssets.FolderIn(hostOptions.AssetsFolder), log, out var assets))
+        if (assets is null)
         {
             Console.Error.WriteLine("Orevane: the designer data does not load; see the error above.");
+            if (opened) platform.Dispose();
             log.Dispose();
             return 1;
         }
-        if (!TryOpenPlatform(options, log, out var platform)) return 1;
+        if (!opened)
+        {
+            log.Dispose();
+            return 1;
+        }
         using var host = new GameHost(platform, hostOptions);
+        timeline.Follow(host);
         // A logout, a kill or Ctrl+C asks politely first: the loop ends after its frame and runs the closing
         // sequence, which saves, and the save writer is flushed before the process ends.
         Action<PosixSignalContext> quit = signal =>
@@ -117,16 +146,30 @@ public static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, quit);
         // A crash still puts what was queued on disk before the process goes.
         AppDomain.CurrentDomain.UnhandledException += (_, _) => host.SaveWriter.Flush(TimeSpan.FromSeconds(2));
+        var artCache = GameArtCache.Attach(host);
         GameScenes.Register(host, assets, options.Bot);
         host.Scenes.LoadImmediately(GameScenes.First);
+        if (!options.Headless)
+        {
+            // In the window a scene is built a few steps a frame behind the animated splash instead of in one long frame.
+            host.Scenes.StepBudget = SceneStepBudget;
+            host.Scenes.LoadingScreen = new SplashLoadingScreen(host);
+        }
 
         if (options.Frames is not int frames)
         {
-            host.Run();
+            while (!host.QuitRequested)
+            {
+                host.RunFrame();
+                timeline.AfterFrame();
+            }
+            host.Shutdown();
+            SaveArt(host, artCache);
             return 0;
         }
 
-        var digest = RunFrames(host, frames);
+        var digest = RunFrames(host, frames, timeline.AfterFrame);
+        SaveArt(host, artCache);
         if (options.Screenshot is { } file)
         {
             if (!host.SaveScreenshot(Path.GetFullPath(file)))

@@ -62,10 +62,23 @@ public sealed class ProceduralSprites : IDisposable
         return image;
     }, pixelsPerUnit: 8f);
 
+    /// <summary>Pictures kept from earlier runs; a key found there is uploaded instead of drawn. None unless the game sets one.</summary>
+    public ArtCache? Cache { get; set; }
+
     /// <summary>The sprite made under <paramref name="key"/>, drawing it with <paramref name="draw"/> the first time.</summary>
     public Sprite Get(string key, Func<PixelImage> draw, Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default)
     {
         if (_sprites.TryGetValue(key, out var sprite)) return sprite;
+        if (Cache is { } cache && cache.TryGet(key, out int width, out int height, out var rgba))
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (pixelsPerUnit <= 0f) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "Pixels per unit must be positive.");
+            var texture = _graphics.CreateTexture(width, height, rgba);
+            _textures.Add(texture);
+            sprite = new Sprite(texture, null, pivot, pixelsPerUnit, border);
+            _sprites.Add(key, sprite);
+            return sprite;
+        }
         return Add(key, draw(), pivot, pixelsPerUnit, border);
     }
 
@@ -77,7 +90,10 @@ public sealed class ProceduralSprites : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_sprites.ContainsKey(key)) throw new InvalidOperationException($"A sprite named '{key}' exists already.");
         if (pixelsPerUnit <= 0f) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "Pixels per unit must be positive.");
-        var texture = CreateTexture(image);
+        var rgba = image.ToRgba();
+        var texture = _graphics.CreateTexture(image.Width, image.Height, rgba);
+        _textures.Add(texture);
+        Cache?.Add(key, image.Width, image.Height, rgba);
         var sprite = new Sprite(texture, null, pivot, pixelsPerUnit, border);
         _sprites.Add(key, sprite);
         return sprite;
@@ -108,15 +124,24 @@ public sealed class ProceduralSprites : IDisposable
             _panels[look] = cached;
             return cached;
         }
-        int edge = cornerRadius + 2;
-        int size = edge * 2 + 2;
-        var image = new PixelImage(size, size);
-        var rect = new RectF(0, 0, size, size);
-        image.FillRoundedRect(rect, cornerRadius, fill);
-        if (borderWidth > 0f) image.StrokeRoundedRect(rect, cornerRadius, borderWidth, borderColor);
-        var panel = Add(key, image, border: new Vector4(edge));
+        var panel = DrawPanel(key, cornerRadius, fill, borderColor, borderWidth);
         _panels[look] = panel;
         return panel;
+    }
+
+    // Apart from the lookups above: a lambda capturing the arguments would allocate its closure on every call, hits included.
+    private Sprite DrawPanel(string key, int cornerRadius, Color fill, Color borderColor, float borderWidth)
+    {
+        int edge = cornerRadius + 2;
+        return Get(key, () =>
+        {
+            int size = edge * 2 + 2;
+            var image = new PixelImage(size, size);
+            var rect = new RectF(0, 0, size, size);
+            image.FillRoundedRect(rect, cornerRadius, fill);
+            if (borderWidth > 0f) image.StrokeRoundedRect(rect, cornerRadius, borderWidth, borderColor);
+            return image;
+        }, border: new Vector4(edge));
     }
 
     public void Dispose()

@@ -28,9 +28,12 @@ public sealed class ComponentRegistry
     internal void QueueStart(Component component) => _pendingStart.Enqueue(component);
 
     /// <summary>Calls Start on every component enabled since the last pass, including ones enabled by those calls.</summary>
-    internal void RunStarts()
+    internal void RunStarts() => RunStarts(null);
+
+    /// <summary>The same pass, stopping before the next start once <paramref name="stop"/> says so; the rest wait in order.</summary>
+    internal void RunStarts(Func<bool>? stop)
     {
-        while (_pendingStart.TryDequeue(out var component))
+        while (stop?.Invoke() != true && _pendingStart.TryDequeue(out var component))
         {
             if (component.HasStarted || component.IsDestroyed || !component.IsActiveAndEnabled) continue;
             component.RunStart();

@@ -18,8 +18,23 @@ public sealed class GameInitializer : Component
 
     protected override void Start()
     {
+        // Where scenes are built over frames (the window), starting the game's services goes on behind the splash too;
+        // this frame waits for it and then runs on as it would have.
+        if (Host.Scenes.StepBudget is not null)
+        {
+            Host.Scenes.ContinueBuild(StartInSteps());
+            return;
+        }
         GameContext.InitGame();
         GameContext.ReadyGame();
         GameContext.StartGame();
     }
+
+    private IEnumerable<float> StartInSteps()
+    {
+        foreach (float done in GameContext.RunInSteps()) yield return SceneShare + (1f - SceneShare) * done;
+    }
+
+    /// <summary>Of the splash's bar, the share the scene's build fills before the services start.</summary>
+    public const float SceneShare = 0.8f;
 }

@@ -64,12 +64,26 @@ public static class GameSceneBuilder
     /// <summary>Builds the scene; <paramref name="parts"/> replaces where the installer takes the scene parts (tests only).</summary>
     public static SceneInstaller Build(GameHost host, ConfigurationAssets assets, ISceneParts? parts = null)
     {
+        SceneInstaller? installer = null;
+        foreach (var _ in BuildInSteps(host, assets, parts, built => installer = built))
+        {
+        }
+        return installer!;
+    }
+
+    /// <summary>
+    /// The same build as <see cref="Build"/>, one installation step at a time (the scene manager spreads them over
+    /// frames behind the splash); each item is the share done. <paramref name="built"/> gets the installer at the end.
+    /// </summary>
+    public static IEnumerable<float> BuildInSteps(GameHost host, ConfigurationAssets assets, ISceneParts? parts = null, Action<SceneInstaller>? built = null)
+    {
         // The outside services' stand-ins read the designer data; the first game scene of a host sets it if nothing did.
         LocalServices.Configure(host, assets.StorePriceList, assets.GameSettings);
         var container = NewContainer(host);
         ConfigurationInstaller.Install(container, assets.FreshCopy());
         host.Injector = container;
         FaultNoticeView.Ensure(host);
+        yield return 0.05f;
 
         var cameraObject = new SceneObject(host, "Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
@@ -81,9 +95,9 @@ public static class GameSceneBuilder
         installer.Camera = camera;
         installer.GameObjectsContainer = new SceneObject(host, "GameObjects");
         if (parts is not null) installer.Parts = parts;
-        installer.InstallBindings(container);
+        foreach (float done in installer.InstallInSteps(container)) yield return 0.05f + (GameInitializer.SceneShare - 0.05f) * done;
 
         sceneContext.AddComponent<GameInitializer>().GameContext = installer.GameContext;
-        return installer;
+        built?.Invoke(installer);
     }
 }

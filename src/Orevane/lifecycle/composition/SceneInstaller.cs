@@ -151,10 +151,20 @@ public sealed partial class SceneInstaller : Component
     /// <summary>Runs every step against <paramref name="container"/>, or, for a test of a few systems, those <paramref name="only"/> names, in the table's order.</summary>
     public void InstallBindings(Container container, IReadOnlySet<string>? only = null)
     {
-        _container = container;
-        foreach (var step in Steps)
+        foreach (var _ in InstallInSteps(container, only))
         {
-            if (only is null || only.Contains(step.Name)) step.Install();
+        }
+    }
+
+    /// <summary>The same installation one step of the table at a time; each item is the share of the table done.</summary>
+    public IEnumerable<float> InstallInSteps(Container container, IReadOnlySet<string>? only = null)
+    {
+        _container = container;
+        var steps = Steps;
+        for (int i = 0; i < steps.Count; i++)
+        {
+            if (only is null || only.Contains(steps[i].Name)) steps[i].Install();
+            yield return (i + 1f) / steps.Count;
         }
     }
 

@@ -19,6 +19,9 @@ public sealed class ElementContext
 
     public ElementContext(IGameContext gameContext) => _gameContext = gameContext;
 
+    /// <summary>Elements registered now.</summary>
+    public int Count => _positions.Count;
+
     /// <summary>Registers the element (a group: each member) and activates every newly registered one, in order.</summary>
     public void AddElement(IGameElement? element)
     {
@@ -44,6 +47,12 @@ public sealed class ElementContext
     }
 
     public void InitGame() => Broadcast<IGameInitElement>(static (e, c) => e.InitGame(c));
+
+    /// <summary>The init broadcast one listener at a time, over the elements registered when it begins.</summary>
+    public IEnumerable<int> InitGameInSteps() => BroadcastInSteps<IGameInitElement>(static (e, c) => e.InitGame(c));
+
+    /// <summary>The start broadcast one listener at a time, over the elements registered when it begins.</summary>
+    public IEnumerable<int> StartGameInSteps() => BroadcastInSteps<IGameStartElement>(static (e, c) => e.StartGame(c));
 
     public void ReadyGame() => Broadcast<IGameReadyElement>(static (e, c) => e.ReadyGame(c));
 
@@ -110,6 +119,22 @@ public sealed class ElementContext
     /// Calls every element of a snapshot that listens for the move. The snapshot is appended to the reused list
     /// behind any snapshot still being walked, and dropped again however the walk ends.
     /// </summary>
+    private IEnumerable<int> BroadcastInSteps<TListener>(Action<TListener, IGameContext> call)
+        where TListener : class
+    {
+        var snapshot = new List<IGameElement>();
+        foreach (var element in _slots)
+        {
+            if (element is not null) snapshot.Add(element);
+        }
+        for (int i = 0; i < snapshot.Count; i++)
+        {
+            if (snapshot[i] is not TListener listener) continue;
+            call(listener, _gameContext);
+            yield return i;
+        }
+    }
+
     private void Broadcast<TListener>(Action<TListener, IGameContext> call)
         where TListener : class
     {

@@ -44,6 +44,39 @@ public partial class GameContext : IGameContext
         OnGameInitialized?.Invoke();
     }
 
+    /// <summary>
+    /// <see cref="InitGame"/>, then <see cref="ReadyGame"/> and <see cref="StartGame"/>, with a step after each listener
+    /// of the init and start broadcasts: the same calls in the same order, for a start spread over frames.
+    /// </summary>
+    public IEnumerable<float> RunInSteps()
+    {
+        int count = _elementContext.Count;
+        if (State == GameState.IDLE)
+        {
+            OnInitGame();
+            State = GameState.INIT;
+            foreach (int i in _elementContext.InitGameInSteps()) yield return 0.5f * (i + 1) / Math.Max(1, count);
+            OnGameInitialized?.Invoke();
+        }
+        else
+        {
+            InitGame();
+        }
+        ReadyGame();
+        yield return 0.5f;
+        if (State == GameState.READY)
+        {
+            OnStartGame();
+            State = GameState.PLAY;
+            foreach (int i in _elementContext.StartGameInSteps()) yield return 0.5f + 0.5f * (i + 1) / Math.Max(1, count);
+            OnGameStarted?.Invoke();
+        }
+        else
+        {
+            StartGame();
+        }
+    }
+
     public void ReadyGame()
     {
         if (State != GameState.INIT)

@@ -14,20 +14,18 @@ public sealed class LocalNotificationStore
 {
     public const string FileName = "Notifications.json";
 
-    private static readonly JsonSerializerOptions s_json = new()
-    {
-        WriteIndented = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.Never,
-    };
 
     private readonly string _file;
     private readonly Log _log;
+    private readonly SaveWriter _writer;
     private Schedule _schedule;
 
-    public LocalNotificationStore(AppPaths paths, Log log)
+    /// <param name="writer">Puts the file on disk; the game's queued writer keeps the scheduling at start off the frame.</param>
+    public LocalNotificationStore(AppPaths paths, Log log, SaveWriter? writer = null)
     {
         _file = Path.Combine(paths.PersistentDataPath, FileName);
         _log = log;
+        _writer = writer ?? SaveWriter.Immediate;
         _schedule = Load();
     }
 
@@ -73,7 +71,7 @@ public sealed class LocalNotificationStore
         if (!File.Exists(_file)) return Schedule.Empty;
         try
         {
-            var schedule = JsonSerializer.Deserialize<Schedule>(File.ReadAllText(_file), s_json);
+            var schedule = JsonSerializer.Deserialize(File.ReadAllText(_file), NotificationJson.Default.Schedule);
             if (schedule?.Notifications is null || schedule.Notifications.Any(n => n is null || n.Title is null || n.Text is null))
                 throw new JsonException("The schedule is incomplete.");
             return schedule;
@@ -101,7 +99,7 @@ public sealed class LocalNotificationStore
     {
         try
         {
-            AtomicFile.WriteAllText(_file, JsonSerializer.Serialize(_schedule, s_json));
+            _writer.Write(_file, JsonSerializer.SerializeToUtf8Bytes(_schedule, NotificationJson.Default.Schedule), e => _log.Error($"The notification schedule could not be written to {_file}: {e.Message}"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -23,11 +23,13 @@ public sealed class LocalPushNotificationServiceAdapter
     private readonly IRandomSource _random;
     private readonly Log _log;
     private readonly AppPaths _paths;
+    private readonly SaveWriter? _writer;
     private LocalNotificationStore? _store;
     private readonly List<LocalNotification> _missed = new();
 
-    public LocalPushNotificationServiceAdapter(AppPaths paths, Log log, IClock clock, IRandomSource random)
+    public LocalPushNotificationServiceAdapter(AppPaths paths, Log log, IClock clock, IRandomSource random, SaveWriter? writer = null)
     {
+        _writer = writer;
         _paths = paths;
         _log = log;
         _clock = clock;
@@ -40,7 +42,7 @@ public sealed class LocalPushNotificationServiceAdapter
     /// <summary>The notifications that fired while the game was closed, the most recent first, found by <see cref="Initialize"/>.</summary>
     public IReadOnlyList<LocalNotification> MissedWhileClosed => _missed;
 
-    public LocalNotificationStore Store => _store ??= new LocalNotificationStore(_paths, _log);
+    public LocalNotificationStore Store => _store ??= new LocalNotificationStore(_paths, _log, _writer);
 
     /// <summary>Notes what fired while closed, then registers a channel with a fresh random identifier.</summary>
     public void Initialize()
