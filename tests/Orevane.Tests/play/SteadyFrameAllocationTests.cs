@@ -85,6 +85,8 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         var host = _game.Launch().Host;
         // Overheats open their notice window; these frames are about the hits.
         _game.Resolve<DevelopService>().UseOverheat = false;
+        // A shown offer's countdown writes one short string a second; these frames are about the hits.
+        foreach (var queue in host.World.FindAll<Orevane.Ui.Offers.WindowMainPacksQueue>()) queue.SceneObject.SetActive(false);
         var wall = _game.Resolve<BlockDamageService>();
         var taps = _game.Resolve<ClickHandlerService>();
         int broken = 0;
@@ -93,14 +95,15 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         var player = _game.Resolve<PlayerAttackService>();
         player.Attacked += _ => swings++;
 
-        // Long enough for the heat to settle, as in steady play; until then every new energy figure is a new label.
+        // Long enough for the heat to settle, as in steady play (about a minute and a half of tapping with the shipped
+        // energy); until then every new energy figure is a new label.
         long bytes = QuietestWindow(host, frame =>
         {
             // Ten taps a second at sixty frames a second.
             if (frame % 6 != 0) return;
             taps.OnPointerDown();
             taps.OnPointerUp();
-        }, warmup: 2400);
+        }, warmup: 7200);
 
         Assert.True(swings > 100, $"only {swings} swings landed");
         Assert.Equal(0, broken);

@@ -18,7 +18,8 @@ public sealed class ClockText
     public void Show(double seconds)
     {
         long whole = (long)Math.Max(0, seconds);
-        if (whole == _shown) return;
+        // A clock out of sight (another tab, a hidden button) is written when it is next shown: the countdown is raised every frame.
+        if (whole == _shown || !Text.SceneObject.ActiveInHierarchy) return;
         _shown = whole;
         Text.Value = ShopTexts.Clock(whole);
     }

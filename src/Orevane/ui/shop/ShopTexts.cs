@@ -41,7 +41,22 @@ public static class ShopTexts
     public static string Clock(double seconds)
     {
         long whole = (long)Math.Max(0, seconds);
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", whole / 3600, whole / 60 % 60, whole % 60);
+        // Written straight into the string: a countdown makes one string a second and nothing else (no boxed parts).
+        int hourDigits = 2;
+        for (long hours = whole / 3600; hours >= 100; hours /= 10) hourDigits++;
+        return string.Create(hourDigits + 6, whole, static (span, total) =>
+        {
+            long h = total / 3600;
+            int m = (int)(total / 60 % 60), s = (int)(total % 60);
+            int length = span.Length - 6;
+            for (int i = length - 1; i >= 0; i--, h /= 10) span[i] = (char)('0' + h % 10);
+            span[length] = ':';
+            span[length + 1] = (char)('0' + m / 10);
+            span[length + 2] = (char)('0' + m % 10);
+            span[length + 3] = ':';
+            span[length + 4] = (char)('0' + s / 10);
+            span[length + 5] = (char)('0' + s % 10);
+        });
     }
 
     public static string CoolingTabletConfirm(int cost) => string.Format(CultureInfo.InvariantCulture, CoolingTabletQuestion, cost);

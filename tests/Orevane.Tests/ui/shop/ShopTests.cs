@@ -286,6 +286,7 @@ public sealed class ShopTests : IDisposable
     [InlineData(3725.9, "01:02:05")]
     [InlineData(0, "00:00:00")]
     [InlineData(-4, "00:00:00")]
+    [InlineData(360061.0, "100:01:01")]
     public void Time_left_reads_as_two_digit_hours_minutes_and_seconds(double seconds, string text) =>
         Assert.Equal(text, ShopTexts.Clock(seconds));
 
