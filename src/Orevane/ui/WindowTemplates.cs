@@ -29,7 +29,7 @@ public static partial class WindowTemplates
         Add<WindowStats>(templates, StatsWindowTemplate.Build);
         Add<WindowPreviewGolem>(templates, PreviewWindowTemplates.BuildGolem);
         Add<WindowPreviewAutoMiner>(templates, PreviewWindowTemplates.BuildAutoMiner);
-        Add<Celebration.WindowStateWon>(templates, BuildStateWon);
+        Add<Celebration.WindowStateWon>(templates, Celebration.StateWonTemplate.Build);
         Add<Main.WindowMain>(templates, Main.MainWindowTemplate.Build);
         Add<Main.WindowNavBar>(templates, Main.NavBarTemplate.Build);
         Add<Shop.WindowShop>(templates, Shop.ShopTemplate.Build);

@@ -3,16 +3,17 @@ using Orevane.Core;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
-using Orevane.Ui.Celebration;
 
-namespace Orevane.Ui;
+namespace Orevane.Ui.Celebration;
 
-public static partial class WindowTemplates
+/// <summary>The state-won window's template.</summary>
+public static class StateWonTemplate
 {
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color FlagPole = Palette.FlagPole;
 
     /// <summary>A gold ribbon in the upper third, over the wall's figures but clear of the currency bar; it takes no taps.</summary>
-    private static void BuildStateWon(SceneObject root)
+    public static void Build(SceneObject root)
     {
         var host = root.Host;
         var window = root.AddComponent<WindowStateWon>();
