@@ -8,6 +8,7 @@ using Orevane.Engine.Rendering;
 using Orevane.Lifecycle.Context;
 using Orevane.Mining;
 using Orevane.Ui;
+using Orevane.Ui.Flights;
 
 namespace Orevane.Map;
 

@@ -4,6 +4,7 @@ using Orevane.Economy.Caves;
 using Orevane.Economy.Currencies;
 using Orevane.Lifecycle.Composition;
 using Orevane.Ui;
+using Orevane.Ui.Flights;
 
 namespace Orevane.Mining;
 

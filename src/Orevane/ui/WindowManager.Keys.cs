@@ -1,3 +1,4 @@
+using Orevane.Ui.Popups;
 namespace Orevane.Ui;
 
 /// <summary>The keyboard's way back: Escape closes the top window, and on the main screen asks before quitting; Ctrl+Q quits.</summary>

@@ -16,6 +16,8 @@ namespace Orevane.Ui;
 
 public static partial class WindowTemplates
 {
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     public const string PlayCaption = "Play";
     public const string BuyCaption = "Buy";
     public const string CollectAllCaption = "Collect all";

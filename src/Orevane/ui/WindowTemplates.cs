@@ -18,12 +18,12 @@ public static partial class WindowTemplates
     {
         Add<WindowClickHandler>(templates, BuildClickHandler);
         Add<WindowFade>(templates, BuildFade);
-        Add<WindowCurrencies>(templates, BuildCurrencies);
-        Add<WindowConfirmation>(templates, BuildConfirmation);
-        Add<WindowResourcesFlight>(templates, BuildResourcesFlight);
-        Add<WindowWinCoinsFlight>(templates, BuildWinCoinsFlight);
-        Add<WindowFreeCrystals>(templates, BuildFreeCrystals);
-        Add<WindowOverheat>(templates, BuildOverheat);
+        Add<Currencies.WindowCurrencies>(templates, Currencies.CurrenciesTemplate.Build);
+        Add<Popups.WindowConfirmation>(templates, Popups.PopupTemplates.BuildConfirmation);
+        Add<Flights.WindowResourcesFlight>(templates, Flights.FlightTemplates.BuildResourcesFlight);
+        Add<Flights.WindowWinCoinsFlight>(templates, Flights.FlightTemplates.BuildWinCoinsFlight);
+        Add<Popups.WindowFreeCrystals>(templates, Popups.PopupTemplates.BuildFreeCrystals);
+        Add<Overheat.WindowOverheat>(templates, Overheat.OverheatTemplate.Build);
         Add<WindowImprovements>(templates, UpgradeWindowTemplates.BuildList);
         Add<WindowImprovement>(templates, UpgradeWindowTemplates.BuildDetail);
         Add<WindowStats>(templates, StatsWindowTemplate.Build);
@@ -76,11 +76,4 @@ public static partial class WindowTemplates
         root.AddComponent<WindowFade>().Group = group;
     }
 
-    /// <summary>A centred, stretched layer for flights: icons start at its local origin.</summary>
-    private static SceneObject FlightLayer(SceneObject root)
-    {
-        var layer = UiObject.Create(root.Host, "Icons", root);
-        layer.GetRectTransform().SetLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        return layer;
-    }
 }

@@ -1,6 +1,8 @@
 using Orevane.Lifecycle.Composition;
 using Orevane.Lifecycle.Context;
 using Orevane.Mining.Heat;
+using Orevane.Ui.Currencies;
+using Orevane.Ui.Overheat;
 
 namespace Orevane.Ui;
 

@@ -11,6 +11,7 @@ using Orevane.Tests.Lifecycle.Config;
 using Orevane.Tests.Play;
 using Orevane.Ui;
 using Orevane.Ui.Main;
+using Orevane.Ui.Popups;
 using Orevane.Ui.Settings;
 
 namespace Orevane.Tests.Simulator;

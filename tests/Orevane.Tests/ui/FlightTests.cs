@@ -4,6 +4,9 @@ using Orevane.Engine.Ui;
 using Orevane.Engine.Ui.Controls;
 using Orevane.Engine.Ui.Graphics;
 using Orevane.Ui;
+using Orevane.Ui.Currencies;
+using Orevane.Ui.Flights;
+using Orevane.Ui.Popups;
 
 namespace Orevane.Tests.Ui;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orevane.Ui;
+using Orevane.Ui.Popups;
 
 namespace Orevane.Tests.Ui;
 

@@ -1,5 +1,6 @@
 using Orevane.Economy.Currencies;
 using Orevane.Ui;
+using Orevane.Ui.Flights;
 
 namespace Orevane.Monetization.Rewards;
 

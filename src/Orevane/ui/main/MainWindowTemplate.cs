@@ -8,6 +8,7 @@ using Orevane.Engine.Ui.Controls;
 using Orevane.Engine.Ui.Graphics;
 using Orevane.Engine.Ui.Layout;
 using Orevane.Ui.Badges;
+using Orevane.Ui.Currencies;
 
 namespace Orevane.Ui.Main;
 

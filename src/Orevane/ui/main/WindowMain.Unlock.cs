@@ -2,6 +2,7 @@ using Orevane.Economy.Upgrades;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
 using Orevane.Engine.Ui.Layout;
+using Orevane.Ui.Currencies;
 using Flag = Orevane.Save.GuideProfile.ProfileVariableType;
 
 namespace Orevane.Ui.Main;

@@ -8,6 +8,7 @@ using Orevane.Engine.Ui.Layout;
 using Orevane.Lifecycle.Startup;
 using Orevane.Mining;
 using Orevane.Save;
+using Orevane.Ui.Currencies;
 using Orevane.Ui.Upgrades;
 using Flag = Orevane.Save.GuideProfile.ProfileVariableType;
 

@@ -9,6 +9,7 @@ using Orevane.Engine.Ui.Layout;
 using Orevane.Lifecycle.Startup;
 using Orevane.Mining.Heat;
 using Orevane.Save;
+using Orevane.Ui.Popups;
 
 namespace Orevane.Ui.Main;
 

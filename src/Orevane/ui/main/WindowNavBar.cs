@@ -5,6 +5,7 @@ using Orevane.Lifecycle.Startup;
 using Orevane.Mining;
 using Orevane.Monetization.Analytics;
 using Orevane.Save;
+using Orevane.Ui.Popups;
 using Orevane.Ui.Upgrades;
 using Flag = Orevane.Save.GuideProfile.ProfileVariableType;
 

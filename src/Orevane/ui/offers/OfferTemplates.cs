@@ -9,6 +9,7 @@ using Orevane.Engine.Ui.Graphics;
 using Orevane.Engine.Ui.Layout;
 using Orevane.Lifecycle.Startup;
 using Orevane.Mining.Golems;
+using Orevane.Ui.Currencies;
 using Orevane.Ui.Previews;
 using Orevane.Ui.Shop;
 

@@ -5,6 +5,8 @@ using Orevane.Economy.Boosters;
 using Orevane.Economy.Currencies;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui.Graphics;
+using Orevane.Ui.Currencies;
+using Orevane.Ui.Popups;
 
 namespace Orevane.Ui.Shop;
 

@@ -4,6 +4,7 @@ using Orevane.Economy.Currencies;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui.Graphics;
 using Orevane.Monetization.Shop;
+using Orevane.Ui.Popups;
 
 namespace Orevane.Ui.Shop;
 

@@ -10,6 +10,7 @@ using Orevane.Engine.Ui.Graphics;
 using Orevane.Engine.Ui.Layout;
 using Orevane.Monetization.Shop;
 using Orevane.Monetization.Store;
+using Orevane.Ui.Currencies;
 using Orevane.Ui.Main;
 using Orevane.Ui.Upgrades;
 

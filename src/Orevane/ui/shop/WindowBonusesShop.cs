@@ -7,6 +7,7 @@ using Orevane.Engine.Ui.Controls;
 using Orevane.Engine.Ui.Graphics;
 using Orevane.Engine.Ui.Layout;
 using Orevane.Monetization.Rewards;
+using Orevane.Ui.Currencies;
 
 namespace Orevane.Ui.Shop;
 

@@ -4,6 +4,7 @@ using Orevane.Engine.Scene;
 using Orevane.Engine.Ui.Controls;
 using Orevane.Lifecycle.Startup;
 using Orevane.Save;
+using Orevane.Ui.Currencies;
 using Orevane.Ui.Main;
 using Flag = Orevane.Save.GuideProfile.ProfileVariableType;
 

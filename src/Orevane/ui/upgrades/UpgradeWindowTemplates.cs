@@ -10,6 +10,7 @@ using Orevane.Engine.Ui.Layout;
 using Orevane.Lifecycle.Startup;
 using Orevane.Mining.Golems;
 using Orevane.Ui;
+using Orevane.Ui.Currencies;
 using Orevane.Ui.Previews;
 
 namespace Orevane.Ui.Upgrades;

@@ -6,6 +6,7 @@ using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
 using Orevane.Engine.Ui.Graphics;
 using Orevane.Engine.Ui.Layout;
+using Orevane.Ui.Currencies;
 
 namespace Orevane.Ui.Upgrades;
 

@@ -3,6 +3,7 @@ using Orevane.Engine.Platform;
 using Orevane.Mining.Heat;
 using Orevane.Tests.Mining;
 using Orevane.Ui;
+using Orevane.Ui.Overheat;
 
 namespace Orevane.Tests.Mining.Heat;
 

@@ -2,6 +2,7 @@ using Orevane.Economy.Upgrades;
 using Orevane.Mining.Heat;
 using Orevane.Tests.Play;
 using Orevane.Ui;
+using Orevane.Ui.Overheat;
 
 namespace Orevane.Tests.Mining.Heat;
 

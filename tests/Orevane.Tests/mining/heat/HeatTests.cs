@@ -7,6 +7,7 @@ using Orevane.Mining.Heat;
 using Orevane.Save;
 using Orevane.Tests.Mining;
 using Orevane.Ui;
+using Orevane.Ui.Overheat;
 
 namespace Orevane.Tests.Mining.Heat;
 

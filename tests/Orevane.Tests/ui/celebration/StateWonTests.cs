@@ -3,6 +3,7 @@ using Orevane.Mining;
 using Orevane.Tests.Ui.Upgrades;
 using Orevane.Ui;
 using Orevane.Ui.Celebration;
+using Orevane.Ui.Popups;
 
 namespace Orevane.Tests.Ui.Celebration;
 

@@ -6,6 +6,7 @@ using Orevane.Mining.Heat;
 using Orevane.Save;
 using Orevane.Ui;
 using Orevane.Ui.Main;
+using Orevane.Ui.Popups;
 using Look = Orevane.Ui.Main.WindowMainPlayerInformation.Look;
 
 namespace Orevane.Tests.Ui.Main;

@@ -1,5 +1,6 @@
 using Orevane.Economy.Currencies;
 using Orevane.Ui;
+using Orevane.Ui.Popups;
 using Flag = Orevane.Save.GuideProfile.ProfileVariableType;
 
 namespace Orevane.Tests.Ui.Main;

@@ -4,7 +4,9 @@ using Orevane.Economy.Upgrades;
 using Orevane.Mining;
 using Orevane.Monetization.Analytics;
 using Orevane.Ui;
+using Orevane.Ui.Currencies;
 using Orevane.Ui.Main;
+using Orevane.Ui.Popups;
 using Orevane.Ui.Upgrades;
 using Flag = Orevane.Save.GuideProfile.ProfileVariableType;
 

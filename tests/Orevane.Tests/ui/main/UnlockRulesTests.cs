@@ -1,5 +1,6 @@
 using Orevane.Economy.Currencies;
 using Orevane.Ui;
+using Orevane.Ui.Currencies;
 using Orevane.Ui.Main;
 using Flag = Orevane.Save.GuideProfile.ProfileVariableType;
 

@@ -5,6 +5,7 @@ using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Rewards;
 using Orevane.Tests.Ui.Main;
 using Orevane.Ui;
+using Orevane.Ui.Flights;
 using Orevane.Ui.Rewards;
 using Flag = Orevane.Save.GuideProfile.ProfileVariableType;
 

@@ -8,6 +8,7 @@ using Orevane.Monetization.Store;
 using Orevane.Tests.Ui.Main;
 using Orevane.Ui;
 using Orevane.Ui.Main;
+using Orevane.Ui.Popups;
 using Orevane.Ui.Shop;
 using Orevane.Ui.Upgrades;
 using Flag = Orevane.Save.GuideProfile.ProfileVariableType;

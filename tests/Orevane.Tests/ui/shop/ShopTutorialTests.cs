@@ -2,6 +2,7 @@ using Orevane.Economy.Currencies;
 using Orevane.Monetization.Shop;
 using Orevane.Tests.Ui.Main;
 using Orevane.Ui;
+using Orevane.Ui.Popups;
 using Orevane.Ui.Shop;
 using Flag = Orevane.Save.GuideProfile.ProfileVariableType;
 

@@ -4,6 +4,7 @@ using Orevane.Engine.Ui;
 using Orevane.Engine.Ui.Controls;
 using Orevane.Monetization.Offers;
 using Orevane.Ui;
+using Orevane.Ui.Currencies;
 using Orevane.Ui.Upgrades;
 
 namespace Orevane.Tests.Ui.Upgrades;

@@ -1,6 +1,8 @@
 using Orevane.Economy.Upgrades;
 using Orevane.Ui;
+using Orevane.Ui.Currencies;
 using Orevane.Ui.Main;
+using Orevane.Ui.Popups;
 using Orevane.Ui.Upgrades;
 
 namespace Orevane.Tests.Ui.Upgrades;

@@ -4,6 +4,7 @@ using Orevane.Engine.Ui;
 using Orevane.Engine.Ui.Graphics;
 using Orevane.Save;
 using Orevane.Ui;
+using Orevane.Ui.Currencies;
 using Orevane.Ui.Main;
 
 namespace Orevane.Tests.Ui.Upgrades;

@@ -2,6 +2,7 @@ using Orevane.Economy.Currencies;
 using Orevane.Economy.Upgrades;
 using Orevane.Engine.Ui.Layout;
 using Orevane.Ui;
+using Orevane.Ui.Currencies;
 using Orevane.Ui.Main;
 using Orevane.Ui.Upgrades;
 

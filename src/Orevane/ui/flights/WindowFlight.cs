@@ -3,8 +3,9 @@ using Orevane.Economy.Currencies;
 using Orevane.Engine.Tweening;
 using Orevane.Engine.Ui;
 using Orevane.Engine.Ui.Graphics;
+using Orevane.Ui.Currencies;
 
-namespace Orevane.Ui;
+namespace Orevane.Ui.Flights;
 
 /// <summary>Flights of reward icons into the currency bar sharing one window, which closes after the last one.</summary>
 public abstract class WindowFlight : WindowBase

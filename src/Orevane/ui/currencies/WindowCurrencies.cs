@@ -6,7 +6,7 @@ using Orevane.Engine.Ui;
 using Orevane.Engine.Ui.Graphics;
 using Orevane.Engine.Ui.Layout;
 
-namespace Orevane.Ui;
+namespace Orevane.Ui.Currencies;
 
 /// <summary>The permanent currency bar: coins, ad coins and crystals, each bouncing when its amount changes.</summary>
 public sealed class WindowCurrencies : WindowBase

@@ -3,7 +3,7 @@ using Orevane.Economy.Currencies;
 using Orevane.Engine.Ui;
 using Orevane.Engine.Ui.Graphics;
 
-namespace Orevane.Ui;
+namespace Orevane.Ui.Flights;
 
 /// <summary>A wall's payout: coin icons into the currency bar and, with income, income icons to the income button.</summary>
 public sealed class WindowWinCoinsFlight : WindowFlight

@@ -4,7 +4,7 @@ using Orevane.Economy.Currencies;
 using Orevane.Engine;
 using Orevane.Engine.Rendering;
 
-namespace Orevane.Ui;
+namespace Orevane.Ui.Currencies;
 
 /// <summary>The procedural icons of the three currencies, drawn once per host.</summary>
 public static class CurrencyIcons

@@ -3,7 +3,7 @@ using Orevane.Economy.Currencies;
 using Orevane.Engine.Ui;
 using Orevane.Engine.Ui.Graphics;
 
-namespace Orevane.Ui;
+namespace Orevane.Ui.Flights;
 
 /// <summary>Flies currency icons into the currency bar; the currency is added by the action when they arrive.</summary>
 public sealed class WindowResourcesFlight : WindowFlight

@@ -3,7 +3,7 @@ using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
 using Orevane.Engine.Ui.Graphics;
 
-namespace Orevane.Ui;
+namespace Orevane.Ui.Flights;
 
 /// <summary>A pool of reusable flight icons made from one sprite.</summary>
 public sealed class FlightIcons(SceneObject layer, Sprite sprite, string name)

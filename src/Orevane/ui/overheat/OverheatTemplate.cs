@@ -6,10 +6,12 @@ using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
 using Orevane.Engine.Ui.Layout;
 
-namespace Orevane.Ui;
+namespace Orevane.Ui.Overheat;
 
-public static partial class WindowTemplates
+/// <summary>The overheat notice's template.</summary>
+public static class OverheatTemplate
 {
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Color OverheatFill = Palette.OverheatFill;
     private static readonly Color OverheatBorder = Palette.HeatOrange;
     private static readonly Color OverheatGlow = Palette.HotOrange.WithAlpha(0.35f);
@@ -19,7 +21,7 @@ public static partial class WindowTemplates
     /// A hot panel between the crowd and the miner, clear of the wall, with the caption and the countdown; nothing in
     /// it takes a tap, so taps fall through to the surface and buttons below.
     /// </summary>
-    private static void BuildOverheat(SceneObject root)
+    public static void Build(SceneObject root)
     {
         var host = root.Host;
         var window = root.AddComponent<WindowOverheat>();

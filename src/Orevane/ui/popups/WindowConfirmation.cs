@@ -3,7 +3,7 @@ using Orevane.Audio;
 using Orevane.Engine.Ui;
 using Orevane.Engine.Ui.Graphics;
 
-namespace Orevane.Ui;
+namespace Orevane.Ui.Popups;
 
 /// <summary>Asks before game currency is spent: a text, an optional icon, and the action to run on confirm.</summary>
 public sealed class WindowConfirmation : WindowBase

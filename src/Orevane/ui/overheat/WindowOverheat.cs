@@ -4,7 +4,7 @@ using Orevane.Engine.Ui.Graphics;
 using Orevane.Engine.Ui.Layout;
 using Orevane.Mining.Heat;
 
-namespace Orevane.Ui;
+namespace Orevane.Ui.Overheat;
 
 /// <summary>
 /// The overheat notice: the seconds until the pickaxe can swing again. It draws below every other window and takes

@@ -5,9 +5,12 @@ using Orevane.Engine.Ui.Controls;
 using Orevane.Engine.Ui.Graphics;
 using Orevane.Engine.Ui.Layout;
 
-namespace Orevane.Ui;
+using Orevane.Ui.Currencies;
 
-public static partial class WindowTemplates
+namespace Orevane.Ui.Popups;
+
+/// <summary>The pop-ups' templates: the confirmation and the free crystals.</summary>
+public static class PopupTemplates
 {
     /// <summary>The caption of the free crystals pop-up.</summary>
     public const string FreeCrystalsTitle = "A gift for your campaign";
@@ -22,7 +25,7 @@ public static partial class WindowTemplates
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    private static void BuildConfirmation(SceneObject root)
+    public static void BuildConfirmation(SceneObject root)
     {
         var host = root.Host;
         var window = root.AddComponent<WindowConfirmation>();
@@ -45,26 +48,7 @@ public static partial class WindowTemplates
         no.OnClick.AddListener(window.Close);
     }
 
-    private static void BuildResourcesFlight(SceneObject root)
-    {
-        var host = root.Host;
-        var layer = FlightLayer(root);
-        var window = root.AddComponent<WindowResourcesFlight>();
-        window.CoinIcons = new FlightIcons(layer, CurrencyIcons.Coin(host), "Coin");
-        window.AdsCoinIcons = new FlightIcons(layer, CurrencyIcons.AdsCoin(host), "AdsCoin");
-        window.CrystalIcons = new FlightIcons(layer, CurrencyIcons.Crystal(host), "Crystal");
-    }
-
-    private static void BuildWinCoinsFlight(SceneObject root)
-    {
-        var host = root.Host;
-        var layer = FlightLayer(root);
-        var window = root.AddComponent<WindowWinCoinsFlight>();
-        window.CoinIcons = new FlightIcons(layer, CurrencyIcons.Coin(host), "Coin");
-        window.IncomeIcons = new FlightIcons(layer, CurrencyIcons.Income(host), "Income");
-    }
-
-    private static void BuildFreeCrystals(SceneObject root)
+    public static void BuildFreeCrystals(SceneObject root)
     {
         var host = root.Host;
         var window = root.AddComponent<WindowFreeCrystals>();

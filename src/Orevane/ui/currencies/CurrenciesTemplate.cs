@@ -4,13 +4,14 @@ using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui;
 
-namespace Orevane.Ui;
+namespace Orevane.Ui.Currencies;
 
-public static partial class WindowTemplates
+/// <summary>The currency bar's template: three pills across the top.</summary>
+public static class CurrenciesTemplate
 {
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
 
-    private static void BuildCurrencies(SceneObject root)
+    public static void Build(SceneObject root)
     {
         var host = root.Host;
         var bar = WindowUi.Rect(host, root, "Bar", TopCentre, new Vector2(1080f, 150f), new Vector2(0f, -85f));

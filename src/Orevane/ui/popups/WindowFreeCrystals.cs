@@ -1,6 +1,7 @@
 using Orevane.Economy.Currencies;
+using Orevane.Ui.Flights;
 
-namespace Orevane.Ui;
+namespace Orevane.Ui.Popups;
 
 /// <summary>The tutorial's gift of crystals: on close ten crystal icons fly to the bar, then <see cref="Action"/> runs.</summary>
 public sealed class WindowFreeCrystals : WindowBase
