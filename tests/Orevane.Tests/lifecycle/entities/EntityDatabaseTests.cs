@@ -2,6 +2,7 @@ using Orevane.Engine.Injection;
 using Orevane.Engine.Scene;
 using Orevane.Lifecycle.Context;
 using Orevane.Lifecycle.Entities;
+using Orevane.Tests.Play;
 
 namespace Orevane.Tests.Lifecycle.Entities;
 
@@ -14,8 +15,7 @@ public sealed class EntityDatabaseTests : IDisposable
     [Fact]
     public void The_identifier_registers_the_cave_at_init_and_a_second_unregister_is_a_wrong_id()
     {
-        var container = new Container();
-        container.BindSingle<EntityDatabaseService>();
+        var container = new SceneSteps(_game.Host, ["entity database"], new ProbeParts()).Container;
         var database = container.Resolve<EntityDatabaseService>();
         var obj = new SceneObject(_game.Host, "CaveModel");
         obj.SetActive(false);
