@@ -3,61 +3,51 @@ using Orevane.Engine;
 using Orevane.Engine.Audio;
 using Orevane.Engine.Injection;
 using Orevane.Engine.Platform.Headless;
-using Orevane.Engine.Random;
-using Orevane.Engine.Storage;
 using Orevane.Engine.Time;
 using Orevane.Save;
+using Orevane.Tests.Play;
 
 namespace Orevane.Tests.Audio;
 
-/// <summary>The audio manager on the headless backend, with the game's own clips.</summary>
+/// <summary>The audio manager on the headless backend, with the game's own clips, installed by the composition root's steps.</summary>
 public sealed class AudioManagerTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
+    private readonly HostFixture _fixture = new(clock: new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)));
     private readonly HeadlessPlatform _platform = new();
     private readonly List<string> _errors = new();
     private readonly GameHost _host;
-    private readonly GeneralSaveProfile _profile;
-    private readonly SettingsService _settings;
+    private SettingsService _settings = null!;
 
     public AudioManagerTests()
     {
-        var log = new Log { ToConsole = false };
-        log.Written += (level, message) =>
+        _fixture.Log.Written += (level, message) =>
         {
             if (level == LogLevel.Error) _errors.Add(message);
         };
-        _host = new GameHost(_platform, new GameHostOptions
-        {
-            Paths = new AppPaths(_data),
-            Random = new SeededRandom(1),
-            Clock = new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)),
-            Log = log,
-        });
-        _profile = new GeneralSaveProfile(_host.Paths, log);
-        _settings = new SettingsService(_profile);
+        _host = _fixture.NewHost(_platform);
     }
 
     private List<PlayedSound> Played => _platform.AudioRecorder.Played;
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _fixture.Dispose();
 
-    /// <summary>The manager as the game creates it, started by one frame.</summary>
+    /// <summary>
+    /// The manager as the game creates it, started by one frame: the "audio" step, which starts the music, or only its
+    /// template when the test starts the music itself.
+    /// </summary>
     private AudioManager Start(bool soundOn = true, bool musicOn = true, bool playMusic = false)
     {
-        _profile.SoundOn = soundOn;
-        _profile.MusicOn = musicOn;
-        var container = new Container();
-        container.BindInstance(_profile);
-        container.BindInstance(_settings);
-        AudioManagerTemplate.Register(_host.Templates);
+        string[] steps = playMusic ? ["settings", "audio"] : ["settings"];
+        var scene = new SceneSteps(_host, steps, new ProbeParts(), container =>
+        {
+            var profile = container.Resolve<GeneralSaveProfile>();
+            profile.SoundOn = soundOn;
+            profile.MusicOn = musicOn;
+        });
+        _settings = scene.Resolve<SettingsService>();
         var manager = playMusic
-            ? AudioManagerTemplate.Install(container, _host, null)
-            : container.InstantiateTemplate<AudioManager>(_host, AudioManagerTemplate.Path);
+            ? scene.Resolve<AudioManager>()
+            : scene.Container.InstantiateTemplate<AudioManager>(_host, AudioManagerTemplate.Path);
         _host.RunFrame();
         return manager;
     }

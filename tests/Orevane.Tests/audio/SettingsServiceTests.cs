@@ -1,20 +1,32 @@
 using Orevane.Audio;
 using Orevane.Engine;
-using Orevane.Engine.Storage;
+using Orevane.Engine.Platform.Headless;
 using Orevane.Save;
+using Orevane.Tests.Play;
 
 namespace Orevane.Tests.Audio;
 
+/// <summary>The player's switches of the game's own settings service, saved through the game's save writer.</summary>
 public sealed class SettingsServiceTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
+    private readonly HostFixture _fixture = new();
+    private readonly GameHost _host;
+    private readonly SettingsService _settings;
 
-    public void Dispose()
+    public SettingsServiceTests()
     {
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+        _host = _fixture.NewHost(new HeadlessPlatform());
+        _settings = new SceneSteps(_host, ["settings"], new ProbeParts()).Resolve<SettingsService>();
     }
 
-    private GeneralSaveProfile Profile() => new(new AppPaths(_data), new Log { ToConsole = false });
+    public void Dispose() => _fixture.Dispose();
+
+    /// <summary>The save as the next start reads it, once what the game queued has landed.</summary>
+    private GeneralSaveProfile Profile()
+    {
+        _host.SaveWriter.Flush();
+        return new(_fixture.Paths, new Log { ToConsole = false });
+    }
 
     public static TheoryData<string> Switches => new() { "sound", "music", "vibration" };
 
@@ -29,7 +41,7 @@ public sealed class SettingsServiceTests : IDisposable
     [MemberData(nameof(Switches))]
     public void A_switch_starts_on_toggles_saves_at_once_and_announces_only_its_own_new_value(string name)
     {
-        var settings = new SettingsService(Profile());
+        var settings = _settings;
         var heard = new List<string>();
         settings.SoundModeSwitched += v => heard.Add($"sound {v}");
         settings.MusicModeSwitched += v => heard.Add($"music {v}");

@@ -1,32 +1,32 @@
 using Orevane.Core;
 using Orevane.Core.Events.Relays;
 using Orevane.Engine.Platform;
+using Orevane.Engine.Platform.Headless;
+using Orevane.Engine.Scene;
 using Orevane.Lifecycle.AppEvents;
 using Orevane.Lifecycle.Context;
 using Orevane.Save;
+using Orevane.Tests.Play;
 
 namespace Orevane.Tests.Lifecycle;
 
+/// <summary>The application events as the composition root installs them: the sender from its template, then the service.</summary>
 public sealed class ApplicationEventsTests : IDisposable
 {
+    private static readonly string[] Steps = ["game context", "application events"];
+
     private readonly HeadlessGame _game = new();
-    private readonly GameContext _context = new();
+    private readonly GameContext _context;
     private readonly ApplicationLaunchQuitService _service;
-    private readonly ApplicationLaunchQuitSender _sender;
     private readonly List<string> _events = new();
 
     public ApplicationEventsTests()
     {
-        ApplicationLaunchQuitSenderTemplate.Register(_game.Host.Templates);
-        _sender = _game.Host.Templates.Instantiate<ApplicationLaunchQuitSender>(ApplicationLaunchQuitSenderTemplate.Path);
-        _service = new ApplicationLaunchQuitService(new GeneralSaveProfile(_game.Paths, _game.Host.Log))
-        {
-            ApplicationLaunchQuitComponent = _sender.LaunchQuitComponent,
-        };
+        var scene = new SceneSteps(_game.Host, Steps, new ProbeParts());
+        _context = scene.Context;
+        _service = scene.Resolve<ApplicationLaunchQuitService>();
         _service.ApplicationQuit += () => _events.Add("quit");
         _service.ApplicationLaunch += () => _events.Add("launch");
-        _context.RegisterElement(_sender.GameElementGroup);
-        _context.RegisterElement(_service);
     }
 
     public void Dispose() => _game.Dispose();
@@ -48,7 +48,7 @@ public sealed class ApplicationEventsTests : IDisposable
     public void Application_events_do_not_depend_on_the_game_state_but_stop_with_the_finish_of_their_listeners()
     {
         var relayed = new List<bool>();
-        _sender.SceneObject.GetComponent<EventReceiver_Bundle>()!.OnEvent += b => relayed.Add(b.Get<bool>("IsQuit"));
+        ((Component)_service.ApplicationLaunchQuitComponent!).SceneObject.GetComponent<EventReceiver_Bundle>()!.OnEvent += b => relayed.Add(b.Get<bool>("IsQuit"));
 
         _context.InitGame();
         Raise(PlatformEvent.Paused);
@@ -70,15 +70,11 @@ public sealed class ApplicationEventsTests : IDisposable
     public void Every_game_start_counts_a_launch_and_the_count_survives_a_restart()
     {
         var paths = _game.Paths;
-        for (int start = 0; start < 2; start++)
+        _context.InitGame();
+        // The next start of the application: a new host and scene over the same data folder.
+        using (var next = new HostFixture(dataFolder: _game.DataFolder))
         {
-            var service = new ApplicationLaunchQuitService(new GeneralSaveProfile(paths, _game.Host.Log))
-            {
-                ApplicationLaunchQuitComponent = _sender.LaunchQuitComponent,
-            };
-            var context = new GameContext();
-            context.RegisterElement(service);
-            context.InitGame();
+            new SceneSteps(next.NewHost(new HeadlessPlatform()), Steps, new ProbeParts()).Context.InitGame();
         }
 
         Assert.Equal(2, new GeneralSaveProfile(paths, _game.Host.Log).LaunchingQuantity);

@@ -1,27 +1,40 @@
 using Orevane.Engine;
+using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Storage;
 using Orevane.Lifecycle.Startup;
 using Orevane.Map;
 using Orevane.Save;
+using Orevane.Tests.Play;
 
 namespace Orevane.Tests.Map;
 
+/// <summary>The states' queue of the game's own service over the save, through the game's save writer.</summary>
 public sealed class StatesQueueServiceTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
+    private readonly HostFixture _fixture = new();
+    private readonly List<CandidateScope> _colours = new();
+    private GameHost? _host;
 
     public void Dispose()
     {
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+        for (int i = _colours.Count - 1; i >= 0; i--) _colours[i].Dispose();
+        _fixture.Dispose();
     }
 
-    private GeneralSaveProfile Profile() => new(new AppPaths(_data), new Log { ToConsole = false });
+    /// <summary>The save as the next start reads it, once what the running game queued has landed.</summary>
+    private GeneralSaveProfile Profile()
+    {
+        _host?.SaveWriter.Flush();
+        return new(_fixture.Paths, new Log { ToConsole = false });
+    }
 
     /// <summary>A service on a freshly read save, as after a restart, with the candidate colour chosen then.</summary>
     private StatesQueueService Service(MainColorType color)
     {
-        MainColor.Color = color;
-        return new StatesQueueService(Profile());
+        _host?.SaveWriter.Flush();
+        _colours.Add(CandidateScope.Set(color));
+        _host = _fixture.NewHost(new HeadlessPlatform());
+        return new SceneSteps(_host, ["game context", "states queue"], new ProbeParts()).Resolve<StatesQueueService>();
     }
 
     private static string Order(IEnumerable<StateQueueElement> states, int count) =>
@@ -49,7 +62,8 @@ public sealed class StatesQueueServiceTests : IDisposable
         blue.Increase("s3");
         blue.Increase("s51");
 
-        string file = Path.Combine(new AppPaths(_data).PersistentDataPath, SaveFolder.Name, "StatesQueue");
+        _host!.SaveWriter.Flush();
+        string file = Path.Combine(_fixture.Paths.PersistentDataPath, SaveFolder.Name, "StatesQueue");
         Assert.StartsWith("""[{"ID":"s1","Score":12},{"ID":"s2","Score":0},{"ID":"s3","Score":1},""", File.ReadAllText(file));
 
         var red = Service(MainColorType.Red);

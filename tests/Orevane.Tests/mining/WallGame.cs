@@ -36,7 +36,7 @@ namespace Orevane.Tests.Mining;
 /// The wall, the pickaxe and their collaborators over one data folder on a headless host, built by the composition
 /// root's own steps, with probes for the wall's displays, the strikes' effects, the cave shifter and the animations of
 /// the player and of each golem. Frames last 0.05 s. The services' draws come from a script and, past it, the middle
-/// of their range; the scene's own (the crowd, the effects) from a seeded source. Cave "A" has 100 hit points, pays
+/// of their range (or a source the test hands in); the scene's own (the crowd, the effects) from a seeded source. Cave "A" has 100 hit points, pays
 /// 100 gold, has no defences and no regeneration; every upgrade is 1 except accuracy 0, additional strikes 0 and the
 /// maximum temperature, which is out of reach (lower it to overheat), and every booster adds 1 per step. The golems
 /// stand locked: the golem upgrade is 0 and none is bought.
@@ -56,8 +56,10 @@ internal sealed class WallGame : IDisposable
 
     /// <param name="more">More of the composition root's steps, for a test of one more system.</param>
     /// <param name="probes">More probes, for a test of one more scene part.</param>
-    public WallGame(IReadOnlyCollection<string>? more = null, Action<ProbeParts>? probes = null)
+    /// <param name="draws">What the services draw past the script, for a test of chances over many draws; the middle of the range otherwise.</param>
+    public WallGame(IReadOnlyCollection<string>? more = null, Action<ProbeParts>? probes = null, IRandomSource? draws = null)
     {
+        Random = new ScriptedRandom(draws ?? new MidpointRandom());
         foreach (var cave in Data.Caves.Caves)
         {
             cave.HP = 100;
@@ -112,6 +114,7 @@ internal sealed class WallGame : IDisposable
         AcidStrike = _scene.Resolve<AcidStrikeService>();
         ShatteringStrike = _scene.Resolve<ShatteringStrikeService>();
         Spikes = _scene.Resolve<SpikesService>();
+        Tablets = _scene.Resolve<FastCoolingTabletService>();
         Offers = _scene.Resolve<GolemOffersService>();
         Golem = _scene.Resolve<GolemService>();
         GolemAcid = _scene.Resolve<GolemAcidService>();
@@ -121,7 +124,7 @@ internal sealed class WallGame : IDisposable
 
     public EconomyData Data { get; } = new();
 
-    public ScriptedRandom Random { get; } = new(new MidpointRandom());
+    public ScriptedRandom Random { get; }
 
     public string DataFolder => _fixture.DataFolder;
 
@@ -180,6 +183,8 @@ internal sealed class WallGame : IDisposable
     public ShatteringStrikeService ShatteringStrike { get; }
 
     public SpikesService Spikes { get; }
+
+    public FastCoolingTabletService Tablets { get; }
 
     /// <summary>The four wall effects of the strikes.</summary>
     public StrikeEffectsProbe StrikeEffects { get; } = new();

@@ -3,6 +3,7 @@ using Orevane.Engine.Platform;
 using Orevane.Monetization;
 using Orevane.Monetization.Analytics;
 using Orevane.Tests.Lifecycle;
+using Orevane.Tests.Play;
 
 namespace Orevane.Tests.Monetization;
 
@@ -11,7 +12,7 @@ public sealed class AnalyticsServiceTests : IDisposable
     private readonly HeadlessGame _game = new();
     private readonly AnalyticsService _analytics;
 
-    public AnalyticsServiceTests() => _analytics = new AnalyticsService(_game.Host);
+    public AnalyticsServiceTests() => _analytics = new SceneSteps(_game.Host, ["analytics"], new ProbeParts()).Resolve<AnalyticsService>();
 
     public void Dispose() => _game.Dispose();
 

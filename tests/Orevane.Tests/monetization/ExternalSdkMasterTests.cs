@@ -2,6 +2,7 @@ using Orevane.Engine.Scene;
 using Orevane.Monetization;
 using Orevane.Monetization.Analytics;
 using Orevane.Tests.Lifecycle;
+using Orevane.Tests.Play;
 
 namespace Orevane.Tests.Monetization;
 
@@ -73,12 +74,13 @@ public sealed class ExternalSdkMasterTests : IDisposable
     [Fact]
     public void There_is_no_master_once_the_application_quits()
     {
+        var analytics = new SceneSteps(_game.Host, ["analytics"], new ProbeParts()).Resolve<AnalyticsService>();
         var master = ExternalSDKMaster.Instance(_game.Host)!;
 
         _game.Host.Shutdown();
 
         Assert.True(master.IsQuitting);
         Assert.Null(ExternalSDKMaster.Instance(_game.Host));
-        new AnalyticsService(_game.Host).SendEvent("game_start");
+        analytics.SendEvent("game_start");
     }
 }

@@ -5,6 +5,7 @@ using Orevane.Monetization.Store;
 using Orevane.Save;
 using Orevane.Tests.Lifecycle;
 using Orevane.Tests.Lifecycle.Config;
+using Orevane.Tests.Play;
 
 namespace Orevane.Tests.Monetization;
 
@@ -12,6 +13,9 @@ namespace Orevane.Tests.Monetization;
 public sealed class LocalStoreTests : IDisposable
 {
     private static readonly Lazy<Orevane.Lifecycle.Config.ConfigurationAssets> Assets = new(ShippedConfig.Load);
+
+    /// <summary>The store's service as the composition root installs it.</summary>
+    private static readonly string[] PurchaseSteps = ["game context", "purchases"];
 
     private readonly HeadlessGame _game = new();
     private readonly List<string> _errors = new();
@@ -32,13 +36,12 @@ public sealed class LocalStoreTests : IDisposable
 
     private (PurchaseManager Manager, InAppPurchaseService Service, GeneralSaveProfile Profile) Start(HeadlessGame game)
     {
-        LocalServices.Configure(game.Host, Assets.Value.StorePriceList, Assets.Value.GameSettings);
+        var scene = new SceneSteps(game.Host, PurchaseSteps, new ProbeParts());
         var manager = ExternalSDKMaster.Instance(game.Host)!.PurchaseManager;
-        var profile = new GeneralSaveProfile(game.Paths, game.Host.Log);
-        var service = new InAppPurchaseService(game.Host, profile, game.Host.Log);
-        service.InitGame(null!);
+        var service = scene.Resolve<InAppPurchaseService>();
+        scene.Context.InitGame();
         game.Host.RunFrame();
-        return (manager, service, profile);
+        return (manager, service, scene.Resolve<GeneralSaveProfile>());
     }
 
     private LocalStoreDialog Dialog => ((LocalStore)ExternalSDKMaster.Instance(_game.Host)!.PurchaseManager.Store!).Dialog!;
@@ -85,10 +88,11 @@ public sealed class LocalStoreTests : IDisposable
 
         // Nobody listens before the game scene starts: the store keeps it.
         Assert.Contains("ov_golem_gold", File.ReadAllText(Path.Combine(StoreFolder, LocalStore.PendingFileName)));
-        var service = new InAppPurchaseService(_game.Host, new GeneralSaveProfile(_game.Paths, _game.Host.Log), _game.Host.Log);
+        var scene = new SceneSteps(_game.Host, PurchaseSteps, new ProbeParts());
+        var service = scene.Resolve<InAppPurchaseService>();
         var granted = new List<string>();
         service.OnPurchaseEvent += granted.Add;
-        service.InitGame(null!);
+        scene.Context.InitGame();
         for (int i = 0; i < 40; i++) _game.Host.RunFrame();
 
         Assert.Equal(["ov_golem_gold"], granted);

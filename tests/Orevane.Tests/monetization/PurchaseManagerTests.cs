@@ -4,6 +4,7 @@ using Orevane.Monetization;
 using Orevane.Monetization.Store;
 using Orevane.Save;
 using Orevane.Tests.Lifecycle;
+using Orevane.Tests.Play;
 
 namespace Orevane.Tests.Monetization;
 
@@ -30,9 +31,10 @@ public sealed class PurchaseManagerTests : IDisposable
         _manager.Attribution = _attribution;
         _manager.SendAnalytics = (name, parameters) => _analytics.Add((name, parameters));
         _game.Host.RunFrame();
-        _profile = new GeneralSaveProfile(_game.Paths, _game.Host.Log);
-        _service = new InAppPurchaseService(_game.Host, _profile, _game.Host.Log);
-        _service.InitGame(null!);
+        var scene = new SceneSteps(_game.Host, ["game context", "purchases"], new ProbeParts());
+        _profile = scene.Resolve<GeneralSaveProfile>();
+        _service = scene.Resolve<InAppPurchaseService>();
+        scene.Context.InitGame();
     }
 
     public void Dispose() => _game.Dispose();

@@ -5,13 +5,19 @@ using Orevane.Engine.Scene;
 using Orevane.Engine.Time;
 using Orevane.Engine.Ui;
 using Orevane.Engine.Ui.Layout;
+using Orevane.Tests.Play;
 using Orevane.Ui;
 
 namespace Orevane.Tests.Ui;
 
-/// <summary>A headless host with a window manager and the probe window templates; no game services.</summary>
+/// <summary>
+/// A headless host with a window manager, the game's window templates and the probe ones; of the game's services only
+/// the developer tools and the views' dependencies, from the composition root's steps.
+/// </summary>
 public sealed class WindowsFixture : IDisposable
 {
+    private static readonly string[] Steps = ["game context", "developer tools", "view dependencies"];
+
     private readonly HostFixture _fixture = new(clock: new SettableClock(new DateTime(2026, 5, 1, 9, 0, 0)));
 
     public WindowsFixture(int width = 540, int height = 960)
@@ -20,13 +26,10 @@ public sealed class WindowsFixture : IDisposable
         Host = _fixture.NewHost(Platform);
         Register<FirstProbeWindow>(Host.Templates);
         Register<SecondProbeWindow>(Host.Templates);
-        WindowTemplates.Register(Host.Templates);
-        Develop = new DevelopService();
-        var container = new Container();
-        container.BindInstance(Develop);
-        container.BindSingle<DependenciesToView>();
-        Host.Injector = container;
-        Manager = container.InstantiateComponentOnNewObject<WindowManager>(Host, "WindowManager");
+        var scene = new SceneSteps(Host, Steps, new ProbeParts());
+        Develop = scene.Resolve<DevelopService>();
+        // A manager of its own: the root's window step needs the tap service and all behind it.
+        Manager = scene.Container.InstantiateComponentOnNewObject<WindowManager>(Host, "WindowManager");
     }
 
     public HeadlessPlatform Platform { get; }

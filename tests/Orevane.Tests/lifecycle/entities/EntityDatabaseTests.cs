@@ -2,6 +2,7 @@ using Orevane.Engine.Injection;
 using Orevane.Engine.Scene;
 using Orevane.Lifecycle.Context;
 using Orevane.Lifecycle.Entities;
+using Orevane.Tests.Play;
 
 namespace Orevane.Tests.Lifecycle.Entities;
 
@@ -11,12 +12,15 @@ public sealed class EntityDatabaseTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    /// <summary>The database as the composition root installs it.</summary>
+    private EntityDatabaseService Database() => new SceneSteps(_game.Host, ["entity database"], new ProbeParts()).Resolve<EntityDatabaseService>();
+
     [Fact]
     public void The_identifier_registers_the_cave_at_init_and_a_second_unregister_is_a_wrong_id()
     {
-        var container = new Container();
-        container.BindSingle<EntityDatabaseService>();
-        var database = container.Resolve<EntityDatabaseService>();
+        var steps = new SceneSteps(_game.Host, ["entity database"], new ProbeParts());
+        var container = steps.Container;
+        var database = steps.Resolve<EntityDatabaseService>();
         var obj = new SceneObject(_game.Host, "CaveModel");
         obj.SetActive(false);
         var wall = obj.AddComponent(new WallPart());
@@ -41,7 +45,7 @@ public sealed class EntityDatabaseTests : IDisposable
     [Fact]
     public void An_id_is_registered_once()
     {
-        var database = new EntityDatabaseService();
+        var database = Database();
         var first = new Entity();
         database.Register(first, "Cave");
 
@@ -56,7 +60,7 @@ public sealed class EntityDatabaseTests : IDisposable
     [InlineData("cave")]
     public void An_empty_or_unknown_id_gives_nothing(string? id)
     {
-        var database = new EntityDatabaseService();
+        var database = Database();
         database.Register(new Entity(), "Cave");
 
         Assert.Null(database.Get(id));

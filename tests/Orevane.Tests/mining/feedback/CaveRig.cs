@@ -5,6 +5,7 @@ using Orevane.Engine.Random;
 using Orevane.Lifecycle.Context;
 using Orevane.Lifecycle.Entities;
 using Orevane.Tests.Economy.Caves.Scene;
+using Orevane.Tests.Play;
 
 namespace Orevane.Tests.Mining.Feedback;
 
@@ -14,10 +15,9 @@ internal sealed class CaveRig : IDisposable
     public CaveRig(int columns, int rows, IRandomSource? random = null)
     {
         Scene = new SceneHost(random);
-        var container = new Container();
-        container.BindInstance(new EntityDatabaseService());
-        CaveModelTemplate.Register(Scene.Host.Templates);
-        Cave = container.InstantiateTemplate<CaveModel>(Scene.Host, CaveModelTemplate.Path);
+        // The root's database alone: its cave-model step would bring the cave loader and all behind it.
+        var steps = new SceneSteps(Scene.Host, ["entity database"], new ProbeParts(), camera: Scene.Camera);
+        Cave = steps.Container.InstantiateTemplate<CaveModel>(Scene.Host, CaveModelTemplate.Path);
         foreach (var element in Cave.GameElementGroup!.GetElements().OfType<IGameInitElement>()) element.InitGame(null!);
         Entity.Get<ILocationChangeComponent>().Change(LocationSizeType.Small, columns, rows, 0f, isfarther: true, smoothly: false);
         Location = Cave.SceneObject.GetComponentInChildren<LocationChangeMechanic>()!.Location!;

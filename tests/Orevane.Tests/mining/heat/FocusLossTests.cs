@@ -10,7 +10,7 @@ namespace Orevane.Tests.Mining.Heat;
 /// <summary>Losing the window's focus through the platform's event path changes nothing: the game plays on.</summary>
 public sealed class FocusLossTests : IDisposable
 {
-    private readonly WallGame _game = new();
+    private readonly WallGame _game = new(more: ["window loading"]);
 
     public void Dispose() => _game.Dispose();
 
@@ -21,7 +21,6 @@ public sealed class FocusLossTests : IDisposable
     {
         _game.Upgrade(ImprovementElementsType.MaxTemperature, 100);
         _game.General.CurrentHeat = 99.9;
-        _game.Context.RegisterElement(new WindowsLoader(_game.Windows, _game.Heat));
         _game.Start();
         int quits = 0, launches = 0;
         _game.LaunchQuit.ApplicationQuit += () => quits++;

@@ -13,7 +13,10 @@ namespace Orevane.Tests.Mining.Heat;
 
 public sealed class HeatTests : IDisposable
 {
-    private readonly WallGame _game = new();
+    /// <summary>The heat's other systems, as the game has them: the booster's cooler, the nitrogen and the windows' loader with its overheat notice.</summary>
+    private static readonly string[] CoolingSteps = ["tap cooler", "liquid nitrogen", "window loading"];
+
+    private readonly WallGame _game = new(more: CoolingSteps);
     private readonly List<double> _swings = new();
 
     public HeatTests()
@@ -32,7 +35,10 @@ public sealed class HeatTests : IDisposable
     [InlineData(5, 2, 0.25f, 0.64)]
     public void A_swing_heats_more_at_higher_pickaxe_levels_and_less_with_heat_resistance(int damageLevel, double resistance, float perk, double heat)
     {
-        _game.Data.Upgrade(ImprovementElementsType.Damage).Values = ["1", "1", "1", "1", "1", "1"];
+        var damage = _game.Data.Upgrade(ImprovementElementsType.Damage);
+        damage.Values = ["1", "1", "1", "1", "1", "1"];
+        // A cost for every level: the main window's upgrade badge prices the next one after each purchase.
+        damage.Costs = ["0", "10", "20", "30", "40", "50"];
         _game.Upgrade(ImprovementElementsType.HeatResistance, resistance);
         _game.Data.Booster(BoosterElementsType.HeatResistancePerk).Value = perk;
         _game.Start();
@@ -50,8 +56,6 @@ public sealed class HeatTests : IDisposable
     public void The_swing_that_reaches_the_maximum_overheats_for_five_seconds_refusing_taps_while_the_window_counts_down()
     {
         _game.General.CurrentHeat = 99.5;
-        var loader = new WindowsLoader(_game.Windows, _game.Heat);
-        _game.Context.RegisterElement(loader);
         _game.Start();
 
         _game.Taps.OnPointerDown();
@@ -118,7 +122,7 @@ public sealed class HeatTests : IDisposable
     {
         _game.General.FastCoolingTablet = tablets;
         Overheated(at: 250);
-        var service = new FastCoolingTabletService(_game.General, Heat, _game.Audio, _game.Random);
+        var service = _game.Tablets;
         var changes = new List<int>();
         service.TabletQuantityChanged += changes.Add;
 
@@ -135,9 +139,7 @@ public sealed class HeatTests : IDisposable
     [Fact]
     public void Bought_tablets_add_to_a_fresh_stock_of_three()
     {
-        var service = new FastCoolingTabletService(_game.General, Heat, _game.Audio, _game.Random);
-
-        service.AddTablets(5);
+        _game.Tablets.AddTablets(5);
 
         Assert.Equal(8, _game.Reloaded().FastCoolingTablet);
     }
@@ -182,7 +184,6 @@ public sealed class HeatTests : IDisposable
     public void A_minimise_and_restore_within_a_second_leaves_the_overheat_countdown_and_heat_where_they_were(double awaySeconds)
     {
         _game.General.CurrentHeat = 99.9;
-        _game.Context.RegisterElement(new WindowsLoader(_game.Windows, _game.Heat));
         _game.Start();
         _game.Taps.OnPointerDown();
         _game.Run(1);
@@ -208,7 +209,6 @@ public sealed class HeatTests : IDisposable
     {
         _game.Upgrade(ImprovementElementsType.CoolingSpeed, 0.001);
         _game.General.CurrentHeat = 99.9;
-        _game.Context.RegisterElement(new WindowsLoader(_game.Windows, _game.Heat));
         _game.Start();
         _game.Taps.OnPointerDown();
         _game.Run(2);
@@ -234,8 +234,7 @@ public sealed class HeatTests : IDisposable
         _game.Upgrade(ImprovementElementsType.LN2Refill, 1);
         _game.General.CurrentHeat = 60;
         _game.General.SetCurrentLN2(1);
-        var nitrogen = new LiquidNitrogenService(_game.Improvements, _game.General, _game.LaunchQuit, _game.FrameUpdate, Heat, _game.Host);
-        _game.Context.RegisterElement(nitrogen);
+        var nitrogen = _game.Resolve<LiquidNitrogenService>();
         var levels = new List<(double Level, double Capacity)>();
         nitrogen.LN2Changed += (level, capacity) => levels.Add((level, capacity));
         // Held from the start, so the reserve does not refill before the frame under test.
@@ -260,8 +259,7 @@ public sealed class HeatTests : IDisposable
     public void Nitrogen_does_nothing_before_its_upgrade_is_bought()
     {
         _game.Upgrade(ImprovementElementsType.LiquidNitrogen, 0);
-        var nitrogen = new LiquidNitrogenService(_game.Improvements, _game.General, _game.LaunchQuit, _game.FrameUpdate, Heat, _game.Host);
-        _game.Context.RegisterElement(nitrogen);
+        var nitrogen = _game.Resolve<LiquidNitrogenService>();
         int changes = 0;
         nitrogen.LN2Changed += (_, _) => changes++;
         _game.Start();
@@ -278,8 +276,7 @@ public sealed class HeatTests : IDisposable
     [Fact]
     public void The_tap_tap_cooler_is_announced_when_its_booster_arrives_and_again_when_it_runs_out()
     {
-        var cooler = new TapTapCoolerService(_game.Boosters);
-        _game.Context.RegisterElement(cooler);
+        var cooler = _game.Resolve<TapTapCoolerService>();
         int unlocked = 0;
         cooler.TapTapCoolerUnlocked += () => unlocked++;
         _game.Start();

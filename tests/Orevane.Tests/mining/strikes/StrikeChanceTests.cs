@@ -6,15 +6,14 @@ using Orevane.Tests.Mining;
 
 namespace Orevane.Tests.Mining.Strikes;
 
-/// <summary>The strikes' chances over many seeded swings: one draw per swing, whatever the chance, from a seeded source.</summary>
-public sealed class StrikeChanceTests : IDisposable
+/// <summary>
+/// The strikes' chances over many seeded swings of the game's own strike services: one draw per swing, whatever the
+/// chance, from the seeded source the services draw from.
+/// </summary>
+public sealed class StrikeChanceTests
 {
     private const int Swings = 20000;
     private const double Tolerance = 0.01;
-
-    private readonly WallGame _game = new();
-
-    public void Dispose() => _game.Dispose();
 
     [Theory]
     // strike, its chance in percent, the trigger-chance booster, the share of swings it triggers on
@@ -34,24 +33,25 @@ public sealed class StrikeChanceTests : IDisposable
             "shattering" => ImprovementElementsType.ShatteringStrike,
             _ => ImprovementElementsType.Spikes,
         };
-        _game.Upgrade(kind, chance);
-        WithBooster(booster);
-        var random = new ScriptedRandom(new SeededRandom(11));
+        using var game = new WallGame(draws: new SeededRandom(11));
+        game.Upgrade(kind, chance);
+        WithBooster(game, booster);
         Func<bool> tryApply = strike switch
         {
-            "frost" => new FrostStrikeService(_game.Improvements, _game.Heat, _game.Boosters, random).TryApply,
-            "acid" => new AcidStrikeService(_game.Improvements, _game.Boosters, random).TryApply,
-            "shattering" => new ShatteringStrikeService(_game.Improvements, _game.Boosters, random).TryApply,
-            _ => new SpikesService(_game.Improvements, _game.Boosters, random).TryApply,
+            "frost" => game.FrostStrike.TryApply,
+            "acid" => game.AcidStrike.TryApply,
+            "shattering" => game.ShatteringStrike.TryApply,
+            _ => game.Spikes.TryApply,
         };
 
+        int before = game.Random.Draws;
         int triggered = 0;
         for (int i = 0; i < Swings; i++)
         {
             if (tryApply()) triggered++;
         }
 
-        Assert.Equal(Swings, random.Draws);
+        Assert.Equal(Swings, game.Random.Draws - before);
         if (share == 0) Assert.Equal(0, triggered);
         else Assert.InRange((double)triggered / Swings, share - Tolerance, share + Tolerance);
     }
@@ -66,11 +66,12 @@ public sealed class StrikeChanceTests : IDisposable
     public void Additional_strikes_add_60_percent_each_and_above_one_the_rest_is_the_chance_of_a_second(
         double strikes, float booster, double none, double one, double two)
     {
-        _game.Upgrade(ImprovementElementsType.AdditionalStrikes, strikes);
-        WithBooster(booster);
-        var random = new ScriptedRandom(new SeededRandom(5));
-        var service = new AdditionalStrikesService(_game.Improvements, _game.Boosters, random);
+        using var game = new WallGame(draws: new SeededRandom(5));
+        game.Upgrade(ImprovementElementsType.AdditionalStrikes, strikes);
+        WithBooster(game, booster);
+        var service = game.AdditionalStrikes;
 
+        int before = game.Random.Draws;
         var counts = new int[3];
         for (int i = 0; i < Swings; i++)
         {
@@ -84,7 +85,7 @@ public sealed class StrikeChanceTests : IDisposable
             }]++;
         }
 
-        Assert.Equal(Swings, random.Draws);
+        Assert.Equal(Swings, game.Random.Draws - before);
         double[] shares = [none, one, two];
         for (int n = 0; n < 3; n++)
         {
@@ -93,10 +94,10 @@ public sealed class StrikeChanceTests : IDisposable
         }
     }
 
-    private void WithBooster(float value)
+    private static void WithBooster(WallGame game, float value)
     {
-        _game.Data.Booster(BoosterElementsType.TriggerEffectChance).Value = value;
-        _game.Start();
-        if (value > 0) _game.Receive(BoosterElementsType.TriggerEffectChance);
+        game.Data.Booster(BoosterElementsType.TriggerEffectChance).Value = value;
+        game.Start();
+        if (value > 0) game.Receive(BoosterElementsType.TriggerEffectChance);
     }
 }

@@ -7,6 +7,7 @@ using Orevane.Lifecycle.Entities;
 using Orevane.Map;
 using Orevane.Mining;
 using Orevane.Mining.Scene;
+using Orevane.Tests.Play;
 
 namespace Orevane.Tests.Economy.Caves.Scene;
 
@@ -17,11 +18,10 @@ public sealed class CaveModelTemplateTests
     public void The_cave_model_carries_its_parts_in_order_and_each_relay_reaches_its_mechanic()
     {
         using var scene = new SceneHost();
-        var database = new EntityDatabaseService();
-        var container = new Container();
-        container.BindInstance(database);
-        CaveModelTemplate.Register(scene.Host.Templates);
-        var cave = container.InstantiateTemplate<CaveModel>(scene.Host, CaveModelTemplate.Path);
+        // The root's database alone: its cave-model step would bring the cave loader and all behind it.
+        var steps = new SceneSteps(scene.Host, ["entity database"], new ProbeParts(), camera: scene.Camera);
+        var database = steps.Resolve<EntityDatabaseService>();
+        var cave = steps.Container.InstantiateTemplate<CaveModel>(scene.Host, CaveModelTemplate.Path);
         var entity = cave.Entity!;
 
         Assert.Equal(
