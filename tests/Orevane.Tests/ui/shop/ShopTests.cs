@@ -392,6 +392,33 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_golem_card_and_a_coin_pack_grant_exactly_the_coins_they_show()
+    {
+        var shop = OpenShop(crystals: 30);
+        var small = Coins(shop, InternalShopProductsType.SmallCoinPack);
+        string shownPack = small.Value.Value;
+        var before = Wallet.GetExistAmount(CurrencyType.Coins);
+        // Crystals arriving meanwhile do not draw the amount again.
+        Wallet.AddCurrency(CurrencyType.Crystals, 1);
+        Assert.Equal(shownPack, small.Value.Value);
+        var confirmation = Press(small);
+        confirmation.ConfirmButtonClick();
+        confirmation.Close();
+        _game.Host.RunFrames(10);
+        Assert.Equal(shownPack, (Wallet.GetExistAmount(CurrencyType.Coins) - before).ToString());
+
+        _game.Click(shop.TabButtons[WindowShop.GolemsTab]);
+        var gold = shop.Product<ShopProductGolem>(p => p.Product == PurchaseType.ov_golem_gold)!;
+        string shownGolem = gold.Value.Value;
+        before = Wallet.GetExistAmount(CurrencyType.Coins);
+        _game.Click(gold.BuyButton);
+        Dialog.BuyButton.OnClick.Invoke();
+        _game.Host.RunFrames(80);
+        Assert.StartsWith("+", shownGolem);
+        Assert.Equal(shownGolem, "+" + (Wallet.GetExistAmount(CurrencyType.Coins) - before).ToString());
+    }
+
+    [Fact]
     public void A_golem_bought_in_the_store_is_presented_and_its_card_shows_sold()
     {
         var shop = OpenShop();
