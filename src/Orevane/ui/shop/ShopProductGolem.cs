@@ -19,6 +19,9 @@ public sealed class ShopProductGolem : ShopProductStore
 
     public Text CrystalsText { get; internal set; } = null!;
 
+    /// <summary>The coin beside the extra coins; hidden with them.</summary>
+    public SceneObject? CoinIcon { get; internal set; }
+
     /// <summary>The crystal extra with its icon; hidden when there is none.</summary>
     public SceneObject CrystalsGroup { get; internal set; } = null!;
 
@@ -36,6 +39,7 @@ public sealed class ShopProductGolem : ShopProductStore
         if (Dependencies.ShopOffersConfig?.Golems.TryGetValue(Product.Id(), out var extras) != true || extras is null) return;
         if (extras.CoinsMultiplier > 0 && Dependencies.SmartCoinsValueService is { } smart) _coins = smart.GetSmartValue(extras.CoinsMultiplier);
         Value.Value = _coins is { } amount ? "+" + amount.ToString() : "";
+        CoinIcon?.SetActive(_coins is not null);
         CrystalsGroup.SetActive(extras.Crystals > 0);
         CrystalsText.Value = ShopTexts.Plus(extras.Crystals);
     }

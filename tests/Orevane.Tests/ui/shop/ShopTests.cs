@@ -415,6 +415,7 @@ public sealed class ShopTests : IDisposable
         Dialog.BuyButton.OnClick.Invoke();
         _game.Host.RunFrames(80);
         Assert.StartsWith("+", shownGolem);
+        Assert.True(gold.CoinIcon!.ActiveSelf);
         Assert.Equal(shownGolem, "+" + (Wallet.GetExistAmount(CurrencyType.Coins) - before).ToString());
     }
 
