@@ -5,6 +5,7 @@ using Orevane.Monetization;
 using Orevane.Monetization.Ads;
 using Orevane.Monetization.Shop;
 using Orevane.Monetization.Store;
+using Orevane.Tests.Ui;
 using Orevane.Tests.Ui.Main;
 using Orevane.Ui;
 using Orevane.Ui.Main;
@@ -227,6 +228,42 @@ public sealed class ShopTests : IDisposable
         // A closed shop's card does not follow the wallet any more.
         Assert.Equal(wasLocked, small.IsLocked);
         Assert.True(wasLocked);
+    }
+
+    [Fact]
+    public void Store_cards_asked_to_buy_cancelled_and_closed_a_hundred_times_leave_no_purchase_behind()
+    {
+        OpenShop().Close();
+        _game.Host.RunFrames(20);
+        var purchases = _game.Container.Resolve<InAppPurchaseService>();
+        var grants = _game.Container.Resolve<StoreProductGrants>();
+        int listening = Listeners.Of(purchases, nameof(InAppPurchaseService.OnPurchaseEvent)).Length;
+        for (int i = 0; i < 100; i++)
+        {
+            _game.Click(_game.NavBar.ShopButton!.Button!);
+            var shop = _game.Windows.Get<WindowShop>()!;
+            foreach (var card in shop.Products.OfType<ShopProductStore>().Where(c => !c.IsSold))
+            {
+                card.GetButtonClick();
+                Assert.True(card.IsWaiting);
+                Dialog.CancelButton.OnClick.Invoke();
+                _game.Host.RunFrames(1);
+            }
+            shop.Close();
+            _game.Host.RunFrames(1);
+        }
+
+        Assert.Equal(listening, Listeners.Of(purchases, nameof(InAppPurchaseService.OnPurchaseEvent)).Length);
+        Assert.Equal(0, grants.WaitingPurchases);
+        foreach (var handler in Listeners.Of(purchases, nameof(InAppPurchaseService.OnPurchaseEvent)))
+        {
+            ((Action<string>)handler)(PurchaseType.ov_crystals_300.Id());
+            ((Action<string>)handler)(PurchaseType.ov_golem_gold.Id());
+        }
+        _game.Host.RunFrames(40);
+        // No closed card granted what it had asked for.
+        Assert.Equal(0, Amount(CurrencyType.Crystals));
+        Assert.False(_game.Container.Resolve<Orevane.Monetization.Offers.GolemOffersService>().HasGolem(StoreProductGrants.GolemOf(PurchaseType.ov_golem_gold)));
     }
 
     [Fact]
