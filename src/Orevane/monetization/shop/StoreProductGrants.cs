@@ -75,24 +75,37 @@ public sealed class StoreProductGrants : IGameInitElement, IGameFinishElement
     {
         if (_manager is not null) _manager.OnPurchaseRestored -= _onRestored;
         _manager = null;
-        foreach (var view in _views) view.Release();
+        // Releasing a purchase takes it off the list.
+        for (int i = _views.Count - 1; i >= 0; i--) _views[i].Release();
         _views.Clear();
     }
 
-    /// <summary>A view's purchase of <paramref name="type"/> that grants the product, then runs <paramref name="granted"/>.</summary>
-    public ViewPurchase Purchase(PurchaseType type, Action? granted = null)
+    /// <summary>
+    /// A view's purchase of <paramref name="type"/> that grants the product, then runs <paramref name="granted"/>.
+    /// <paramref name="shownCoins"/> reads the coins the view shows when the grant comes, so the player gets exactly
+    /// the amount they bought; without it the coins are drawn at the grant. The purchase is kept only while it waits
+    /// for the store, so a view that goes leaves nothing here.
+    /// </summary>
+    public ViewPurchase Purchase(PurchaseType type, Action? granted = null, Func<InfiniteNumber?>? shownCoins = null)
     {
-        var view = new ViewPurchase(_purchases, type.Id(), () =>
+        ViewPurchase? view = null;
+        view = new ViewPurchase(_purchases, type.Id(), () =>
         {
-            Grant(type);
+            Grant(type, shownCoins?.Invoke());
             granted?.Invoke();
+        }, waiting =>
+        {
+            if (waiting) _views.Add(view!);
+            else _views.Remove(view!);
         });
-        _views.Add(view);
         return view;
     }
 
-    /// <summary>Grants a bought product.</summary>
-    public void Grant(PurchaseType type)
+    /// <summary>The view purchases waiting for the store.</summary>
+    public int WaitingPurchases => _views.Count;
+
+    /// <summary>Grants a bought product; <paramref name="coins"/>, when given, is the coin extra the player was shown.</summary>
+    public void Grant(PurchaseType type, InfiniteNumber? coins = null)
     {
         if (type.IsCrystals())
         {
@@ -102,17 +115,17 @@ public sealed class StoreProductGrants : IGameInitElement, IGameFinishElement
         {
             _golemOffersService.ReceiveGolem(GolemOf(type));
             var extras = _offers.Golems[type.Id()];
-            GrantExtras(_smartCoinsValueService.GetSmartValue(extras.CoinsMultiplier), extras.AdsCoins, extras.Crystals, "in_app_purchase_golem");
+            GrantExtras(coins ?? _smartCoinsValueService.GetSmartValue(extras.CoinsMultiplier), extras.AdsCoins, extras.Crystals, "in_app_purchase_golem");
         }
         else if (type == PurchaseType.ov_golems_pack)
         {
             _golemOffersService.ReceiveGolem(GolemOffersService.Pack);
             var config = _golemOffersService.Config;
-            GrantExtras(_smartCoinsValueService.GetSmartValue(config.CoinsMultiplier), config.AdsCoins, config.Crystals, "in_app_purchase_golems_pack");
+            GrantExtras(coins ?? _smartCoinsValueService.GetSmartValue(config.CoinsMultiplier), config.AdsCoins, config.Crystals, "in_app_purchase_golems_pack");
         }
         else if (type == PurchaseType.ov_starter_pack)
         {
-            _starterPackService.ReceiveProduct(_starterPackService.CoinsRewardValue, new InfiniteNumber(_offers.StarterPackAdsCoins), new InfiniteNumber(_offers.StarterPackCrystals));
+            _starterPackService.ReceiveProduct(coins ?? _starterPackService.CoinsRewardValue, new InfiniteNumber(_offers.StarterPackAdsCoins), new InfiniteNumber(_offers.StarterPackCrystals));
         }
         else if (type == PurchaseType.ov_no_ads_pack)
         {

@@ -9,13 +9,16 @@ public sealed class ViewPurchase
 {
     private readonly InAppPurchaseService _purchases;
     private readonly Action _grant;
+    private readonly Action<bool>? _waitingChanged;
     private bool _waiting;
 
-    public ViewPurchase(InAppPurchaseService purchases, string productId, Action grant)
+    /// <param name="waitingChanged">Told when the handler starts and stops waiting, for an owner that tracks waiting purchases.</param>
+    public ViewPurchase(InAppPurchaseService purchases, string productId, Action grant, Action<bool>? waitingChanged = null)
     {
         _purchases = purchases;
         ProductId = productId;
         _grant = grant;
+        _waitingChanged = waitingChanged;
     }
 
     public string ProductId { get; }
@@ -29,6 +32,7 @@ public sealed class ViewPurchase
         {
             _waiting = true;
             _purchases.OnPurchaseEvent += OnPurchased;
+            _waitingChanged?.Invoke(true);
         }
         _purchases.Buy(ProductId);
     }
@@ -39,6 +43,7 @@ public sealed class ViewPurchase
         if (!_waiting) return;
         _waiting = false;
         _purchases.OnPurchaseEvent -= OnPurchased;
+        _waitingChanged?.Invoke(false);
     }
 
     private void OnPurchased(string productId)

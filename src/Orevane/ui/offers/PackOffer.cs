@@ -29,8 +29,14 @@ public sealed class PackOffer
         ? _dependencies.ShopOffersConfig?.StarterPackSale ?? 0f
         : _dependencies.GolemOffersService?.Config.Sale ?? 0f;
 
-    /// <summary>The pack's coins by the player's progress; none when the service is missing.</summary>
-    public InfiniteNumber Coins => Kind == PackKind.Starter
+    /// <summary>
+    /// The pack's coins as last drawn by <see cref="DrawCoins"/>: the amount shown is the amount granted, though the
+    /// value by the player's progress takes a new random spread on every reading.
+    /// </summary>
+    public InfiniteNumber Coins { get; private set; } = InfiniteNumber.Zero;
+
+    /// <summary>Draws the pack's coins by the player's progress, once per showing; none when the service is missing.</summary>
+    public InfiniteNumber DrawCoins() => Coins = Kind == PackKind.Starter
         ? _dependencies.StarterPackService?.CoinsRewardValue ?? InfiniteNumber.Zero
         : _dependencies.GolemOffersService is { } golems && _dependencies.SmartCoinsValueService is { } smart && golems.Config.CoinsMultiplier > 0f
             ? smart.GetSmartValue(golems.Config.CoinsMultiplier)

@@ -1,4 +1,5 @@
 using Orevane.Audio;
+using Orevane.Core;
 using Orevane.Engine.Ui.Controls;
 using Orevane.Monetization.Offers;
 using Orevane.Monetization.Store;
@@ -38,6 +39,7 @@ public abstract class WindowPackOffer : WindowBase
         _offer ??= new PackOffer(Kind, dependencies);
         decimal price = _offer.Price;
         Price.Show(price, ShopTexts.Price(price, _offer.CurrencyCode), _offer.Sale, _offer.CurrencyCode);
+        _offer.DrawCoins();
         Contents.Show(_offer);
         Countdown.Show(_offer.Countdown);
         // A pack bought since its button showed is not sold twice.
@@ -51,7 +53,8 @@ public abstract class WindowPackOffer : WindowBase
     {
         if (Received || IsClosing || _offer is not { IsBought: false } || WindowManager.Dependencies.StoreProductGrants is not { } grants) return;
         WindowManager.Dependencies.AudioManager?.PlayOneShot(SoundsNames.Click);
-        _purchase ??= grants.Purchase(PackOffer.ProductOf(Kind), OnGranted);
+        var offer = _offer;
+        _purchase ??= grants.Purchase(PackOffer.ProductOf(Kind), OnGranted, () => (InfiniteNumber?)offer.Coins);
         _purchase.Press();
     }
 

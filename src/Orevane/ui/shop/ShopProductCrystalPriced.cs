@@ -84,22 +84,29 @@ public sealed class ShopProductCoins : ShopProductCrystalPriced
 {
     public const float ConfirmIconScale = 1.5f;
 
+    private InfiniteNumber _coins;
+
     public InternalShopProductsType Product { get; internal set; }
 
-    protected override int ReadCost() => Designer(Dependencies, Product).Cost;
+    /// <summary>The coins shown, drawn once each time the shop shows the card; a purchase grants exactly these.</summary>
+    public InfiniteNumber Coins => _coins;
 
-    protected override void Refresh()
+    protected override int ReadCost()
     {
-        if (Dependencies.ShopProductInternalService is { } service) Value.Value = service.GetSmartCoinValue(Product).ToString();
+        _coins = Dependencies.ShopProductInternalService is { } service ? service.GetSmartCoinValue(Product) : InfiniteNumber.Zero;
+        return Designer(Dependencies, Product).Cost;
     }
+
+    protected override void Refresh() => Value.Value = _coins.ToString();
 
     public override void GetButtonClick()
     {
         if (Owner is null) return;
         PlayClick();
         var service = Dependencies.ShopProductInternalService;
+        var coins = _coins;
         Confirm(ShopTexts.Question(Product, Cost), ConfirmIconScale, () =>
-            service is not null && service.TryGetProduct(Product, Cost, service.GetSmartCoinValue(Product)));
+            service is not null && service.TryGetProduct(Product, Cost, coins));
     }
 }
 

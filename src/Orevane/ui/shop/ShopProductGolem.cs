@@ -1,3 +1,4 @@
+using Orevane.Core;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui.Graphics;
 using Orevane.Lifecycle.Startup;
@@ -18,17 +19,27 @@ public sealed class ShopProductGolem : ShopProductStore
 
     public Text CrystalsText { get; internal set; } = null!;
 
+    /// <summary>The coin beside the extra coins; hidden with them.</summary>
+    public SceneObject? CoinIcon { get; internal set; }
+
     /// <summary>The crystal extra with its icon; hidden when there is none.</summary>
     public SceneObject CrystalsGroup { get; internal set; } = null!;
 
+    private InfiniteNumber? _coins;
+
+    /// <summary>The extra coins drawn when the card was attached; granted as shown.</summary>
+    protected override InfiniteNumber? ShownCoins => _coins;
+
     protected override void Fill()
     {
+        _coins = null;
         bool blue = MainColor.Color == MainColorType.Blue;
         Golem.Transform.GetChild(0).SceneObject.SetActive(blue);
         Golem.Transform.GetChild(1).SceneObject.SetActive(!blue);
         if (Dependencies.ShopOffersConfig?.Golems.TryGetValue(Product.Id(), out var extras) != true || extras is null) return;
-        var coins = Dependencies.SmartCoinsValueService?.GetSmartValue(extras.CoinsMultiplier);
-        Value.Value = coins is { } amount && extras.CoinsMultiplier > 0 ? "+" + amount.ToString() : "";
+        if (extras.CoinsMultiplier > 0 && Dependencies.SmartCoinsValueService is { } smart) _coins = smart.GetSmartValue(extras.CoinsMultiplier);
+        Value.Value = _coins is { } amount ? "+" + amount.ToString() : "";
+        CoinIcon?.SetActive(_coins is not null);
         CrystalsGroup.SetActive(extras.Crystals > 0);
         CrystalsText.Value = ShopTexts.Plus(extras.Crystals);
     }

@@ -1,3 +1,4 @@
+using Orevane.Core;
 using Orevane.Ui.Offers;
 
 namespace Orevane.Ui.Shop;
@@ -24,6 +25,7 @@ public abstract class ShopProductPack : ShopProductStore
     {
         Product = PackOffer.ProductOf(Kind);
         Sale = Offer.Sale;
+        Offer.DrawCoins();
         base.OnAttach();
         Countdown.Show(Offer.Countdown);
         _onCountdown ??= OnCountdownChanged;
@@ -39,6 +41,8 @@ public abstract class ShopProductPack : ShopProductStore
     protected override void Fill() => Contents.Show(Offer);
 
     protected override bool IsBought() => Offer.IsBought;
+
+    protected override InfiniteNumber? ShownCoins => Offer.Coins;
 
     private void OnCountdownChanged(float seconds) => Countdown.Show(seconds);
 }

@@ -1,3 +1,4 @@
+using Orevane.Core;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui.Graphics;
 using Orevane.Monetization.Store;
@@ -60,10 +61,15 @@ public abstract class ShopProductStore : ShopProductBase
     {
         if (Owner is null || IsSold || Dependencies.StoreProductGrants is not { } grants) return;
         PlayClick();
-        // One purchase per card for the card's life: the grants keep every purchase a view asked for.
-        _purchase ??= grants.Purchase(Product, OnGranted);
+        // One purchase per card, reused after a cancel; the grants hold it only while it waits for the store.
+        _purchase ??= grants.Purchase(Product, OnGranted, ReadShownCoins);
         _purchase.Press();
     }
+
+    /// <summary>The coin extra the card shows, granted as shown; none when the card shows no coins.</summary>
+    protected virtual InfiniteNumber? ShownCoins => null;
+
+    private InfiniteNumber? ReadShownCoins() => ShownCoins;
 
     /// <summary>Fills the texts of the contents.</summary>
     protected virtual void Fill() { }

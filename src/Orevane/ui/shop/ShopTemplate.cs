@@ -169,6 +169,12 @@ public static partial class ShopTemplate
             WindowUi.Picture(host, crystals, "Crystal", CurrencyIcons.Crystal(host), new Vector2(48f, 48f), new Vector2(0f, 24f));
             card.CrystalsText = WindowUi.Label(host, crystals, "Text", "", 36f, Palette.Ice, new Vector2(110f, 50f), new Vector2(0f, -26f));
             card.CrystalsGroup = crystals;
+            // The extra coins read like every other amount of the shop: the coin, then the figure.
+            var value = card.Value.RectTransform;
+            card.CoinIcon = WindowUi.Picture(host, card.SceneObject, "Coin", CurrencyIcons.Coin(host), new Vector2(44f, 44f), new Vector2(-78f, value.AnchoredPosition.Y)).SceneObject;
+            value.AnchoredPosition = new Vector2(46f, value.AnchoredPosition.Y);
+            value.SizeDelta = new Vector2(188f, value.SizeDelta.Y);
+            card.Value.Alignment = TextAnchor.MiddleLeft;
         }
     }
 

@@ -3,8 +3,10 @@ using Orevane.Lifecycle.Composition;
 using Orevane.Monetization;
 using Orevane.Monetization.Analytics;
 using Orevane.Monetization.Offers;
+using Orevane.Monetization.Shop;
 using Orevane.Monetization.Store;
 using Orevane.Save;
+using Orevane.Tests.Ui;
 using Orevane.Tests.Ui.Main;
 using Orevane.Ui.Offers;
 using Orevane.Ui.Previews;
@@ -157,6 +159,50 @@ public sealed class PackOfferTests : IDisposable
         Assert.Equal([(PopupOfferEvents.StarterPack, "completed")], PopupOffers());
     }
 
+    public enum PackPlace { StarterPopUp, GolemsPopUp, GolemsCard }
+
+    [Theory]
+    [InlineData(PackPlace.StarterPopUp)]
+    [InlineData(PackPlace.GolemsPopUp)]
+    [InlineData(PackPlace.GolemsCard)]
+    public void A_pack_grants_exactly_the_coins_it_showed_even_after_a_cancel(PackPlace place)
+    {
+        Start(launch: 5, place == PackPlace.StarterPopUp ? [] : ["StarterPackPurchased"]);
+        RunGame(1);
+        var wallet = _game.Container.Resolve<Wallet>();
+        PackContentsView contents;
+        Orevane.Engine.Ui.Controls.Button buy;
+        if (place == PackPlace.GolemsCard)
+        {
+            _game.Click(_game.NavBar.ShopButton!.Button!);
+            _game.Run(1);
+            var shop = _game.Windows.Get<WindowShop>()!;
+            _game.Click(shop.TabButtons[WindowShop.PacksTab]);
+            var card = shop.Product<ShopProductGolemsPack>()!;
+            (contents, buy) = (card.Contents, card.BuyButton);
+        }
+        else
+        {
+            _game.Click(place == PackPlace.StarterPopUp ? Starter.Button : Golems.Button);
+            _game.Run(1);
+            WindowPackOffer window = place == PackPlace.StarterPopUp ? _game.Windows.Get<WindowStarterPack>()! : _game.Windows.Get<WindowGolemsPack>()!;
+            (contents, buy) = (window.Contents, window.BuyButton);
+        }
+        string shown = contents.CoinsText.Value;
+        var before = wallet.GetExistAmount(CurrencyType.Coins);
+
+        // A cancelled request and the confirmed one after it both keep the amount on screen.
+        _game.Click(buy);
+        Dialog.CancelButton.OnClick.Invoke();
+        _game.Run(1);
+        _game.Click(buy);
+        Dialog.BuyButton.OnClick.Invoke();
+        _game.Run(4);
+
+        Assert.Equal(shown, contents.CoinsText.Value);
+        Assert.Equal(shown, "+" + (wallet.GetExistAmount(CurrencyType.Coins) - before).ToString());
+    }
+
     [Fact]
     public void A_pop_up_closed_without_buying_says_declined_and_leaves_the_offer_on_screen()
     {
@@ -198,6 +244,41 @@ public sealed class PackOfferTests : IDisposable
         Assert.Equal(shown, first.Countdown.Text.Value);
         Assert.NotEqual(shown, Starter.Countdown.Text.Value);
         Assert.Null(_game.Windows.Get<WindowStarterPack>());
+    }
+
+    [Fact]
+    public void A_pop_up_bought_cancelled_and_closed_a_hundred_times_leaves_no_purchase_listening()
+    {
+        Start(launch: 5);
+        RunGame(1);
+        var purchases = _game.Container.Resolve<InAppPurchaseService>();
+        var grants = _game.Container.Resolve<StoreProductGrants>();
+        int listening = Listeners.Of(purchases, nameof(InAppPurchaseService.OnPurchaseEvent)).Length;
+        var closed = new List<WindowStarterPack>();
+        for (int i = 0; i < 100; i++)
+        {
+            _game.Click(Starter.Button);
+            _game.Run(1);
+            var window = _game.Windows.Get<WindowStarterPack>()!;
+            _game.Click(window.BuyButton);
+            Dialog.CancelButton.OnClick.Invoke();
+            _game.Host.RunFrames(1);
+            window.Close();
+            _game.Host.RunFrames(1);
+            closed.Add(window);
+        }
+
+        Assert.Equal(listening, Listeners.Of(purchases, nameof(InAppPurchaseService.OnPurchaseEvent)).Length);
+        Assert.Equal(0, grants.WaitingPurchases);
+
+        // The store announcing the pack now reaches none of the closed pop-ups.
+        foreach (var handler in Listeners.Of(purchases, nameof(InAppPurchaseService.OnPurchaseEvent)))
+        {
+            ((Action<string>)handler)(PurchaseType.ov_starter_pack.Id());
+        }
+        _game.Run(2);
+        Assert.All(closed, window => Assert.False(window.Received));
+        Assert.False(_game.Container.Resolve<StarterPackService>().StarterPackPurchased);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Orevane.Monetization;
 using Orevane.Monetization.Ads;
 using Orevane.Monetization.Shop;
 using Orevane.Monetization.Store;
+using Orevane.Tests.Ui;
 using Orevane.Tests.Ui.Main;
 using Orevane.Ui;
 using Orevane.Ui.Main;
@@ -231,6 +232,42 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void Store_cards_asked_to_buy_cancelled_and_closed_a_hundred_times_leave_no_purchase_behind()
+    {
+        OpenShop().Close();
+        _game.Host.RunFrames(20);
+        var purchases = _game.Container.Resolve<InAppPurchaseService>();
+        var grants = _game.Container.Resolve<StoreProductGrants>();
+        int listening = Listeners.Of(purchases, nameof(InAppPurchaseService.OnPurchaseEvent)).Length;
+        for (int i = 0; i < 100; i++)
+        {
+            _game.Click(_game.NavBar.ShopButton!.Button!);
+            var shop = _game.Windows.Get<WindowShop>()!;
+            foreach (var card in shop.Products.OfType<ShopProductStore>().Where(c => !c.IsSold))
+            {
+                card.GetButtonClick();
+                Assert.True(card.IsWaiting);
+                Dialog.CancelButton.OnClick.Invoke();
+                _game.Host.RunFrames(1);
+            }
+            shop.Close();
+            _game.Host.RunFrames(1);
+        }
+
+        Assert.Equal(listening, Listeners.Of(purchases, nameof(InAppPurchaseService.OnPurchaseEvent)).Length);
+        Assert.Equal(0, grants.WaitingPurchases);
+        foreach (var handler in Listeners.Of(purchases, nameof(InAppPurchaseService.OnPurchaseEvent)))
+        {
+            ((Action<string>)handler)(PurchaseType.ov_crystals_300.Id());
+            ((Action<string>)handler)(PurchaseType.ov_golem_gold.Id());
+        }
+        _game.Host.RunFrames(40);
+        // No closed card granted what it had asked for.
+        Assert.Equal(0, Amount(CurrencyType.Crystals));
+        Assert.False(_game.Container.Resolve<Orevane.Monetization.Offers.GolemOffersService>().HasGolem(StoreProductGrants.GolemOf(PurchaseType.ov_golem_gold)));
+    }
+
+    [Fact]
     public void An_upgrade_short_of_crystals_opens_the_store_tab_through_the_shop_button()
     {
         _game.Seed(Flag.FirstWallFirstCaveDestroyed, Flag.SecondCaveOpened, Flag.UpgradeOpened, Flag.FirstWallSecondCaveDestroyed);
@@ -390,6 +427,34 @@ public sealed class ShopTests : IDisposable
         Assert.Null(_game.Windows.Get<WindowConfirmation>());
         Assert.True(_game.Windows.Get<WindowShop>()!.IsInternalShop);
         Assert.Null(_game.Windows.Get<WindowBonusesShop>());
+    }
+
+    [Fact]
+    public void A_golem_card_and_a_coin_pack_grant_exactly_the_coins_they_show()
+    {
+        var shop = OpenShop(crystals: 30);
+        var small = Coins(shop, InternalShopProductsType.SmallCoinPack);
+        string shownPack = small.Value.Value;
+        var before = Wallet.GetExistAmount(CurrencyType.Coins);
+        // Crystals arriving meanwhile do not draw the amount again.
+        Wallet.AddCurrency(CurrencyType.Crystals, 1);
+        Assert.Equal(shownPack, small.Value.Value);
+        var confirmation = Press(small);
+        confirmation.ConfirmButtonClick();
+        confirmation.Close();
+        _game.Host.RunFrames(10);
+        Assert.Equal(shownPack, (Wallet.GetExistAmount(CurrencyType.Coins) - before).ToString());
+
+        _game.Click(shop.TabButtons[WindowShop.GolemsTab]);
+        var gold = shop.Product<ShopProductGolem>(p => p.Product == PurchaseType.ov_golem_gold)!;
+        string shownGolem = gold.Value.Value;
+        before = Wallet.GetExistAmount(CurrencyType.Coins);
+        _game.Click(gold.BuyButton);
+        Dialog.BuyButton.OnClick.Invoke();
+        _game.Host.RunFrames(80);
+        Assert.StartsWith("+", shownGolem);
+        Assert.True(gold.CoinIcon!.ActiveSelf);
+        Assert.Equal(shownGolem, "+" + (Wallet.GetExistAmount(CurrencyType.Coins) - before).ToString());
     }
 
     [Fact]
