@@ -219,4 +219,36 @@ public sealed class StatesMapSceneTests : IDisposable
         Assert.Equal(accumulations["s9"].ToString(), s9.IncomeText.Text);
         Assert.NotEqual(shown, s9.IncomeText.Text);
     }
+    [Fact]
+    public void The_income_badge_swells_for_six_tenths_of_a_second_and_settles_in_four()
+    {
+        ShowAll(StatusType.unlocked);
+        _model.Entity.Get<IStatesMapInjectIncomeComponent>().InjectAlone("s5", new InfiniteNumber(40));
+        var pulse = _model.Map.Get("s5")!.BadgePulse!.Transform;
+        const int frames = 300;
+        var widths = new float[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            _host.RunFrame();
+            widths[i] = pulse.LocalScale.X;
+        }
+
+        // Turning points of the width: the widest and narrowest frames, in time order.
+        var turns = new List<(int Frame, bool Wide)>();
+        for (int i = 1; i < frames - 1; i++)
+        {
+            if (widths[i] > widths[i - 1] && widths[i] >= widths[i + 1]) turns.Add((i, true));
+            else if (widths[i] < widths[i - 1] && widths[i] <= widths[i + 1]) turns.Add((i, false));
+        }
+        float rest = widths.Min();
+        Assert.Equal(rest * 1.05f, widths.Max(), 3);
+        Assert.True(turns.Count >= 6, $"{turns.Count} turns");
+        for (int t = 1; t < turns.Count; t++)
+        {
+            Assert.NotEqual(turns[t - 1].Wide, turns[t].Wide);
+            // 60 frames a second: 36 frames out to the widest, 24 back to rest.
+            int expected = turns[t].Wide ? 36 : 24;
+            Assert.InRange(turns[t].Frame - turns[t - 1].Frame, expected - 1, expected + 1);
+        }
+    }
 }
