@@ -251,4 +251,42 @@ public sealed class StatesMapSceneTests : IDisposable
             Assert.InRange(turns[t].Frame - turns[t - 1].Frame, expected - 1, expected + 1);
         }
     }
+    [Theory]
+    [InlineData("s21", 4f)]
+    [InlineData("s21", 7f)]
+    [InlineData("s20", 5f)]
+    [InlineData("s20", 10f)]
+    [InlineData("s32", 14f)]
+    public void Close_in_on_the_crowded_east_no_badge_covers_a_name_and_most_still_show(string state, float size)
+    {
+        ShowAll(StatusType.unlocked);
+        var income = _model.Entity.Get<IStatesMapInjectIncomeComponent>();
+        for (int i = 1; i <= 50; i++) income.InjectAlone("s" + i, new InfiniteNumber(100 + i));
+        var camera = _model.Map.CameraMechanic.Camera;
+        camera.OrthographicSize = size;
+        _model.Map.CameraMechanic.LocalPosition = _model.Map.Get(state)!.FocusBounds.Center - StatesMapTemplate.Origin;
+        _host.RunFrames(3);
+
+        var pill = ProceduralSprites.Of(_host).RoundedPanel(24, MapPalette.Badge, MapPalette.BadgeText, 3f).Texture;
+        var draws = _platform.Recorder.LastFrameDraws;
+        var screen = new RectF(0f, 0f, 540f, 960f);
+        var pills = draws.Where(d => d.Kind == HeadlessGraphics.DrawKind.Texture && d.Texture == pill)
+            .Select(d => new RectF(d.Position.X - d.Origin.X, d.Position.Y - d.Origin.Y, d.Size.X, d.Size.Y))
+            .Where(r => r.X < screen.XMax && r.XMax > 0f && r.Y < screen.YMax && r.YMax > 0f).ToList();
+        // Names and progress are drawn centred in the label colour (their outlines in another).
+        var labels = draws.Where(d => d.Kind == HeadlessGraphics.DrawKind.Text && d.Color == MapPalette.Label)
+            .Select(d => (d.Text, Box: new RectF(d.Position.X - d.Origin.X, d.Position.Y - d.Origin.Y, d.Origin.X * 2f, d.Origin.Y * 2f))).ToList();
+
+        Assert.True(labels.Count >= 6, $"{labels.Count} names drawn");
+        Assert.True(pills.Count >= 6, $"{pills.Count} badges drawn");
+        foreach (var p in pills)
+        {
+            foreach (var (text, q) in labels)
+            {
+                Assert.False(p.X < q.XMax && q.X < p.XMax && p.Y < q.YMax && q.Y < p.YMax, $"a badge at {p} covers \"{text}\" at {q}");
+            }
+        }
+        var unplaced = _model.Map.States.Count(st => st.BadgeCrowded && Visible(camera, st));
+        Assert.True(unplaced <= pills.Count / 3, $"{unplaced} badges left out beside {pills.Count} shown");
+    }
 }
