@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Orevane.Map;
 
 /// <summary>What the player does on the map: select a state, collect its badge, buy it.</summary>
@@ -8,4 +10,7 @@ public interface IStatesMapInteractionComponent
     event Action<string>? OnIncomeCollect;
 
     event Action<string>? OnStateBuy;
+
+    /// <summary>Where on screen the badge of the last <see cref="OnIncomeCollect"/> was, when known; read while it is raised.</summary>
+    Vector2? CollectedAt { get; }
 }

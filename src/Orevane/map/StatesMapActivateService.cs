@@ -96,7 +96,7 @@ public sealed class StatesMapActivateService : IGameInitElement, IGameStartEleme
         if (Interaction is { } interaction)
         {
             _onSelect = SelectState;
-            _onCollect = CollectIncome;
+            _onCollect = id => CollectIncome(id, interaction.CollectedAt);
             _onBuy = BuyState;
             interaction.OnStateSelect += _onSelect;
             interaction.OnIncomeCollect += _onCollect;
@@ -180,9 +180,12 @@ public sealed class StatesMapActivateService : IGameInitElement, IGameStartEleme
         HighlightState(id);
     }
 
-    public void CollectIncome(string id)
+    public void CollectIncome(string id) => CollectIncome(id, null);
+
+    /// <summary>Collects the state's income; the coins burst out of <paramref name="badgeOnScreen"/>, the tapped badge, when given.</summary>
+    public void CollectIncome(string id, System.Numerics.Vector2? badgeOnScreen)
     {
-        _windowManager?.Show<WindowResourcesFlight>().SendToHUD(CurrencyType.Coins, null, CollectedCoins);
+        _windowManager?.Show<WindowResourcesFlight>().SendToHUD(CurrencyType.Coins, null, CollectedCoins, badgeOnScreen);
         _income.Collect(id, quietly: false);
     }
 

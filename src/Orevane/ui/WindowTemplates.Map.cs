@@ -159,6 +159,8 @@ public static partial class WindowTemplates
 
         var scroll = ScrollView.Create(host, "Scroll", box);
         scroll.SceneObject.GetRectTransform().SetLayout(Centre, Centre, Centre, new Vector2(940f, 1280f), new Vector2(0f, -40f));
+        // A wheel step moves the list by one row of cells.
+        scroll.ScrollSensitivity = WindowCaveMap.RowPitch;
         var content = scroll.Content!;
         window.Content = content;
         const int caves = Orevane.Map.StatesQueueService.StatesCount;
@@ -176,21 +178,22 @@ public static partial class WindowTemplates
             int tier = k / WindowCaveMap.CavesPerTier;
             int slot = k % WindowCaveMap.CavesPerTier;
             var cellPanel = WindowUi.Panel(host, content.SceneObject, "Cell " + k, TopAnchor, new Vector2(280f, 190f), Vector2.Zero, 28, Palette.RowFill, WindowUi.PanelBorder, 3f);
-            Place(cellPanel.SceneObject, TopAnchor, new Vector2((slot % 3 - 1) * 300f, -170f - tier * WindowCaveMap.TierHeight - slot / 3 * 205f));
+            Place(cellPanel.SceneObject, TopAnchor, new Vector2((slot % 3 - 1) * 300f, -170f - tier * WindowCaveMap.TierHeight - slot / 3 * WindowCaveMap.RowPitch));
             var cell = cellPanel.SceneObject.AddComponent<CaveMapCell>();
             cell.Button = cellPanel.SceneObject.AddComponent<Button>();
             cell.Button.TargetGraphic = cellPanel;
             cell.Button.OnClick.AddListener(cell.Click);
             cell.NormalColor = Color.White;
             cell.CurrentColor = Color.White;
-            cell.Picture = WindowUi.Picture(host, cellPanel.SceneObject, "Picture", ProceduralSprites.Of(host).Square, new Vector2(105f, 70f), new Vector2(0f, 30f));
+            cell.Picture = WindowUi.Picture(host, cellPanel.SceneObject, "Picture", ProceduralSprites.Of(host).Square, new Vector2(84f, 56f), new Vector2(0f, 54f));
             cell.Picture.RaycastTarget = false;
-            cell.Label = WindowUi.Label(host, cellPanel.SceneObject, "Name", (k + 1) + ". " + states[k].Name, 30f, WindowUi.Cream, new Vector2(270f, 50f), new Vector2(0f, -55f));
+            cell.Label = WindowUi.Label(host, cellPanel.SceneObject, "Name", (k + 1) + ". " + states[k].Name, 30f, WindowUi.Cream, new Vector2(264f, 40f), new Vector2(0f, -2f));
             cell.Label.BestFit = true;
             cell.Label.MaxSize = 30;
             cell.Label.MinSize = 18;
             cell.Label.RaycastTarget = false;
-            cell.Lock = WindowUi.Label(host, cellPanel.SceneObject, "Lock", "Locked", 34f, WindowUi.BodyText, new Vector2(260f, 60f), new Vector2(0f, 25f)).SceneObject;
+            cell.Lock = WindowUi.Label(host, cellPanel.SceneObject, "Lock", "Locked", 32f, WindowUi.BodyText, new Vector2(260f, 56f), new Vector2(0f, 54f)).SceneObject;
+            cell.ConfirmOffset = new Vector2(0f, -58f);
             var current = WindowUi.Panel(host, cellPanel.SceneObject, "Current Border", Centre, new Vector2(292f, 202f), Vector2.Zero, 32, Color.Clear, WindowUi.Gold, 6f);
             current.RaycastTarget = false;
             cell.CurrentBorder = current.SceneObject;
@@ -200,8 +203,9 @@ public static partial class WindowTemplates
             selection.SceneObject.SetActive(false);
             window.Cells.Add(cell);
         }
-        var confirm = WindowUi.TextButton(host, content.SceneObject, "Confirm Button", GoCaption, new Vector2(200f, 90f), Vector2.Zero, WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
+        var confirm = WindowUi.TextButton(host, content.SceneObject, "Confirm Button", GoCaption, new Vector2(170f, 54f), Vector2.Zero, WindowUi.Gold, WindowUi.GoldDark, WindowUi.GoldText);
         Place(confirm.SceneObject, TopAnchor, Vector2.Zero);
+        confirm.SceneObject.GetComponentsInChildren<Text>(includeInactive: true)[0].FontSize = 40f;
         confirm.OnClick.AddListener(window.LoadSelectedCave);
         window.ConfirmButton = confirm.SceneObject.AddComponent<CanvasGroup>();
     }

@@ -4,6 +4,7 @@ using Orevane.Map;
 using Orevane.Map.Scene;
 using Orevane.Mining;
 using Orevane.Tests.Play;
+using Orevane.Ui;
 
 namespace Orevane.Tests.Map;
 
@@ -161,7 +162,15 @@ public sealed class StatesMapActivateServiceTests : IDisposable
         map.OnIncomeCollect += collected.Add;
         var screen = camera.WorldToScreenPoint(new System.Numerics.Vector3(state.FocusBounds.Center, 0f));
 
+        var badge = camera.WorldToScreenPoint(state.IncomeBadge!.Transform.Position);
+        Assert.True(System.Numerics.Vector2.Distance(badge, new System.Numerics.Vector2(270f, 480f)) > 20f, "the badge is off the screen's centre");
         map.Click(screen);
+        // The coins leave from the badge, not from the middle of the screen.
+        var flight = _game.Resolve<WindowManager>().Get<WindowResourcesFlight>()!;
+        var coins = flight.SceneObject.GetComponentsInChildren<Orevane.Engine.Ui.Graphics.Image>().Where(i => i.SceneObject.Name == "Coin").ToList();
+        Assert.Equal(StatesMapActivateService.CollectedCoins, coins.Count);
+        float height = _game.Host.Graphics.Height;
+        Assert.All(coins, c => Assert.Equal(badge, Orevane.Engine.Ui.Layout.UiSpace.WorldToScreen(new System.Numerics.Vector2(c.Transform.Position.X, c.Transform.Position.Y), height), new Vector2Near()));
         _game.Host.RunFrames(10);
         Assert.Equal(["s3"], collected);
         Assert.Empty(selected);
@@ -175,6 +184,13 @@ public sealed class StatesMapActivateServiceTests : IDisposable
         _game.Host.RunFrames(10);
         Assert.NotEqual(start, camera.Transform.Position);
         Assert.Equal(StatesMapCameraMath.FramingSize(state.FocusBounds.Width), camera.OrthographicSize, 3);
+    }
+
+    private sealed class Vector2Near : IEqualityComparer<System.Numerics.Vector2>
+    {
+        public bool Equals(System.Numerics.Vector2 a, System.Numerics.Vector2 b) => System.Numerics.Vector2.Distance(a, b) < 0.5f;
+
+        public int GetHashCode(System.Numerics.Vector2 v) => 0;
     }
 
     private StatesMap StatesMap() =>

@@ -219,4 +219,74 @@ public sealed class StatesMapSceneTests : IDisposable
         Assert.Equal(accumulations["s9"].ToString(), s9.IncomeText.Text);
         Assert.NotEqual(shown, s9.IncomeText.Text);
     }
+    [Fact]
+    public void The_income_badge_swells_for_six_tenths_of_a_second_and_settles_in_four()
+    {
+        ShowAll(StatusType.unlocked);
+        _model.Entity.Get<IStatesMapInjectIncomeComponent>().InjectAlone("s5", new InfiniteNumber(40));
+        var pulse = _model.Map.Get("s5")!.BadgePulse!.Transform;
+        const int frames = 300;
+        var widths = new float[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            _host.RunFrame();
+            widths[i] = pulse.LocalScale.X;
+        }
+
+        // Turning points of the width: the widest and narrowest frames, in time order.
+        var turns = new List<(int Frame, bool Wide)>();
+        for (int i = 1; i < frames - 1; i++)
+        {
+            if (widths[i] > widths[i - 1] && widths[i] >= widths[i + 1]) turns.Add((i, true));
+            else if (widths[i] < widths[i - 1] && widths[i] <= widths[i + 1]) turns.Add((i, false));
+        }
+        float rest = widths.Min();
+        Assert.Equal(rest * 1.05f, widths.Max(), 3);
+        Assert.True(turns.Count >= 6, $"{turns.Count} turns");
+        for (int t = 1; t < turns.Count; t++)
+        {
+            Assert.NotEqual(turns[t - 1].Wide, turns[t].Wide);
+            // 60 frames a second: 36 frames out to the widest, 24 back to rest.
+            int expected = turns[t].Wide ? 36 : 24;
+            Assert.InRange(turns[t].Frame - turns[t - 1].Frame, expected - 1, expected + 1);
+        }
+    }
+    [Theory]
+    [InlineData("s21", 4f)]
+    [InlineData("s21", 7f)]
+    [InlineData("s20", 5f)]
+    [InlineData("s20", 10f)]
+    [InlineData("s32", 14f)]
+    public void Close_in_on_the_crowded_east_no_badge_covers_a_name_and_most_still_show(string state, float size)
+    {
+        ShowAll(StatusType.unlocked);
+        var income = _model.Entity.Get<IStatesMapInjectIncomeComponent>();
+        for (int i = 1; i <= 50; i++) income.InjectAlone("s" + i, new InfiniteNumber(100 + i));
+        var camera = _model.Map.CameraMechanic.Camera;
+        camera.OrthographicSize = size;
+        _model.Map.CameraMechanic.LocalPosition = _model.Map.Get(state)!.FocusBounds.Center - StatesMapTemplate.Origin;
+        _host.RunFrames(3);
+
+        var pill = ProceduralSprites.Of(_host).RoundedPanel(24, MapPalette.Badge, MapPalette.BadgeText, 3f).Texture;
+        var draws = _platform.Recorder.LastFrameDraws;
+        var screen = new RectF(0f, 0f, 540f, 960f);
+        var pills = draws.Where(d => d.Kind == HeadlessGraphics.DrawKind.Texture && d.Texture == pill)
+            .Select(d => new RectF(d.Position.X - d.Origin.X, d.Position.Y - d.Origin.Y, d.Size.X, d.Size.Y))
+            .Where(r => r.X < screen.XMax && r.XMax > 0f && r.Y < screen.YMax && r.YMax > 0f).ToList();
+        // Names and progress are drawn centred in the label colour (their outlines in another).
+        var labels = draws.Where(d => d.Kind == HeadlessGraphics.DrawKind.Text && d.Color == MapPalette.Label)
+            .Select(d => (d.Text, Box: new RectF(d.Position.X - d.Origin.X, d.Position.Y - d.Origin.Y, d.Origin.X * 2f, d.Origin.Y * 2f))).ToList();
+
+        Assert.True(labels.Count >= 6, $"{labels.Count} names drawn");
+        Assert.True(pills.Count >= 6, $"{pills.Count} badges drawn");
+        foreach (var p in pills)
+        {
+            foreach (var (text, q) in labels)
+            {
+                Assert.False(p.X < q.XMax && q.X < p.XMax && p.Y < q.YMax && q.Y < p.YMax, $"a badge at {p} covers \"{text}\" at {q}");
+            }
+        }
+        var unplaced = _model.Map.States.Count(st => st.BadgeCrowded && Visible(camera, st));
+        Assert.True(unplaced <= pills.Count / 3, $"{unplaced} badges left out beside {pills.Count} shown");
+    }
 }

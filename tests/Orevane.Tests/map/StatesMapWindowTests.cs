@@ -129,4 +129,33 @@ public sealed class StatesMapWindowTests : IDisposable
         Assert.Equal("C", caves.CurrentCaveData!.Name);
         Assert.Equal(bought, _queue.States[2].ID);
     }
+    [Fact]
+    public void In_the_cave_list_the_go_button_covers_neither_the_picture_nor_the_name_and_a_wheel_step_scrolls_one_row()
+    {
+        Open();
+        var windows = _game.Resolve<WindowManager>();
+        windows.Close(_window, true, true);
+        var list = windows.Show<WindowCaveMap>();
+        _game.Host.RunFrames(5);
+        static bool Overlap(Orevane.Engine.Rendering.RectF a, Orevane.Engine.Rendering.RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+        static Orevane.Engine.Rendering.RectF Box(Component c) => c.SceneObject.GetRectTransform().GetScreenRect();
+
+        var first = list.Cells[0];
+        list.SelectCave(first, first.Cave!);
+        _game.Host.RunFrames(20);
+        var go = Box(list.ConfirmButton);
+        Assert.Equal(1f, list.ConfirmButton.Alpha);
+        Assert.True(Box(first).Contains(go.Center), "the go button sits on its cell");
+        Assert.False(Overlap(go, Box(first.Label)), "go over the name");
+        Assert.False(Overlap(go, Box(first.Picture)), "go over the picture");
+        var locked = list.Cells[20];
+        Assert.False(Overlap(Box(locked.Label), locked.Lock.GetRectTransform().GetScreenRect()), "the lock over the name");
+
+        float row = Box(list.Cells[3]).Y - Box(list.Cells[0]).Y;
+        float before = Box(first).Y;
+        _game.Platform.PointerMove(Box(list.Cells[4]).Center);
+        _game.Platform.Scroll(-1f);
+        _game.Host.RunFrames(2);
+        Assert.Equal(-row, Box(first).Y - before, 1f);
+    }
 }

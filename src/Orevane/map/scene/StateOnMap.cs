@@ -18,6 +18,8 @@ public sealed class StateOnMap : Component
     public const int BaseOrder = 0;
     public const int CurrentOrder = 1;
     public const int HighlightOrder = 2;
+    public const float PulseOutSeconds = 0.6f;
+    public const float PulseBackSeconds = 0.4f;
 
     private readonly List<ShapeRenderer> _meshes = new();
     private readonly List<Renderer> _badgeRenderers = new();
@@ -111,7 +113,12 @@ public sealed class StateOnMap : Component
     {
         if ((BadgePulse ?? IncomeBadge) is not { } badge) return;
         var rest = badge.Transform.LocalScale;
-        badge.Transform.ScaleTo(new Vector3(rest.X * 1.05f, rest.Y * 0.95f, rest.Z), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // A slow swell and a quicker settle, so the badge seems to breathe.
+        Host.Tweens.Sequence()
+            .Append(badge.Transform.ScaleTo(new Vector3(rest.X * 1.05f, rest.Y * 0.95f, rest.Z), PulseOutSeconds).SetEase(Ease.InOutSine))
+            .Append(badge.Transform.ScaleTo(rest, PulseBackSeconds).SetEase(Ease.InOutSine))
+            .SetLoops(-1)
+            .SetTarget(badge.Transform);
     }
 
     public void InjectInfo(StateInfoData info) => Info = info;

@@ -38,6 +38,10 @@ public sealed class StatesMap : Component
 
     public StateOnMap? Get(string id) => _byId.GetValueOrDefault(id);
 
+    /// <summary>The drawing pixel of the state's income badge; none for an unknown state or one without a badge.</summary>
+    public Vector2? BadgeScreenPosition(string id) =>
+        Get(id)?.IncomeBadge is { } badge ? MapCamera.WorldToScreenPoint(badge.Transform.Position) : null;
+
     protected override void Start()
     {
         _onClick = Click;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orevane.Core;
 using Orevane.Core.Events.Relays;
 using Orevane.Engine.Scene;
@@ -9,6 +10,7 @@ public sealed class StatesMapInteractionComponent : Component, IStatesMapInterac
 {
     public const string TypeKey = "type";
     public const string IdKey = "id";
+    public const string ScreenKey = "screen";
 
     private Action<Bundle>? _onEvent;
 
@@ -18,10 +20,20 @@ public sealed class StatesMapInteractionComponent : Component, IStatesMapInterac
 
     public event Action<string>? OnStateBuy;
 
+    public Vector2? CollectedAt { get; private set; }
+
     public EventReceiver_Bundle Receiver { get; set; } = null!;
 
     /// <summary>Sends a message as the map does; the window's buy button uses it.</summary>
     public void Send(InteractionType type, string id) => Receiver.Call(new Bundle().Add(TypeKey, type).Add(IdKey, id));
+
+    /// <summary>A collected badge, with the drawing pixel it was at when known.</summary>
+    public void SendCollect(string id, Vector2? screen)
+    {
+        var bundle = new Bundle().Add(TypeKey, InteractionType.Collect).Add(IdKey, id);
+        if (screen is { } at) bundle.Add(ScreenKey, at);
+        Receiver.Call(bundle);
+    }
 
     protected override void Awake()
     {
@@ -43,6 +55,7 @@ public sealed class StatesMapInteractionComponent : Component, IStatesMapInterac
                 OnStateBuy?.Invoke(id);
                 break;
             case InteractionType.Collect:
+                CollectedAt = bundle.TryGet<Vector2>(ScreenKey, out var at) ? at : null;
                 OnIncomeCollect?.Invoke(id);
                 break;
         }

@@ -15,7 +15,7 @@ public sealed class StatesMapInteractionMechanic : Component
     protected override void Awake()
     {
         _onSelect = id => Interaction.Send(InteractionType.Select, id);
-        _onCollect = id => Interaction.Send(InteractionType.Collect, id);
+        _onCollect = id => Interaction.SendCollect(id, Map.BadgeScreenPosition(id));
         Map.OnStateSelect += _onSelect;
         Map.OnIncomeCollect += _onCollect;
     }

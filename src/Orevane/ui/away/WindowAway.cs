@@ -35,7 +35,9 @@ public sealed class WindowAway : WindowBase
     {
         var bar = NavBar();
         Close();
-        bar?.OpenWindowMap();
+        // Through the bar's own button, so that it reads "Close" while the map is open.
+        if (bar?.MapButton is { } button) button.Open();
+        else bar?.OpenWindowMap();
     }
 
     private Main.WindowNavBar? NavBar() => WindowManager.Get<Main.WindowNavBar>();

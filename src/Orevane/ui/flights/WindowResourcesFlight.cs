@@ -2,6 +2,7 @@ using System.Numerics;
 using Orevane.Economy.Currencies;
 using Orevane.Engine.Ui;
 using Orevane.Engine.Ui.Graphics;
+using Orevane.Engine.Ui.Layout;
 
 namespace Orevane.Ui.Flights;
 
@@ -19,7 +20,10 @@ public sealed class WindowResourcesFlight : WindowFlight
     public FlightIcons CrystalIcons { get; internal set; } = null!;
 
     /// <summary>Flies <paramref name="quantity"/> icons of <paramref name="currency"/> to the bar, then runs <paramref name="action"/>.</summary>
-    public void SendToHUD(CurrencyType currency, Action? action, int quantity)
+    public void SendToHUD(CurrencyType currency, Action? action, int quantity) => SendToHUD(currency, action, quantity, null);
+
+    /// <summary>As above, the icons bursting out of the drawing pixel <paramref name="fromScreen"/> (the window's centre when none).</summary>
+    public void SendToHUD(CurrencyType currency, Action? action, int quantity, Vector2? fromScreen)
     {
         var target = BarTarget(currency);
         var pool = currency switch
@@ -34,8 +38,11 @@ public sealed class WindowResourcesFlight : WindowFlight
         var random = Host.Random;
         for (int i = 0; i < count; i++)
         {
-            icons.Add(pool.Take());
-            spread[i] = new Vector3(random.Range(-Spread, Spread), random.Range(-Spread, Spread), 0.5f);
+            var icon = pool.Take();
+            if (fromScreen is { } screen) icon.Transform.Position = new Vector3(UiSpace.ScreenToWorld(screen, Host.Graphics.Height), icon.Transform.Position.Z);
+            icons.Add(icon);
+            var from = icon.Transform.LocalPosition;
+            spread[i] = new Vector3(from.X + random.Range(-Spread, Spread), from.Y + random.Range(-Spread, Spread), 0.5f);
         }
         Fly(pool, icons, spread, SpreadSeconds, target, action);
     }

@@ -25,6 +25,9 @@ public sealed class CaveMapCell : Component
 
     public SceneObject SelectionBorder { get; set; } = null!;
 
+    /// <summary>Where the confirm button sits from the cell's centre: its own strip, clear of the picture and the name.</summary>
+    public System.Numerics.Vector2 ConfirmOffset { get; set; }
+
     public Engine.Rendering.Color NormalColor { get; set; }
 
     public Engine.Rendering.Color CurrentColor { get; set; }

@@ -16,6 +16,9 @@ public sealed class WindowCaveMap : WindowBase
 {
     public const int CavesPerTier = 6;
     public const float TierHeight = 500f;
+
+    /// <summary>From one row of cells to the next.</summary>
+    public const float RowPitch = 205f;
     public const float LockedTierAlpha = 0.25f;
 
     private Action<CaveMapCell, CaveData>? _onCellClick;
@@ -98,7 +101,7 @@ public sealed class WindowCaveMap : WindowBase
         _selected = cell;
         _selectedCave = cave;
         var confirm = ConfirmButton.SceneObject.GetRectTransform();
-        var target = cell.SceneObject.GetRectTransform().AnchoredPosition;
+        var target = cell.SceneObject.GetRectTransform().AnchoredPosition + cell.ConfirmOffset;
         confirm.SetParent(cell.Transform.Parent, false);
         confirm.SetAsLastSibling();
         confirm.KillTweens();

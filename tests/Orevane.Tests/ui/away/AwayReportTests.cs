@@ -85,5 +85,12 @@ public sealed class AwayReportTests : IDisposable
         _game.Host.RunFrames(30);
         Assert.Null(windows.Get<WindowAway>());
         Assert.NotNull(windows.Get<Orevane.Ui.Map.WindowMap>());
+        var mapButton = windows.Get<Orevane.Ui.Main.WindowNavBar>()!.MapButton!;
+        Assert.True(mapButton.IsOpen);
+
+        mapButton.OnClickButton();
+        _game.Host.RunFrames(30);
+        Assert.Null(windows.Get<Orevane.Ui.Map.WindowMap>());
+        Assert.False(mapButton.IsOpen);
     }
 }
