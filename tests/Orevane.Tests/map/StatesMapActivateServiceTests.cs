@@ -5,6 +5,7 @@ using Orevane.Map.Scene;
 using Orevane.Mining;
 using Orevane.Tests.Play;
 using Orevane.Ui;
+using Orevane.Ui.Flights;
 
 namespace Orevane.Tests.Map;
 
