@@ -36,8 +36,8 @@ public static partial class WindowTemplates
         Add<Shop.WindowBonusesShop>(templates, Shop.ShopTemplate.BuildBonuses);
         Add<Offers.WindowStarterPack>(templates, Offers.OfferTemplates.BuildStarterPack);
         Add<Offers.WindowGolemsPack>(templates, Offers.OfferTemplates.BuildGolemsPack);
-        Add<Map.WindowMap>(templates, BuildMap);
-        Add<Map.WindowCaveMap>(templates, BuildCaveMap);
+        Add<Map.WindowMap>(templates, Map.MapWindowTemplates.BuildMap);
+        Add<Map.WindowCaveMap>(templates, Map.MapWindowTemplates.BuildCaveMap);
         Add<Settings.WindowSettings>(templates, Settings.SettingsTemplate.Build);
         Add<RateUs.WindowRateUs>(templates, RateUs.RateUsTemplate.Build);
         Add<Notifications.WindowNotificationToast>(templates, Notifications.NotificationToastTemplate.Build);

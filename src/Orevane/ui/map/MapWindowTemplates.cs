@@ -9,12 +9,12 @@ using Orevane.Engine.Ui.Graphics;
 using Orevane.Engine.Ui.Layout;
 using Orevane.Map.Scene;
 using Orevane.Ui.Main;
-using Orevane.Ui.Map;
 using Orevane.Ui.Upgrades;
 
-namespace Orevane.Ui;
+namespace Orevane.Ui.Map;
 
-public static partial class WindowTemplates
+/// <summary>The states map's window and the cave list's.</summary>
+public static class MapWindowTemplates
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -27,7 +27,7 @@ public static partial class WindowTemplates
     private static readonly Vector2 TopAnchor = new(0.5f, 1f);
     private static readonly Vector2 BottomAnchor = new(0.5f, 0f);
 
-    private static void BuildMap(SceneObject root)
+    public static void BuildMap(SceneObject root)
     {
         var host = root.Host;
         var window = root.AddComponent<WindowMap>();
@@ -145,7 +145,7 @@ public static partial class WindowTemplates
         window.LockMark = WindowUi.Picture(host, window.Flag.SceneObject, "Lock Mark", WindowGlyphs.Lock(host), new Vector2(40f, 46f), new Vector2(62f, -38f)).SceneObject;
     }
 
-    private static void BuildCaveMap(SceneObject root)
+    public static void BuildCaveMap(SceneObject root)
     {
         var host = root.Host;
         var window = root.AddComponent<WindowCaveMap>();
