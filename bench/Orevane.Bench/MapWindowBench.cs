@@ -12,6 +12,7 @@ using Orevane.Lifecycle.Composition;
 using Orevane.Lifecycle.Config;
 using Orevane.Lifecycle.Startup;
 using Orevane.Map;
+using Orevane.Map.Scene;
 using Raylib_cs;
 using EngineColor = Orevane.Engine.Rendering.Color;
 
@@ -57,6 +58,63 @@ public static class MapWindowBench
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Saves the map as a player sees it in the real window at the opening zoom, zoomed in on the north-east, with
+    /// Alaska and Hawaii in sight, zoomed in as far as it goes on a coast and zoomed out as far as it goes, into a
+    /// fresh folder whose name is printed: to compare the look before and after a change to the drawing.
+    /// </summary>
+    public static void Shots(TextWriter output)
+    {
+        if (!RaylibPlatform.CanOpenWindow(out var reason))
+        {
+            output.WriteLine($"skipped: {reason}; run under a display (xvfb-run -a)");
+            return;
+        }
+        string folder = Path.Combine(Path.GetTempPath(), "orevane-mapshots-" + DateTime.UtcNow.ToString("HHmmss"));
+        Directory.CreateDirectory(folder);
+        string data = Path.Combine(Path.GetTempPath(), "orevane-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
+            using var host = NewHost(new RaylibPlatform(new Log { ToConsole = false }), data);
+            LoadMap(host, assets);
+            var map = host.World.FindAll<StatesMap>()[0];
+            var camera = map.CameraMechanic;
+            void Shot(string name)
+            {
+                host.RunFrames(40);
+                string file = Path.Combine(folder, name + ".png");
+                host.SaveScreenshot(file);
+                output.WriteLine(file);
+            }
+            Shot("default");
+            Local(map, "s21", out var massachusetts, out _);
+            camera.Focus(massachusetts, 4f);
+            Shot("northeast");
+            Local(map, "s2", out var alaska, out _);
+            Local(map, "s11", out var hawaii, out _);
+            camera.Focus((alaska + hawaii) / 2f, 9f);
+            Shot("alaska-hawaii");
+            Local(map, "s19", out var maine, out var maineBounds);
+            camera.Focus(new Vector2(maineBounds.XMax, maine.Y), StatesMapCameraMath.MinSize);
+            Shot("closest");
+            camera.Focus(Vector2.Zero, StatesMapCameraMath.MaxSize);
+            Shot("farthest");
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void Local(StatesMap map, string id, out Vector2 center, out Orevane.Engine.Rendering.RectF bounds)
+    {
+        var world = map.Get(id)!.FocusBounds;
+        var origin = map.CameraMechanic.Origin;
+        bounds = new Orevane.Engine.Rendering.RectF(world.X - origin.X, world.Y - origin.Y, world.Width, world.Height);
+        center = bounds.Center;
     }
 
     private static void Row(TextWriter output, string name, double game, double bare) =>
