@@ -47,7 +47,7 @@ public static class MapWindowBench
             var (gameCpu, gamePresent, gameBytes) = MeasureGame(assets, Path.Combine(folder, "window"));
             var (bareCpu, barePresent, bareBytes) = MeasureBare(shapes);
             int triangles = shapes.Fills.Sum(f => f.Triangles.Length / 3);
-            int segments = shapes.Lines.Sum(l => l.Points.Length);
+            int segments = shapes.Lines.Sum(l => l.Points.Length - 1);
             output.WriteLine($"(map frame: {shapes.Fills.Count} filled shapes of {triangles} triangles, {shapes.Lines.Count} outlines of {segments} segments, {shapes.Texts.Count} texts, {shapes.Quads.Count} pictures)");
             output.WriteLine($"{"",-28} {"map",12} {"bare window",12} {"ratio",7}");
             Row(output, "frame CPU median (us)", gameCpu, bareCpu);
@@ -227,7 +227,8 @@ public static class MapWindowBench
             }
             foreach (var (points, width, color) in shapes.Lines)
             {
-                for (int i = 0; i < points.Length; i++) Raylib.DrawLineEx(points[i], points[(i + 1) % points.Length], width, color);
+                // A closed outline was recorded with its first point again at the end.
+                for (int i = 0; i + 1 < points.Length; i++) Raylib.DrawLineEx(points[i], points[i + 1], width, color);
             }
             foreach (var (rect, color) in shapes.Quads) Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 32, 32), rect, default, 0f, color);
             foreach (var (text, position, size, spacing, color) in shapes.Texts) Raylib.DrawTextEx(font, text, position, size, spacing, color);
