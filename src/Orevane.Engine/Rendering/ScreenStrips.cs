@@ -12,7 +12,9 @@ public static class ScreenStrips
     /// <summary>A point closer than this many pixels to the last kept one is dropped.</summary>
     public const float Tolerance = 0.75f;
 
-    private static Vector2[] s_run = new Vector2[64];
+    // One per thread: hosts on different threads (tests run side by side) must not share it.
+    [ThreadStatic]
+    private static Vector2[]? s_run;
 
     /// <summary>
     /// Copies <paramref name="points"/> (screen pixels) into <paramref name="kept"/> without the points closer than
@@ -134,9 +136,10 @@ public static class ScreenStrips
             graphics.DrawLineStrip(points.Slice(from, count), closed: false, thickness, color);
             return;
         }
-        if (s_run.Length < count) s_run = new Vector2[Math.Max(count, s_run.Length * 2)];
-        for (int i = 0; i < count; i++) s_run[i] = points[((from + i) % n + n) % n];
-        graphics.DrawLineStrip(s_run.AsSpan(0, count), closed: false, thickness, color);
+        var run = s_run ??= new Vector2[64];
+        if (run.Length < count) s_run = run = new Vector2[Math.Max(count, run.Length * 2)];
+        for (int i = 0; i < count; i++) run[i] = points[((from + i) % n + n) % n];
+        graphics.DrawLineStrip(run.AsSpan(0, count), closed: false, thickness, color);
     }
 
     private static bool Visible(Vector2 a, Vector2 b, float pad, float right, float bottom) =>
