@@ -12,6 +12,7 @@ using Orevane.Lifecycle.Composition;
 using Orevane.Lifecycle.Config;
 using Orevane.Lifecycle.Startup;
 using Orevane.Map;
+using Orevane.Map.Scene;
 using Raylib_cs;
 using EngineColor = Orevane.Engine.Rendering.Color;
 
@@ -46,7 +47,7 @@ public static class MapWindowBench
             var (gameCpu, gamePresent, gameBytes) = MeasureGame(assets, Path.Combine(folder, "window"));
             var (bareCpu, barePresent, bareBytes) = MeasureBare(shapes);
             int triangles = shapes.Fills.Sum(f => f.Triangles.Length / 3);
-            int segments = shapes.Lines.Sum(l => l.Points.Length);
+            int segments = shapes.Lines.Sum(l => l.Points.Length - 1);
             output.WriteLine($"(map frame: {shapes.Fills.Count} filled shapes of {triangles} triangles, {shapes.Lines.Count} outlines of {segments} segments, {shapes.Texts.Count} texts, {shapes.Quads.Count} pictures)");
             output.WriteLine($"{"",-28} {"map",12} {"bare window",12} {"ratio",7}");
             Row(output, "frame CPU median (us)", gameCpu, bareCpu);
@@ -57,6 +58,63 @@ public static class MapWindowBench
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Saves the map as a player sees it in the real window at the opening zoom, zoomed in on the north-east, with
+    /// Alaska and Hawaii in sight, zoomed in as far as it goes on a coast and zoomed out as far as it goes, into a
+    /// fresh folder whose name is printed: to compare the look before and after a change to the drawing.
+    /// </summary>
+    public static void Shots(TextWriter output)
+    {
+        if (!RaylibPlatform.CanOpenWindow(out var reason))
+        {
+            output.WriteLine($"skipped: {reason}; run under a display (xvfb-run -a)");
+            return;
+        }
+        string folder = Path.Combine(Path.GetTempPath(), "orevane-mapshots-" + DateTime.UtcNow.ToString("HHmmss"));
+        Directory.CreateDirectory(folder);
+        string data = Path.Combine(Path.GetTempPath(), "orevane-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
+            using var host = NewHost(new RaylibPlatform(new Log { ToConsole = false }), data);
+            LoadMap(host, assets);
+            var map = host.World.FindAll<StatesMap>()[0];
+            var camera = map.CameraMechanic;
+            void Shot(string name)
+            {
+                host.RunFrames(40);
+                string file = Path.Combine(folder, name + ".png");
+                host.SaveScreenshot(file);
+                output.WriteLine(file);
+            }
+            Shot("default");
+            Local(map, "s21", out var massachusetts, out _);
+            camera.Focus(massachusetts, 4f);
+            Shot("northeast");
+            Local(map, "s2", out var alaska, out _);
+            Local(map, "s11", out var hawaii, out _);
+            camera.Focus((alaska + hawaii) / 2f, 9f);
+            Shot("alaska-hawaii");
+            Local(map, "s19", out var maine, out var maineBounds);
+            camera.Focus(new Vector2(maineBounds.XMax, maine.Y), StatesMapCameraMath.MinSize);
+            Shot("closest");
+            camera.Focus(Vector2.Zero, StatesMapCameraMath.MaxSize);
+            Shot("farthest");
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void Local(StatesMap map, string id, out Vector2 center, out Orevane.Engine.Rendering.RectF bounds)
+    {
+        var world = map.Get(id)!.FocusBounds;
+        var origin = map.CameraMechanic.Origin;
+        bounds = new Orevane.Engine.Rendering.RectF(world.X - origin.X, world.Y - origin.Y, world.Width, world.Height);
+        center = bounds.Center;
     }
 
     private static void Row(TextWriter output, string name, double game, double bare) =>
@@ -169,7 +227,8 @@ public static class MapWindowBench
             }
             foreach (var (points, width, color) in shapes.Lines)
             {
-                for (int i = 0; i < points.Length; i++) Raylib.DrawLineEx(points[i], points[(i + 1) % points.Length], width, color);
+                // A closed outline was recorded with its first point again at the end.
+                for (int i = 0; i + 1 < points.Length; i++) Raylib.DrawLineEx(points[i], points[i + 1], width, color);
             }
             foreach (var (rect, color) in shapes.Quads) Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 32, 32), rect, default, 0f, color);
             foreach (var (text, position, size, spacing, color) in shapes.Texts) Raylib.DrawTextEx(font, text, position, size, spacing, color);

@@ -16,6 +16,7 @@ public static class Program
         ("tapping", TappingBench.Run),
         ("window", WindowBench.Run),
         ("mapwindow", MapWindowBench.Run),
+        ("mapshots", MapWindowBench.Shots),
     ];
 
     public static int Main(string[] args)

@@ -48,12 +48,13 @@ public sealed class LineRenderer : Renderer, IColorTarget
         if (_count < 2 || Width <= 0f || Color.A <= 0f) return;
         var matrix = UseWorldSpace ? context.WorldToScreen : Transform.LocalToWorld * context.WorldToScreen;
         for (int i = 0; i < _count; i++) _screenPoints[i] = Vector2.Transform(_points[i], matrix);
+        int kept = ScreenStrips.Simplify(_screenPoints.AsSpan(0, _count), Loop, _screenPoints);
         float scale = 1f;
         if (!UseWorldSpace)
         {
             var s = Transform.LossyScale;
             scale = (MathF.Abs(s.X) + MathF.Abs(s.Y)) / 2f;
         }
-        context.Graphics.DrawLineStrip(_screenPoints.AsSpan(0, _count), Loop, Width * scale * context.PixelsPerUnit, Color);
+        ScreenStrips.Draw(context.Graphics, _screenPoints.AsSpan(0, kept), Loop, Width * scale * context.PixelsPerUnit, Color);
     }
 }

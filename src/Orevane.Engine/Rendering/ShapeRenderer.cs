@@ -13,6 +13,8 @@ public sealed class ShapeRenderer : Renderer, IColorTarget
     private int[] _indices = [];
     private Vector2[][] _rings = [];
     private Vector2[][] _screenRings = [];
+    private int[] _screenRingCounts = [];
+    private RectF _screenBounds;
     private Vector2[] _screenTriangles = [];
     private Matrix3x2 _cachedMatrix;
     private bool _cacheValid;
@@ -67,6 +69,7 @@ public sealed class ShapeRenderer : Renderer, IColorTarget
         _indices = indices.ToArray();
         _rings = rings.ToArray();
         _screenRings = _rings.Select(r => new Vector2[r.Length]).ToArray();
+        _screenRingCounts = new int[_rings.Length];
         _screenTriangles = new Vector2[_indices.Length];
         LocalBounds = rings.Count == 0 ? default : RectF.FromMinMax(min, max);
         _cacheValid = false;
@@ -78,19 +81,36 @@ public sealed class ShapeRenderer : Renderer, IColorTarget
         var matrix = Transform.LocalToWorld * context.WorldToScreen;
         if (!_cacheValid || matrix != _cachedMatrix)
         {
+            _screenBounds = ScreenBounds(matrix);
             for (int i = 0; i < _indices.Length; i++) _screenTriangles[i] = Vector2.Transform(_vertices[_indices[i]], matrix);
             for (int r = 0; r < _rings.Length; r++)
             {
                 var ring = _rings[r];
                 var screen = _screenRings[r];
                 for (int i = 0; i < ring.Length; i++) screen[i] = Vector2.Transform(ring[i], matrix);
+                // The outline only needs the points a pixel apart; the fill keeps every one.
+                _screenRingCounts[r] = ScreenStrips.Simplify(screen, closed: true, screen);
             }
             _cachedMatrix = matrix;
             _cacheValid = true;
         }
         var graphics = context.Graphics;
+        float reach = Math.Max(OutlineWidth, 1f) + 1f;
+        var b = _screenBounds;
+        if (b.XMax < -reach || b.YMax < -reach || b.X > graphics.Width + reach || b.Y > graphics.Height + reach) return;
         if (Color.A > 0f && _screenTriangles.Length > 0) graphics.DrawTriangles(_screenTriangles, Color);
         if (OutlineWidth <= 0f || OutlineColor.A <= 0f) return;
-        for (int r = 0; r < _screenRings.Length; r++) graphics.DrawLineStrip(_screenRings[r], closed: true, OutlineWidth, OutlineColor);
+        for (int r = 0; r < _screenRings.Length; r++)
+            ScreenStrips.Draw(graphics, _screenRings[r].AsSpan(0, _screenRingCounts[r]), closed: true, OutlineWidth, OutlineColor);
+    }
+
+    private RectF ScreenBounds(Matrix3x2 matrix)
+    {
+        var local = LocalBounds;
+        var a = Vector2.Transform(local.Min, matrix);
+        var b = Vector2.Transform(local.Max, matrix);
+        var c = Vector2.Transform(new Vector2(local.X, local.YMax), matrix);
+        var d = Vector2.Transform(new Vector2(local.XMax, local.Y), matrix);
+        return RectF.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 }

@@ -12,6 +12,7 @@ namespace Orevane.Engine.Platform.Raylib;
 public sealed partial class RaylibGraphics
 {
     private const int Triangles = 4;
+    private const int Quads = 7;
 
     private Vector2[] _miters = new Vector2[64];
 
@@ -29,20 +30,46 @@ public sealed partial class RaylibGraphics
         float core = half - 0.5f;
         float outer = half + 0.5f;
         int segments = closed ? n : n - 1;
-        Rlgl.Begin(Triangles);
+        // Each segment is three quads of four vertices; the colour is set only where it changes, since every vertex
+        // takes the last one set. Each quad goes round its corners in the order the triangle pairs did, so it faces the same way.
+        Rlgl.Begin(Quads);
+        var current = solid;
+        Rlgl.Color4ub(solid.R, solid.G, solid.B, solid.A);
         for (int i = 0; i < segments; i++)
         {
-            int j = (i + 1) % n;
+            int j = i + 1 == n ? 0 : i + 1;
             var a = points[i];
             var b = points[j];
             var ma = _miters[i];
             var mb = _miters[j];
-            Quad(a + ma * outer, clear, a + ma * core, solid, b + mb * core, solid, b + mb * outer, clear);
-            if (core > 0f) Quad(a + ma * core, solid, a - ma * core, solid, b - mb * core, solid, b + mb * core, solid);
-            Quad(a - ma * core, solid, a - ma * outer, clear, b - mb * outer, clear, b - mb * core, solid);
+            Corner(a + ma * core, solid, ref current);
+            Corner(b + mb * core, solid, ref current);
+            Corner(b + mb * outer, clear, ref current);
+            Corner(a + ma * outer, clear, ref current);
+            if (core > 0f)
+            {
+                Corner(a + ma * core, solid, ref current);
+                Corner(a - ma * core, solid, ref current);
+                Corner(b - mb * core, solid, ref current);
+                Corner(b + mb * core, solid, ref current);
+            }
+            Corner(a - ma * core, solid, ref current);
+            Corner(a - ma * outer, clear, ref current);
+            Corner(b - mb * outer, clear, ref current);
+            Corner(b - mb * core, solid, ref current);
         }
         Rlgl.End();
         TrackDraws();
+    }
+
+    private static void Corner(Vector2 p, RlColor c, ref RlColor current)
+    {
+        if (c.A != current.A)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            current = c;
+        }
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     public void DrawCircle(Vector2 center, float radius, Color color)
