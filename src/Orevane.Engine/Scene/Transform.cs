@@ -33,20 +33,35 @@ public class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(_localPosition, value)) return;
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Rotation in degrees around each axis; counter-clockwise around z as seen on screen.</summary>
     public Vector3 LocalEulerAngles
     {
         get => _localEulerAngles;
-        set { _localEulerAngles = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(_localEulerAngles, value)) return;
+            _localEulerAngles = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(_localScale, value)) return;
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>The 2D transform from this object's local space to world space.</summary>
@@ -234,4 +249,11 @@ public class Transform
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;
+
+    // Views that place themselves every frame mostly write what is already there; only a real change dirties the subtree.
+    // Bit for bit, so that a sign of zero or a NaN is still stored as given.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 }
