@@ -15,6 +15,7 @@ public static class Program
         ("startup", StartupBench.Run),
         ("tapping", TappingBench.Run),
         ("window", WindowBench.Run),
+        ("updates", UpdateProfileBench.Run),
         ("mapwindow", MapWindowBench.Run),
         ("mapshots", MapWindowBench.Shots),
     ];

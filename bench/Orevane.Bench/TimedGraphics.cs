@@ -37,9 +37,15 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
 
     public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => inner.CreateTexture(width, height, rgba);
 
+    /// <summary>When the last frame's drawing began (before the clear) and ended, as stopwatch timestamps.</summary>
+    public long DrawBegan { get; private set; }
+
+    public long DrawEnded { get; private set; }
+
     public void BeginDraw(Color clear)
     {
         long t = Stopwatch.GetTimestamp();
+        DrawBegan = t;
         inner.BeginDraw(clear);
         Add(0, t);
     }
@@ -49,6 +55,7 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
         long t = Stopwatch.GetTimestamp();
         inner.EndDraw();
         Add(1, t);
+        DrawEnded = Stopwatch.GetTimestamp();
     }
 
     public void DrawTexture(Texture texture, RectF source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)

@@ -138,6 +138,7 @@ public static class WindowBench
         }
         double drawing = timed.TimedGraphics.MicrosPerFrame(Frames);
         Console.WriteLine($"(game frame CPU, means per frame: {Mean(timed.Cpu):F0} us, of it window events and input {Mean(timed.Input):F0} us, drawing calls {drawing:F0} us, the game's own update the rest, {Mean(timed.Cpu) - Mean(timed.Input) - drawing:F0} us; drawing by kind: {timed.TimedGraphics.Summary(Frames)})");
+        Console.WriteLine($"(game frame CPU, medians: input {Median(timed.Input):F0} us, before drawing {Median(timed.BeforeDrawing):F0} us, drawing pass {Median(timed.DrawingPass):F0} us, after drawing {Median(timed.AfterDrawing):F0} us)");
         var game = new Figures(Median(timed.Cpu), Median(timed.Present), Median(timed.Whole), P99(timed.Whole), Median(gameDraws), Median(gameFlushes), bytes / (double)Frames, startMs);
         return (game, bare.Figures(), smooth.Figures());
     }
@@ -287,6 +288,9 @@ public static class WindowBench
         {
             Cpu.Clear();
             Input.Clear();
+            BeforeDrawing.Clear();
+            DrawingPass.Clear();
+            AfterDrawing.Clear();
             _graphics.Reset();
             Present.Clear();
             Whole.Clear();
@@ -295,11 +299,23 @@ public static class WindowBench
         /// <summary>Of the CPU part, the window events and input read at the start of the frame.</summary>
         public List<double> Input { get; } = new(Frames);
 
+        /// <summary>Of the CPU part, from the input read to the clear: interface events, starts, updates, routines, tweens, late updates, sound.</summary>
+        public List<double> BeforeDrawing { get; } = new(Frames);
+
+        /// <summary>From the clear to the end of the drawing, drawing calls included.</summary>
+        public List<double> DrawingPass { get; } = new(Frames);
+
+        /// <summary>From the end of the drawing to the present: end-of-frame routines, destroys, a scene switch.</summary>
+        public List<double> AfterDrawing { get; } = new(Frames);
+
+        private long _inputRead;
+
         public double BeginFrame(InputFrame input, List<PlatformEvent> events)
         {
             _begin = Stopwatch.GetTimestamp();
             double elapsed = inner.BeginFrame(input, events);
-            if (Input.Count < Input.Capacity) Input.Add(Micro(Stopwatch.GetTimestamp() - _begin));
+            _inputRead = Stopwatch.GetTimestamp();
+            if (Input.Count < Input.Capacity) Input.Add(Micro(_inputRead - _begin));
             return elapsed;
         }
 
@@ -310,6 +326,9 @@ public static class WindowBench
             long end = Stopwatch.GetTimestamp();
             if (Cpu.Count == Cpu.Capacity) return;
             Cpu.Add(Micro(submitted - _begin));
+            BeforeDrawing.Add(Micro(_graphics.DrawBegan - _inputRead));
+            DrawingPass.Add(Micro(_graphics.DrawEnded - _graphics.DrawBegan));
+            AfterDrawing.Add(Micro(submitted - _graphics.DrawEnded));
             Present.Add(Micro(end - submitted));
             Whole.Add(Micro(end - _begin));
         }

@@ -6,6 +6,8 @@ namespace Orevane.Engine.Rendering;
 /// </summary>
 public sealed class RenderSystem
 {
+    // Only the renderers that are active and enabled, in drawing order: a scene keeps thousands switched off (pooled
+    // crowds, hidden windows) and walking past them every frame cost more than drawing the ones in sight.
     private readonly List<Renderer> _renderers = new();
     private readonly List<ScreenLayer> _layers = new();
     private readonly List<Camera> _cameras = new();
@@ -47,13 +49,26 @@ public sealed class RenderSystem
     /// <summary>Renderers drawn by the last frame (for tests and the benchmark).</summary>
     public int LastDrawnRenderers { get; private set; }
 
-    internal void Add(Renderer r) { r.Sequence = _sequence++; _renderers.Add(r); _unsorted = true; }
+    /// <summary>Gives a new renderer its age; it is drawn from when it is first active and enabled.</summary>
+    internal void Add(Renderer r) => r.Sequence = _sequence++;
+
+    internal void Show(Renderer r)
+    {
+        if (_unsorted)
+        {
+            _renderers.Add(r);
+            return;
+        }
+        int at = _renderers.BinarySearch(r, OrderedDrawing.DrawOrder.Instance);
+        if (at >= 0) return;
+        _renderers.Insert(~at, r);
+    }
+
+    internal void Hide(Renderer r) => _renderers.Remove(r);
 
     internal void Add(ScreenLayer l) { l.Sequence = _sequence++; _layers.Add(l); _unsorted = true; }
 
     internal void Add(Camera c) { _cameras.Add(c); _unsorted = true; }
-
-    internal void Remove(Renderer r) => _renderers.Remove(r);
 
     internal void Remove(ScreenLayer l) => _layers.Remove(l);
 

@@ -8,5 +8,11 @@ public abstract class Renderer : OrderedDrawing
 
     private protected override void OnAttached() => Host.Rendering.Add(this);
 
-    private protected override void OnFinalized() => Host.Rendering.Remove(this);
+    private protected override void OnRunningChanged()
+    {
+        if (IsActiveAndEnabled) Host.Rendering.Show(this);
+        else Host.Rendering.Hide(this);
+    }
+
+    private protected override void OnFinalized() => Host.Rendering.Hide(this);
 }

@@ -101,6 +101,9 @@ public abstract class Component
     /// <summary>Engine hook: the component was just attached (before <see cref="Awake"/>).</summary>
     private protected virtual void OnAttached() { }
 
+    /// <summary>Engine hook: <see cref="IsActiveAndEnabled"/> just changed (before <see cref="OnEnable"/> or <see cref="OnDisable"/>).</summary>
+    private protected virtual void OnRunningChanged() { }
+
     /// <summary>Engine hook: the component is gone for good (after <see cref="OnDestroy"/>).</summary>
     private protected virtual void OnFinalized() { }
 
@@ -146,6 +149,7 @@ public abstract class Component
     {
         if (_running == running) return;
         _running = running;
+        OnRunningChanged();
         if (running)
         {
             OnEnable();

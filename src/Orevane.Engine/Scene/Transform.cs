@@ -13,6 +13,9 @@ public class Transform
     private Vector3 _localEulerAngles;
     private Vector3 _localScale = Vector3.One;
     private Matrix3x2 _localToWorld = Matrix3x2.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+    private float _worldEulerZ;
+    private float _worldZ;
     private bool _worldDirty = true;
 
     /// <summary>The object this transform belongs to.</summary>
@@ -30,20 +33,35 @@ public class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(_localPosition, value)) return;
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Rotation in degrees around each axis; counter-clockwise around z as seen on screen.</summary>
     public Vector3 LocalEulerAngles
     {
         get => _localEulerAngles;
-        set { _localEulerAngles = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(_localEulerAngles, value)) return;
+            _localEulerAngles = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(_localScale, value)) return;
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>The 2D transform from this object's local space to world space.</summary>
@@ -51,12 +69,7 @@ public class Transform
     {
         get
         {
-            if (_worldDirty)
-            {
-                var local = LocalMatrix();
-                _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
-                _worldDirty = false;
-            }
+            if (_worldDirty) RefreshWorld();
             return _localToWorld;
         }
     }
@@ -85,12 +98,23 @@ public class Transform
     /// <summary>World rotation around z in degrees (the sum of the local z angles up the chain).</summary>
     public float EulerZ
     {
-        get => _localEulerAngles.Z + (Parent?.EulerZ ?? 0f);
+        get
+        {
+            if (_worldDirty) RefreshWorld();
+            return _worldEulerZ;
+        }
         set => LocalEulerAngles = _localEulerAngles with { Z = value - (Parent?.EulerZ ?? 0f) };
     }
 
     /// <summary>The product of the local scales up the chain (ignoring rotation shear).</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_worldDirty) RefreshWorld();
+            return _lossyScale;
+        }
+    }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
@@ -194,7 +218,42 @@ public class Transform
 
     internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);
 
-    private float WorldZ() => _localPosition.Z + (Parent?.WorldZ() ?? 0f);
+    private float WorldZ()
+    {
+        if (_worldDirty) RefreshWorld();
+        return _worldZ;
+    }
+
+    /// <summary>
+    /// The world matrix, scale, z angle and z, all kept until something up the chain moves: a sprite asks for each every
+    /// frame, and walking the parents for each would cost more than drawing it.
+    /// </summary>
+    private void RefreshWorld()
+    {
+        var local = LocalMatrix();
+        if (Parent is null)
+        {
+            _localToWorld = local;
+            _lossyScale = _localScale;
+            _worldEulerZ = _localEulerAngles.Z + 0f;
+            _worldZ = _localPosition.Z + 0f;
+        }
+        else
+        {
+            _localToWorld = local * Parent.LocalToWorld;
+            _lossyScale = _localScale * Parent.LossyScale;
+            _worldEulerZ = _localEulerAngles.Z + Parent.EulerZ;
+            _worldZ = _localPosition.Z + Parent.WorldZ();
+        }
+        _worldDirty = false;
+    }
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;
+
+    // Views that place themselves every frame mostly write what is already there; only a real change dirties the subtree.
+    // Bit for bit, so that a sign of zero or a NaN is still stored as given.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 }

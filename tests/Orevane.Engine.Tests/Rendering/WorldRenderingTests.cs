@@ -86,6 +86,72 @@ public sealed class WorldRenderingTests : IDisposable
         Assert.Equal([Color.Red, Color.Yellow, Color.Green, Color.Blue], Draws.Select(x => x.Color));
     }
 
+    [Fact]
+    public void Hidden_renderers_come_back_in_their_place_in_the_order()
+    {
+        var sprite = MakeSprite(10, 10, new Vector2(0.5f));
+        var colors = new[] { Color.Red, Color.Green, Color.Blue, Color.Yellow };
+        var renderers = colors.Select((c, i) =>
+        {
+            var r = new SceneObject(_t.Host, "r" + i).AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.Color = c;
+            return r;
+        }).ToArray();
+        _t.Host.RunFrame();
+
+        // Off by the object, by the component and by a parent; one of them re-sorted while off.
+        renderers[0].SceneObject.SetActive(false);
+        renderers[2].Enabled = false;
+        var parent = new SceneObject(_t.Host, "parent");
+        renderers[1].Transform.SetParent(parent.Transform);
+        parent.SetActive(false);
+        renderers[2].SortingOrder = -1;
+        _t.Host.RunFrame();
+        Assert.Equal([Color.Yellow], Draws.Select(x => x.Color));
+
+        parent.SetActive(true);
+        renderers[2].Enabled = true;
+        renderers[0].SceneObject.SetActive(true);
+        _t.Host.RunFrame();
+        Assert.Equal([Color.Blue, Color.Red, Color.Green, Color.Yellow], Draws.Select(x => x.Color));
+
+        renderers[3].SceneObject.Destroy();
+        _t.Host.RunFrame();
+        _t.Host.RunFrame();
+        Assert.Equal([Color.Blue, Color.Red, Color.Green], Draws.Select(x => x.Color));
+    }
+
+    [Fact]
+    public void A_moved_parent_moves_scales_and_turns_what_is_drawn_below_it()
+    {
+        var root = new SceneObject(_t.Host, "root");
+        var middle = new SceneObject(_t.Host, "middle", root);
+        var obj = new SceneObject(_t.Host, "sprite", middle);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = MakeSprite(100, 100, new Vector2(0.5f));
+        _t.Host.RunFrame();
+        AssertNear(new Vector2(270f, 480f), Draws[0].Position);
+
+        root.Transform.LocalPosition = new Vector3(1f, 0f, 2f);
+        root.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        middle.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        obj.Transform.LocalPosition = new Vector3(0.5f, 0f, 1f);
+        _t.Host.RunFrame();
+        // (0.5, 0) turned a quarter to (0, 0.5), doubled to (0, 1), moved to (1, 1): 96 pixels a unit.
+        AssertNear(new Vector2(366f, 384f), Draws[0].Position);
+        AssertNear(new Vector2(192f, 192f), Draws[0].Size);
+        Assert.Equal(-90f, Draws[0].Rotation, 3);
+        Assert.Equal(3f, obj.Transform.Position.Z, 3);
+
+        root.Transform.LocalScale = Vector3.One;
+        middle.Transform.LocalEulerAngles = Vector3.Zero;
+        _t.Host.RunFrame();
+        AssertNear(new Vector2(414f, 480f), Draws[0].Position);
+        AssertNear(new Vector2(96f, 96f), Draws[0].Size);
+        Assert.Equal(0f, Draws[0].Rotation, 3);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]

@@ -27,6 +27,7 @@ public sealed partial class RaylibPlatform : IPlatform
     private readonly Stopwatch _stopwatch = Stopwatch.StartNew();
     private TimeSpan _lastFrame;
     private bool _background;
+    private bool _focused = true;
     private bool _quitReported;
     private bool _disposed;
 
@@ -93,6 +94,12 @@ public sealed partial class RaylibPlatform : IPlatform
             {
                 _background = background;
                 events.Add(background ? PlatformEvent.Paused : PlatformEvent.Resumed);
+            }
+            bool focused = IsWindowFocused();
+            if (focused != _focused)
+            {
+                _focused = focused;
+                events.Add(focused ? PlatformEvent.FocusGained : PlatformEvent.FocusLost);
             }
         }
         if (IsKeyPressed(KeyboardKey.F11)) FullScreen = !FullScreen;
