@@ -157,6 +157,9 @@ public sealed partial class BotService : IGameInitElement, IGameStartElement, IG
 
     private void TryChangeCave()
     {
+        // The loader ignores a load while a change-over runs: acting then would count a move that never happened
+        // and step back from a cave the bot is already leaving.
+        if (_caveLoader.IsChanging) return;
         if (_caveUnlocked)
         {
             _caveUnlocked = false;
@@ -178,6 +181,9 @@ public sealed partial class BotService : IGameInitElement, IGameStartElement, IG
     {
         _goBack = true;
         _blockDestroyed = false;
+        // Purchases count from the moment the bot leaves the highest cave, so that the return comes after buying
+        // in the easier cave, not at once for what it bought before the overheat.
+        _improveCounter = 0;
         var current = _caveLoader.CurrentCaveData;
         if (current is null) return;
         int index = _caveLoader.IndexOfUnlocked(current);
@@ -195,6 +201,7 @@ public sealed partial class BotService : IGameInitElement, IGameStartElement, IG
         _caveLoadTime = _time.GameSeconds;
         _blockDestroyed = false;
         _goBack = false;
+        _improveCounter = 0;
     }
 
     private void CheckOverheat()

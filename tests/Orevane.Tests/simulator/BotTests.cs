@@ -1,4 +1,6 @@
+using Orevane.Core;
 using Orevane.Economy.Caves;
+using Orevane.Economy.Currencies;
 using Orevane.Engine;
 using Orevane.Engine.Injection;
 using Orevane.Engine.Platform.Headless;
@@ -110,6 +112,37 @@ public sealed class BotTests : IDisposable
         Assert.InRange(heat.CurrentTemperature, BotService.HighestCaveResumeTemperature, BotService.OtherCaveResumeTemperature + heat.IncreaseTemperaturePerAttack);
         _game.Host.RunFrames(30);
         Assert.True(bot.Taps > taps);
+        Assert.Equal(1, bot.StepBacks);
+    }
+
+    [Fact]
+    public void Overheated_in_the_highest_cave_after_many_purchases_the_bot_steps_back_once_and_stays_there_while_it_cools()
+    {
+        _game.Dispose();
+        _game = new RealGame(frameSeconds: 0.1);
+        var general = _game.General();
+        general.UnlockedCaveList = ["A", "B", "C", "D", "E", "F"];
+        general.CurrentCave = "F";
+        _game.Launch();
+        var caves = _game.Resolve<CaveLoader>();
+        var heat = _game.Resolve<HeatService>();
+        var bot = _game.Resolve<BotService>();
+        var wallet = _game.Resolve<Wallet>();
+        bot.SetActive(true);
+        // Many more purchases in the highest cave than the return after ten: they must not call the bot back
+        // from the easier cave the moment it gets there.
+        wallet.SetCurrency(CurrencyType.Coins, new InfiniteNumber(5000));
+        _game.Host.RunFrame();
+        Assert.True(bot.Purchases > 2 * 10, $"only {bot.Purchases} purchases");
+        while (!heat.IsOverheat) heat.OnIncrease(0);
+
+        for (int frame = 0; frame < 300; frame++)
+        {
+            _game.Host.RunFrame();
+            Assert.True(bot.IsWaitingForCooling);
+        }
+        Assert.Equal("D", caves.CurrentCaveData!.Name);
+        Assert.False(caves.IsChanging);
         Assert.Equal(1, bot.StepBacks);
     }
 
