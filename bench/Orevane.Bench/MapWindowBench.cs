@@ -78,7 +78,7 @@ public static class MapWindowBench
         try
         {
             var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
-            using var host = NewHost(new RaylibPlatform(new Log { ToConsole = false }), data);
+            using var host = WindowBench.NewHost(new RaylibPlatform(new Log { ToConsole = false }), data);
             LoadMap(host, assets);
             var map = host.World.FindAll<StatesMap>()[0];
             var camera = map.CameraMechanic;
@@ -120,19 +120,10 @@ public static class MapWindowBench
     private static void Row(TextWriter output, string name, double game, double bare) =>
         output.WriteLine($"{name,-28} {game,12:F1} {bare,12:F1} {(bare > 0 ? game / bare : double.NaN),6:F2}x");
 
-    private static GameHost NewHost(IPlatform platform, string folder) => new(platform, new GameHostOptions
-    {
-        Paths = new AppPaths(folder),
-        Random = new SeededRandom(1),
-        Log = new Log { ToConsole = false },
-    });
-
     /// <summary>The game scene with the map shown, half of the states with income waiting, settled.</summary>
     private static void LoadMap(GameHost host, ConfigurationAssets assets)
     {
-        GameSceneBuilder.RegisterTemplates(host.Templates);
-        host.Scenes.Register(SceneNames.GameScene, h => GameSceneBuilder.Build(h, assets));
-        host.Scenes.LoadImmediately(SceneNames.GameScene);
+        WindowBench.Load(host, assets);
         host.RunFrame();
         var map = ((Container)host.Injector!).Resolve<StatesMapActivateService>();
         map.SetActive(true);
@@ -143,7 +134,7 @@ public static class MapWindowBench
     private static Shapes Record(ConfigurationAssets assets, string folder)
     {
         var platform = new HeadlessPlatform();
-        using var host = NewHost(platform, folder);
+        using var host = WindowBench.NewHost(platform, folder);
         LoadMap(host, assets);
         var recorder = platform.Recorder;
         var vertices = recorder.LastFrameVertices;
@@ -186,7 +177,7 @@ public static class MapWindowBench
     private static (double Cpu, double Present, double Bytes) MeasureGame(ConfigurationAssets assets, string folder)
     {
         var timed = new WindowBench.TimedPlatform(new RaylibPlatform(new Log { ToConsole = false }));
-        using var host = NewHost(timed, folder);
+        using var host = WindowBench.NewHost(timed, folder);
         LoadMap(host, assets);
         timed.Reset();
         GC.Collect();

@@ -232,14 +232,14 @@ public static class WindowBench
         }
     }
 
-    private static GameHost NewHost(IPlatform platform, string folder) => new(platform, new GameHostOptions
+    internal static GameHost NewHost(IPlatform platform, string folder) => new(platform, new GameHostOptions
     {
         Paths = new AppPaths(folder),
         Random = new SeededRandom(1),
         Log = new Log { ToConsole = false },
     });
 
-    private static void Load(GameHost host, ConfigurationAssets assets)
+    internal static void Load(GameHost host, ConfigurationAssets assets)
     {
         GameSceneBuilder.RegisterTemplates(host.Templates);
         host.Scenes.Register(SceneNames.GameScene, h => GameSceneBuilder.Build(h, assets));
