@@ -15,8 +15,8 @@ public static class OfferIcons
     private const int Size = 256;
 
     private static readonly Color Shadow = Color.Black.WithAlpha(0.32f);
-    private static readonly Color Wood = Color.FromHex("#9A5B2E");
-    private static readonly Color WoodDark = Color.FromHex("#5E3417");
+    private static readonly Color Wood = Palette.Wood;
+    private static readonly Color WoodDark = Palette.WoodDark;
 
     public static Sprite StarterPack(GameHost host) => ProceduralSprites.Of(host).Get("ui/offers/starter-pack", DrawChest);
 

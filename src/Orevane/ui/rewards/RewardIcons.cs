@@ -11,7 +11,7 @@ public static class RewardIcons
     private const int Size = 256;
 
     private static readonly Color Shadow = Color.Black.WithAlpha(0.35f);
-    private static readonly Color BoxDark = Color.FromHex("#A82030");
+    private static readonly Color BoxDark = Color.Lerp(Palette.CandidateRed, Color.Black, 0.3f);
 
     public static Sprite Gift(GameHost host) => ProceduralSprites.Of(host).Get("ui/rewards/gift", DrawGift);
 

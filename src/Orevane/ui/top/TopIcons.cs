@@ -11,7 +11,7 @@ public static class TopIcons
     private const int Size = 256;
 
     private static readonly Color Shadow = Color.Black.WithAlpha(0.35f);
-    private static readonly Color Rim = Color.FromHex("#A8641A");
+    private static readonly Color Rim = Palette.GoldDark;
 
     public static Sprite Trophy(GameHost host) => ProceduralSprites.Of(host).Get("ui/top/trophy", DrawTrophy);
 
@@ -39,9 +39,9 @@ public static class TopIcons
     private static PixelImage DrawCave()
     {
         var image = new PixelImage(144, 144);
-        image.FillRoundedRect(new RectF(8f, 8f, 128f, 128f), 28f, Color.FromHex("#7A6A5C"));
+        image.FillRoundedRect(new RectF(8f, 8f, 128f, 128f), 28f, Palette.StoneDark);
         image.FillEllipse(new Vector2(72f, 96f), new Vector2(44f, 50f), Palette.CaveDark);
-        image.FillRoundedRect(new RectF(20f, 110f, 104f, 22f), 8f, Color.FromHex("#5C4E42"));
+        image.FillRoundedRect(new RectF(20f, 110f, 104f, 22f), 8f, Color.Lerp(Palette.StoneDark, Color.Black, 0.2f));
         image.FillCircle(new Vector2(72f, 84f), 8f, Palette.GoldBright.WithAlpha(0.9f), 4f);
         return image;
     }
@@ -58,7 +58,7 @@ public static class TopIcons
         image.FillRoundedRect(new RectF(48f, 28f, 160f, 22f), 8f, Palette.GoldBright);
         image.FillRoundedRect(new RectF(114f, 146f, 28f, 44f), 4f, Palette.Gold);
         image.FillRoundedRect(new RectF(78f, 186f, 100f, 20f), 6f, Palette.Gold);
-        image.FillRoundedRect(new RectF(64f, 204f, 128f, 28f), 8f, Paint.Linear(new Vector2(0f, 204f), new Vector2(0f, 232f), Color.FromHex("#6B4A2E"), Color.FromHex("#4A311E")));
+        image.FillRoundedRect(new RectF(64f, 204f, 128f, 28f), 8f, Paint.Linear(new Vector2(0f, 204f), new Vector2(0f, 232f), Palette.WoodDark, Color.Lerp(Palette.WoodDark, Color.Black, 0.3f)));
         image.FillPolygon(PixelImage.StarPoints(new Vector2(128f, 88f), 30f, 13f), Palette.StarLight);
         image.DrawPolyline(cup, 3f, true, Rim);
         return image;
