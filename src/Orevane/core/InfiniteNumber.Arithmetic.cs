@@ -49,17 +49,27 @@ public partial struct InfiniteNumber
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static InfiniteNumber operator *(InfiniteNumber lhs, InfiniteNumber rhs)
-    {
-        double x = lhs.Value * rhs.Value;
-        return x == 0 ? default : Normalised(x, lhs.Magnitude + rhs.Magnitude);
-    }
+    public static InfiniteNumber operator *(InfiniteNumber lhs, InfiniteNumber rhs) =>
+        Product(lhs.Value * rhs.Value, lhs.Magnitude + rhs.Magnitude);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static InfiniteNumber operator *(InfiniteNumber lhs, double rhs)
+    public static InfiniteNumber operator *(InfiniteNumber lhs, double rhs) => Product(lhs.Value * rhs, lhs.Magnitude);
+
+    /// <summary>
+    /// Normalises a product. Two normal mantissas nearly always multiply to between a thousand and a million, one
+    /// step down, so that case is tested first and alone.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static InfiniteNumber Product(double x, int magnitude)
     {
-        double x = lhs.Value * rhs;
-        return x == 0 ? default : Normalised(x, lhs.Magnitude);
+        double size = Math.Abs(x);
+        if (size >= 1000 && size < 1e6 && magnitude >= 0)
+        {
+            double once = DivideByThousand(x);
+            // A quotient just under a million can round up to 1000 itself.
+            if (Math.Abs(once) < 1000) return new InfiniteNumber(once, magnitude + 1);
+        }
+        return x == 0 ? default : Normalised(x, magnitude);
     }
 
     /// <summary>Divides the mantissas and subtracts the magnitudes; a quotient below magnitude 0 becomes <see cref="Zero"/>.</summary>
