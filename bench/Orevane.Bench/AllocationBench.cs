@@ -132,7 +132,7 @@ public static class AllocationBench
     /// <summary>The game scene over a fresh data folder, in <c>cave</c> (every cave up to it unlocked) or the first one.</summary>
     private sealed class Game : IDisposable
     {
-        private readonly string _folder = Path.Combine(Path.GetTempPath(), "orevane-bench-" + Guid.NewGuid().ToString("N"));
+        private readonly string _folder = BenchFolder.NewPath();
 
         public Game(string? cave, bool golems)
         {

@@ -29,7 +29,7 @@ public static class FeedbackBench
 
     public static void Run(TextWriter output)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "orevane-bench-" + Guid.NewGuid().ToString("N"));
+        string folder = BenchFolder.NewPath();
         try
         {
             var platform = new HeadlessPlatform();

@@ -17,7 +17,7 @@ public static class FrameBench
 {
     public static void Run(TextWriter output)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "orevane-bench-" + Guid.NewGuid().ToString("N"));
+        var folder = BenchFolder.NewPath();
         try
         {
             using (var empty = NewHost(folder))

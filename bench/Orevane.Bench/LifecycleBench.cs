@@ -23,7 +23,7 @@ public static class LifecycleBench
 
     public static void Run(TextWriter output)
     {
-        string dataFolder = Path.Combine(Path.GetTempPath(), "orevane-bench-" + Guid.NewGuid().ToString("N"));
+        string dataFolder = BenchFolder.NewPath();
         try
         {
             output.WriteLine("Lifecycle spine: managed bytes allocated");

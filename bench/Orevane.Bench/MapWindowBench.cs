@@ -34,12 +34,8 @@ public static class MapWindowBench
 
     public static void Run(TextWriter output)
     {
-        if (!RaylibPlatform.CanOpenWindow(out var reason))
-        {
-            output.WriteLine($"skipped: {reason}; run under a display (xvfb-run -a)");
-            return;
-        }
-        string folder = Path.Combine(Path.GetTempPath(), "orevane-bench-" + Guid.NewGuid().ToString("N"));
+        if (!BenchFolder.HasDisplay(output)) return;
+        string folder = BenchFolder.NewPath();
         try
         {
             var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
@@ -67,14 +63,10 @@ public static class MapWindowBench
     /// </summary>
     public static void Shots(TextWriter output)
     {
-        if (!RaylibPlatform.CanOpenWindow(out var reason))
-        {
-            output.WriteLine($"skipped: {reason}; run under a display (xvfb-run -a)");
-            return;
-        }
+        if (!BenchFolder.HasDisplay(output)) return;
         string folder = Path.Combine(Path.GetTempPath(), "orevane-mapshots-" + DateTime.UtcNow.ToString("HHmmss"));
         Directory.CreateDirectory(folder);
-        string data = Path.Combine(Path.GetTempPath(), "orevane-bench-" + Guid.NewGuid().ToString("N"));
+        string data = BenchFolder.NewPath();
         try
         {
             var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));

@@ -26,7 +26,7 @@ public static class MathModelBench
         string summary = "";
         for (int run = 0; run < Runs; run++)
         {
-            string dataFolder = Path.Combine(Path.GetTempPath(), "orevane-bench-model-" + Guid.NewGuid().ToString("N"));
+            string dataFolder = BenchFolder.NewPath("bench-model");
             try
             {
                 var host = new GameHost(new HeadlessPlatform(), new GameHostOptions

@@ -18,7 +18,7 @@ public static class SaveWriteBench
 
     public static void Run(TextWriter output)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "orevane-bench-" + Guid.NewGuid().ToString("N"));
+        string folder = BenchFolder.NewPath();
         try
         {
             var log = new Log { ToConsole = false };

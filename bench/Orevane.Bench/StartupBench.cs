@@ -22,12 +22,8 @@ public static partial class StartupBench
 
     public static void Run(TextWriter output)
     {
-        if (!RaylibPlatform.CanOpenWindow(out var reason))
-        {
-            output.WriteLine($"skipped: {reason}; run under a display (xvfb-run -a)");
-            return;
-        }
-        string folder = Path.Combine(Path.GetTempPath(), "orevane-bench-" + Guid.NewGuid().ToString("N"));
+        if (!BenchFolder.HasDisplay(output)) return;
+        string folder = BenchFolder.NewPath();
         try
         {
             Directory.CreateDirectory(folder);

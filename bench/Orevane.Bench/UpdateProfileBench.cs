@@ -17,7 +17,7 @@ public static class UpdateProfileBench
 {
     public static void Run(TextWriter output)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "orevane-bench-" + Guid.NewGuid().ToString("N"));
+        string folder = BenchFolder.NewPath();
         try
         {
             var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));

@@ -30,12 +30,8 @@ public static class WindowBench
 
     public static void Run(TextWriter output)
     {
-        if (!RaylibPlatform.CanOpenWindow(out var reason))
-        {
-            output.WriteLine($"skipped: {reason}; run under a display (xvfb-run -a)");
-            return;
-        }
-        string folder = Path.Combine(Path.GetTempPath(), "orevane-bench-" + Guid.NewGuid().ToString("N"));
+        if (!BenchFolder.HasDisplay(output)) return;
+        string folder = BenchFolder.NewPath();
         try
         {
             var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
