@@ -170,7 +170,10 @@ public sealed partial class BotService : IGameInitElement, IGameStartElement, IG
             if (_blockDestroyed) return;
             StepBack();
         }
-        else if (_improveCounter > _config.ImproveCount && !IsInHighestCave())
+        // With every level bought the purchase count can never pass the limit again: without the second test a bot
+        // that stepped back late in the campaign would stay in the easier cave for good.
+        else if (!IsInHighestCave()
+            && (_improveCounter > _config.ImproveCount || (!_hasIsOverheat && !UpgradePurchasePolicy.HasAnythingToBuy(_improvements))))
         {
             _improveCounter = 0;
             GoToHighestCave();

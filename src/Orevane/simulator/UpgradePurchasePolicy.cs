@@ -22,6 +22,18 @@ public static class UpgradePurchasePolicy
             ? improvements.GetNextImproveCost(kind)
             : improvements.GetPrice(kind, improvements.GetImproveStep(kind) + 1);
 
+    /// <summary>Whether any unlocked kind still has a next level the policy would ever buy, whatever the gold.</summary>
+    public static bool HasAnythingToBuy(ImprovementService improvements)
+    {
+        foreach (var kind in ImprovementService.Kinds)
+        {
+            if (!improvements.HasNextImprovement(kind) || !improvements.IsImprovementUnlocked(kind)) continue;
+            var price = NextPrice(improvements, kind);
+            if (price > InfiniteNumber.Zero && price < PriceCeiling) return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// Buys until nothing is affordable; returns how many levels were bought. A level priced at zero or below is
     /// never taken: a free level would be a fault in the tables, not a bargain.

@@ -1,6 +1,7 @@
 using Orevane.Core;
 using Orevane.Economy.Caves;
 using Orevane.Economy.Currencies;
+using Orevane.Economy.Upgrades;
 using Orevane.Engine;
 using Orevane.Engine.Injection;
 using Orevane.Engine.Platform.Headless;
@@ -143,6 +144,45 @@ public sealed class BotTests : IDisposable
         }
         Assert.Equal("D", caves.CurrentCaveData!.Name);
         Assert.False(caves.IsChanging);
+        Assert.Equal(1, bot.StepBacks);
+    }
+
+    [Fact]
+    public void With_every_level_bought_the_bot_that_stepped_back_returns_to_the_highest_cave_once_it_has_cooled()
+    {
+        _game.Dispose();
+        _game = new RealGame(frameSeconds: 0.1);
+        var general = _game.General();
+        general.UnlockedCaveList = ["A", "B", "C", "D", "E", "F"];
+        general.CurrentCave = "F";
+        _game.Launch();
+        var caves = _game.Resolve<CaveLoader>();
+        var heat = _game.Resolve<HeatService>();
+        var bot = _game.Resolve<BotService>();
+        var improvements = _game.Resolve<ImprovementService>();
+        foreach (var kind in ImprovementService.Kinds)
+        {
+            while (improvements.Improve(kind)) { }
+        }
+        bot.SetActive(true);
+        while (!heat.IsOverheat) heat.OnIncrease(0);
+
+        // No purchase can count towards the return any more; the bot still waits for the pickaxe in the easier cave.
+        for (int frame = 0; frame < 100; frame++)
+        {
+            _game.Host.RunFrame();
+            Assert.True(bot.IsWaitingForCooling);
+        }
+        Assert.Equal("D", caves.CurrentCaveData!.Name);
+
+        heat.ApplyCooling(heat.CurrentTemperature - BotService.HighestCaveResumeTemperature);
+        for (int frame = 0; caves.CurrentCaveData!.Name == "D"; frame++)
+        {
+            Assert.True(frame < 100, "The bot stayed in the easier cave.");
+            _game.Host.RunFrame();
+        }
+        Assert.Equal("F", caves.CurrentCaveData!.Name);
+        Assert.Equal(0, bot.Purchases);
         Assert.Equal(1, bot.StepBacks);
     }
 
