@@ -58,7 +58,7 @@ public abstract class ShopProductCrystalPriced : ShopProductBase
         shop.WindowManager.Show<WindowConfirmation>().Init(question, () =>
         {
             if (buy()) shop.WindowManager.Dependencies.AudioManager?.PlayOneShot(SoundsNames.PayInternal);
-            else if (!shop.IsDestroyed) shop.OpenExternalShop();
+            else if (!shop.IsDestroyed && !shop.IsHidden) shop.OpenExternalShop();
         }, Icon, iconScale);
     }
 

@@ -48,6 +48,9 @@ public sealed class WindowShop : WindowBase
 
     public override bool IsNavigationPage => true;
 
+    /// <summary>Hundreds of parts: built once, hidden between visits.</summary>
+    public override bool KeptWhenClosed => true;
+
     internal void AddProduct(ShopProductBase product) => _products.Add(product);
 
     public T? Product<T>(Func<T, bool>? match = null) where T : ShopProductBase
@@ -103,6 +106,17 @@ public sealed class WindowShop : WindowBase
         foreach (var product in _products) product.Detach();
         if (_currencies is { IsDestroyed: false }) _currencies.Restore(this);
         _currencies = null;
+    }
+
+    /// <summary>As built: no tab shown or lit, no pointer; the opener picks the tab.</summary>
+    protected override void ResetToFresh()
+    {
+        for (int i = 0; i < TabCount; i++)
+        {
+            TabPanels[i]?.SetActive(false);
+            if (TabButtons[i] is { } button && button.Transform.ChildCount > 0) button.Transform.GetChild(0).SceneObject.SetActive(false);
+        }
+        TutorialArrow.SetActive(false);
     }
 
     private void SwitchTo(int tab)

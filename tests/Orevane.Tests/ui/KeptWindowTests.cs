@@ -1,0 +1,92 @@
+using System.Numerics;
+using Orevane.Engine.Ui.Controls;
+using Orevane.Tests.Ui.Main;
+using Orevane.Ui;
+using Orevane.Ui.Shop;
+using Flag = Orevane.Save.GuideProfile.ProfileVariableType;
+
+namespace Orevane.Tests.Ui;
+
+/// <summary>
+/// Windows hidden on close and shown again on the next open: the same objects come back looking as freshly built, and
+/// whoever waits for their close hears it once per opening.
+/// </summary>
+public sealed class KeptWindowTests : IDisposable
+{
+    private readonly MainScreenGame _game = new();
+
+    public KeptWindowTests()
+    {
+        _game.Seed(Flag.FirstWallFirstCaveDestroyed, Flag.SecondCaveOpened, Flag.UpgradeOpened, Flag.FirstWallSecondCaveDestroyed, Flag.ShopOpened, Flag.CoolingTabletPurchased);
+        _game.Start();
+        _game.Run(0.1);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_shop_reopened_after_a_tab_change_and_a_scroll_looks_as_when_it_was_built()
+    {
+        var shop = _game.Windows.Show<WindowShop>();
+        var fresh = Look(shop);
+        shop.OpenGolemsShop();
+        var scroll = shop.TabPanels[WindowShop.GolemsTab].GetComponent<ScrollRect>()!;
+        scroll.Content!.AnchoredPosition += new Vector2(0f, 300f);
+        _game.Run(0.2);
+        Assert.NotEqual(fresh, Look(shop));
+        shop.Close();
+        _game.Run(0.1);
+        Assert.True(_game.Windows.IsClosed<WindowShop>());
+
+        var again = _game.Windows.Show<WindowShop>();
+
+        Assert.Same(shop, again);
+        Assert.Equal(fresh, Look(again));
+        Assert.False(again.IsGolemsShop || again.IsInternalShop || again.IsExternalShop || again.IsPacksShop);
+        // The panel slides in again and takes presses only at the end of it.
+        Assert.Equal(0f, again.WindowPanel!.Alpha);
+    }
+
+    [Fact]
+    public void Each_opening_of_a_kept_shop_is_watched_by_as_many_handlers_as_the_first()
+    {
+        var navBar = _game.NavBar;
+        int openedBefore = Listeners.Of(_game.Windows, nameof(WindowManager.OnWindowOpened)).Length;
+        int? closeHandlers = null;
+        int? openedWhileShown = null;
+        WindowShop? first = null;
+        for (int i = 0; i < 5; i++)
+        {
+            navBar.OpenExternalShop();
+            _game.Run(0.1);
+            var shop = _game.Windows.Get<WindowShop>()!;
+            first ??= shop;
+            Assert.Same(first, shop);
+            closeHandlers ??= Listeners.Of(shop, nameof(WindowBase.OnClosed)).Length;
+            openedWhileShown ??= Listeners.Of(_game.Windows, nameof(WindowManager.OnWindowOpened)).Length;
+            Assert.Equal(closeHandlers, Listeners.Of(shop, nameof(WindowBase.OnClosed)).Length);
+            Assert.Equal(openedWhileShown, Listeners.Of(_game.Windows, nameof(WindowManager.OnWindowOpened)).Length);
+
+            navBar.CloseCurrentNavBarWindow();
+            _game.Run(0.1);
+            Assert.True(_game.Windows.IsClosed<WindowShop>());
+            // Hidden, it listens to nothing: as many listeners as before the shop was ever built.
+            Assert.Equal(openedBefore, Listeners.Of(_game.Windows, nameof(WindowManager.OnWindowOpened)).Length);
+        }
+        Assert.True(closeHandlers > 0);
+    }
+
+    /// <summary>What a player sees of the shop's tabs: which panel and which lit face shows, where each list is scrolled, the pointer.</summary>
+    private static string Look(WindowShop shop)
+    {
+        var parts = new List<string>();
+        for (int i = 0; i < WindowShop.TabCount; i++)
+        {
+            var panel = shop.TabPanels[i];
+            var content = panel.GetComponent<ScrollRect>()!.Content!.AnchoredPosition;
+            parts.Add($"{i}: panel {panel.ActiveSelf}, lit {shop.TabButtons[i].Transform.GetChild(0).SceneObject.ActiveSelf}, at {content}");
+        }
+        parts.Add("arrow " + shop.TutorialArrow.ActiveSelf);
+        return string.Join("; ", parts);
+    }
+}
