@@ -35,9 +35,10 @@ public static class BudgetsBench
         Row(output, "cold start to first cave frame (ms)", starts?.Cave, starts?.Bare);
         Row(output, "  the same less the fixed 2 s splash (ms)", starts?.CaveLessSplash, starts?.Bare);
         Row(output, $"worst frame of {TappingSeconds:F0} s tapping, window (ms)", worst?.Game, worst?.Bare);
-        output.WriteLine("(window rows: cave \"AJ\" idle in the real window beside a bare raylib loop drawing as many quads; bytes: headless"
-            + " frames in cave \"AJ\" (walls: the first cave), after warm-up; a window round is 60 frames, its second and later opens;"
-            + " starts: medians of fresh processes; worst frame: whole frames, update to present, tapped 10 times a second)");
+        output.WriteLine("(frame rows: the game scene of a fresh save, idle in the real window, beside a bare raylib loop drawing as many"
+            + " quads; bytes: headless frames in cave \"AJ\" (walls: the first caves), after warm-up; a window round is 60 frames, of its"
+            + " second and later opens; starts: medians of fresh processes; worst frame: whole frames, update to present, of a fresh"
+            + " save tapped 10 times a second, each game frame followed by a bare one)");
         string skipped = notes.ToString().Trim();
         if (skipped.Length > 0) output.WriteLine(skipped);
     }
