@@ -1,5 +1,8 @@
 using System.Numerics;
+using Orevane.Economy.Boosters;
+using Orevane.Economy.Currencies;
 using Orevane.Engine.Ui.Controls;
+using Orevane.Monetization.Shop;
 using Orevane.Tests.Ui.Main;
 using Orevane.Ui;
 using Orevane.Ui.Shop;
@@ -74,6 +77,31 @@ public sealed class KeptWindowTests : IDisposable
             Assert.Equal(openedBefore, Listeners.Of(_game.Windows, nameof(WindowManager.OnWindowOpened)).Length);
         }
         Assert.True(closeHandlers > 0);
+    }
+
+    [Fact]
+    public void A_reopened_shop_shows_what_changed_while_it_was_hidden_and_follows_the_wallet_again()
+    {
+        var wallet = _game.Container.Resolve<Wallet>();
+        var boosters = _game.Container.Resolve<BoostersService>();
+        var shop = _game.Windows.Show<WindowShop>();
+        var small = shop.Product<ShopProductCoins>(p => p.Product == InternalShopProductsType.SmallCoinPack)!;
+        var permanent = shop.Product<ShopProductBooster>(p => p.Kind == BoosterElementsType.PermanentDamageBooster)!;
+        Assert.True(small.IsLocked);
+        Assert.False(permanent.IsSold);
+        string firstLevel = permanent.Value.Value;
+        shop.Close();
+        _game.Run(0.1);
+
+        wallet.AddCurrency(CurrencyType.Crystals, 30);
+        boosters.Receive(BoosterElementsType.PermanentDamageBooster, BoosterStackingType.MuchWithCounter);
+        Assert.Same(shop, _game.Windows.Show<WindowShop>());
+
+        Assert.False(small.IsLocked);
+        Assert.True(permanent.IsSold);
+        Assert.NotEqual(firstLevel, permanent.Value.Value);
+        wallet.SpendCurrency(CurrencyType.Crystals, 30);
+        Assert.True(small.IsLocked);
     }
 
     /// <summary>What a player sees of the shop's tabs: which panel and which lit face shows, where each list is scrolled, the pointer.</summary>
