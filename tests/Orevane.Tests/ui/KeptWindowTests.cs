@@ -2,9 +2,11 @@ using System.Numerics;
 using Orevane.Economy.Boosters;
 using Orevane.Economy.Currencies;
 using Orevane.Engine.Ui.Controls;
+using Orevane.Map;
 using Orevane.Monetization.Shop;
 using Orevane.Tests.Ui.Main;
 using Orevane.Ui;
+using Orevane.Ui.Celebration;
 using Orevane.Ui.Shop;
 using Flag = Orevane.Save.GuideProfile.ProfileVariableType;
 
@@ -102,6 +104,28 @@ public sealed class KeptWindowTests : IDisposable
         Assert.NotEqual(firstLevel, permanent.Value.Value);
         wallet.SpendCurrency(CurrencyType.Crystals, 30);
         Assert.True(small.IsLocked);
+    }
+
+    [Fact]
+    public void A_second_state_won_banner_starts_with_the_state_name_in_place_as_the_first_did()
+    {
+        var states = _game.Container.Resolve<StatesInfo>().States;
+        var first = _game.Windows.Show<WindowStateWon>();
+        first.Init(states[0], states[1]);
+        var name = first.StateName.Transform.LocalPosition;
+        _game.Run(WindowStateWon.Seconds + 0.5);
+        Assert.True(_game.Windows.IsClosed<WindowStateWon>());
+        Assert.NotEqual(name, first.StateName.Transform.LocalPosition);
+
+        var second = _game.Windows.Show<WindowStateWon>();
+        second.Init(states[1], null);
+
+        Assert.Same(first, second);
+        Assert.Equal(name, second.StateName.Transform.LocalPosition);
+        Assert.Equal(states[1].Name, second.StateName.Value);
+        Assert.False(second.NextName.SceneObject.ActiveSelf);
+        _game.Run(WindowStateWon.Seconds + 0.5);
+        Assert.True(_game.Windows.IsClosed<WindowStateWon>());
     }
 
     /// <summary>What a player sees of the shop's tabs: which panel and which lit face shows, where each list is scrolled, the pointer.</summary>
