@@ -8,7 +8,8 @@ namespace Orevane.Ui;
 
 /// <summary>
 /// Keeps every window of the scene in one list: creates a window from its template on first request, brings it to
-/// the front on later ones, and destroys it on close; a window kept when closed is hidden instead and shown again. A shared sorting-order counter keeps the newest window on top.
+/// the front on later ones, and destroys it on close; a window kept when closed is hidden instead and shown again.
+/// A shared sorting-order counter keeps the newest window on top.
 /// </summary>
 public sealed partial class WindowManager : Component
 {
@@ -65,6 +66,9 @@ public sealed partial class WindowManager : Component
             window.Canvas.SortingOrder = order;
             if (window.IsHidden)
             {
+                // Back as the newest window, where a rebuilt one would be: Escape and the counter take the last open one.
+                _windows.Remove(window);
+                _windows.Add(window);
                 window.Unhide();
                 window.OnShow(withPause);
             }

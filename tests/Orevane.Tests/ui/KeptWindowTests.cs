@@ -7,6 +7,7 @@ using Orevane.Monetization.Shop;
 using Orevane.Tests.Ui.Main;
 using Orevane.Ui;
 using Orevane.Ui.Celebration;
+using Orevane.Ui.Settings;
 using Orevane.Ui.Shop;
 using Flag = Orevane.Save.GuideProfile.ProfileVariableType;
 
@@ -126,6 +127,22 @@ public sealed class KeptWindowTests : IDisposable
         Assert.False(second.NextName.SceneObject.ActiveSelf);
         _game.Run(WindowStateWon.Seconds + 0.5);
         Assert.True(_game.Windows.IsClosed<WindowStateWon>());
+    }
+
+    [Fact]
+    public void A_reopened_window_is_the_newest_and_is_the_one_escape_closes()
+    {
+        var shop = _game.Windows.Show<WindowShop>();
+        shop.Close();
+        var settings = _game.Windows.Show<WindowSettings>();
+        _game.Run(0.5);
+
+        Assert.Same(shop, _game.Windows.Show<WindowShop>());
+        Assert.True(shop.Canvas.SortingOrder > settings.Canvas.SortingOrder);
+        _game.Windows.Back();
+
+        Assert.True(_game.Windows.IsClosed<WindowShop>());
+        Assert.True(_game.Windows.IsOpen<WindowSettings>());
     }
 
     /// <summary>What a player sees of the shop's tabs: which panel and which lit face shows, where each list is scrolled, the pointer.</summary>
