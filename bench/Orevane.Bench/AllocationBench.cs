@@ -26,17 +26,29 @@ public static class AllocationBench
 {
     private const int Frames = 20000;
 
+    /// <summary>Window rounds measured after the warm-up: enough for a few allocation samples of a light window.</summary>
+    private const int Rounds = 40;
+
     /// <summary>A big cave whose armoured wall stands through the taps: the frames of hits landing, not of walls breaking.</summary>
     private const string ToughCave = "AJ";
 
     public static void Run(TextWriter output)
     {
-        Steady(output, "idle", golems: false, _ => _ => { });
-        Steady(output, "10 taps/s", golems: false, Tapping);
-        Steady(output, "four golems", golems: true, _ => _ => { });
+        Idle(output);
+        Tapped(output);
+        WithGolems(output);
         WallsBreaking(output);
         WindowsOpening(output);
     }
+
+    /// <summary>Managed bytes per steady frame in the big cave, nothing pressed.</summary>
+    internal static double Idle(TextWriter? output) => Steady(output, "idle", golems: false, _ => _ => { });
+
+    /// <summary>Managed bytes per steady frame in the big cave, tapped ten times a second.</summary>
+    internal static double Tapped(TextWriter? output) => Steady(output, "10 taps/s", golems: false, Tapping);
+
+    /// <summary>Managed bytes per steady frame in the big cave with the four golems at work.</summary>
+    internal static double WithGolems(TextWriter? output) => Steady(output, "four golems", golems: true, _ => _ => { });
 
     private static Action<int> Tapping(GameHost host)
     {
@@ -52,7 +64,7 @@ public static class AllocationBench
         };
     }
 
-    private static void Steady(TextWriter output, string name, bool golems, Func<GameHost, Action<int>> setUp)
+    private static double Steady(TextWriter? output, string name, bool golems, Func<GameHost, Action<int>> setUp)
     {
         using var game = new Game(ToughCave, golems);
         var beforeFrame = setUp(game.Host);
@@ -70,8 +82,15 @@ public static class AllocationBench
             game.Host.RunFrame();
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (output is null) return bytes / (double)Frames;
         Thread.Sleep(500);
         output.WriteLine($"{name,-28} {bytes / (double)Frames,10:F1} B/frame over {Frames} frames");
+        Print(output, samples);
+        return bytes / (double)Frames;
+    }
+
+    private static void Print(TextWriter output, AllocationSamples samples)
+    {
         foreach (var (type, count) in samples.Counts.OrderByDescending(p => p.Value).Take(8))
         {
             output.WriteLine($"    {count,5} samples  {type}");
@@ -79,7 +98,7 @@ public static class AllocationBench
     }
 
     /// <summary>Tapping in the first caves, where walls break every few seconds: coins, saves, the next wall.</summary>
-    private static void WallsBreaking(TextWriter output)
+    internal static double WallsBreaking(TextWriter? output)
     {
         using var game = new Game(cave: null, golems: false);
         var tap = Tapping(game.Host);
@@ -92,6 +111,7 @@ public static class AllocationBench
             game.Host.RunFrame();
         }
         broken = 0;
+        using var samples = new AllocationSamples();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Frames; i++)
         {
@@ -99,21 +119,27 @@ public static class AllocationBench
             game.Host.RunFrame();
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        output.WriteLine($"{"10 taps/s, walls breaking",-28} {bytes / (double)Frames,10:F1} B/frame, {broken} walls, {(broken > 0 ? bytes / broken : 0),8} B a wall with its taps");
+        double perWall = broken > 0 ? bytes / (double)broken : double.NaN;
+        if (output is null) return perWall;
+        Thread.Sleep(300);
+        output.WriteLine($"{"10 taps/s, walls breaking",-28} {bytes / (double)Frames,10:F1} B/frame, {broken} walls, {perWall,8:F0} B a wall with its taps");
+        Print(output, samples);
+        return perWall;
     }
 
-    /// <summary>Each window opened, left open half a second and closed, ten times after five warm-up rounds.</summary>
-    private static void WindowsOpening(TextWriter output)
+    /// <summary>Each window opened, left open half a second and closed, again and again after five warm-up rounds.</summary>
+    /// <summary>Bytes of one round of the shop, the upgrade detail and the settings, each opened and closed, in that order.</summary>
+    internal static (double Shop, double Upgrade, double Settings) WindowsOpening(TextWriter? output)
     {
         using var game = new Game(ToughCave, golems: false);
         var windows = game.Host.World.Find("WindowManager")!.GetComponent<WindowManager>()!;
         game.Host.RunFrames(120);
-        OpenAndClose<WindowShop>(output, game.Host, windows);
-        OpenAndClose<WindowImprovement>(output, game.Host, windows);
-        OpenAndClose<WindowSettings>(output, game.Host, windows);
+        return (OpenAndClose<WindowShop>(output, game.Host, windows),
+            OpenAndClose<WindowImprovement>(output, game.Host, windows),
+            OpenAndClose<WindowSettings>(output, game.Host, windows));
     }
 
-    private static void OpenAndClose<T>(TextWriter output, GameHost host, WindowManager windows) where T : WindowBase
+    private static double OpenAndClose<T>(TextWriter? output, GameHost host, WindowManager windows) where T : WindowBase
     {
         void Round()
         {
@@ -123,10 +149,15 @@ public static class AllocationBench
             host.RunFrames(30);
         }
         for (int i = 0; i < 5; i++) Round();
+        using var samples = new AllocationSamples();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) Round();
+        for (int i = 0; i < Rounds; i++) Round();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        output.WriteLine($"{typeof(T).Name + " open and close",-28} {bytes / 10,10} B a time (60 frames)");
+        if (output is null) return bytes / (double)Rounds;
+        Thread.Sleep(300);
+        output.WriteLine($"{typeof(T).Name + " open and close",-28} {bytes / Rounds,10} B a time (60 frames)");
+        Print(output, samples);
+        return bytes / (double)Rounds;
     }
 
     /// <summary>The game scene over a fresh data folder, in <c>cave</c> (every cave up to it unlocked) or the first one.</summary>

@@ -6,6 +6,7 @@ public static class Program
     private static readonly (string Name, Action<TextWriter> Run)[] Benchmarks =
     [
         ("allocations", AllocationBench.Run),
+        ("budgets", BudgetsBench.Run),
         ("frames", FrameBench.Run),
         ("feedback", FeedbackBench.Run),
         ("lifecycle", LifecycleBench.Run),

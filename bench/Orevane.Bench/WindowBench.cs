@@ -23,7 +23,7 @@ namespace Orevane.Bench;
 /// flushes, managed bytes per frame, and the time from opening a window to the first presented frame. Needs a display
 /// (a virtual one does).
 /// </summary>
-public static class WindowBench
+public static partial class WindowBench
 {
     private const int Warmup = 120;
     private const int Frames = 600;

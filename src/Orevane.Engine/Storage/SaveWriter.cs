@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 
 namespace Orevane.Engine.Storage;
@@ -71,25 +72,52 @@ public sealed partial class SaveWriter : IDisposable
     /// </summary>
     public void Write(string path, byte[] bytes, Action<Exception>? failed = null)
     {
-        ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(bytes);
+        Queue(path, new Pending(bytes, bytes.Length, Rented: false, failed));
+    }
+
+    /// <summary>
+    /// As <see cref="Write(string, byte[], Action{Exception}?)"/> for the first <paramref name="length"/> bytes of
+    /// <paramref name="rented"/>, an array from <see cref="ArrayPool{T}.Shared"/>: the writer gives it back to the pool
+    /// once it is written, or dropped for a newer content, so that the files written while playing leave no garbage.
+    /// </summary>
+    public void WriteRented(string path, byte[] rented, int length, Action<Exception>? failed = null)
+    {
+        ArgumentNullException.ThrowIfNull(rented);
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(length, rented.Length);
+        Queue(path, new Pending(rented, length, Rented: true, failed));
+    }
+
+    private void Queue(string path, Pending pending)
+    {
+        ArgumentNullException.ThrowIfNull(path);
         if (_thread is null)
         {
-            WriteOne(path, new Pending(bytes, failed), rethrow: true);
+            try
+            {
+                WriteOne(path, pending, rethrow: true);
+            }
+            finally
+            {
+                pending.Release();
+            }
             return;
         }
         lock (_gate)
         {
             if (!_stopping)
             {
-                if (!_pending.ContainsKey(path)) _order.Add(path);
-                _pending[path] = new Pending(bytes, failed);
+                if (_pending.TryGetValue(path, out var replaced)) replaced.Release();
+                else _order.Add(path);
+                _pending[path] = pending;
                 Monitor.PulseAll(_gate);
                 return;
             }
         }
         // A write that comes after the end (a late save on the way out) is not lost: it is done on the spot.
-        WriteOne(path, new Pending(bytes, failed), rethrow: false);
+        WriteOne(path, pending, rethrow: false);
+        pending.Release();
     }
 
     /// <summary>
@@ -101,7 +129,11 @@ public sealed partial class SaveWriter : IDisposable
         if (_thread is null) return;
         lock (_gate)
         {
-            if (_pending.Remove(path)) _order.Remove(path);
+            if (_pending.Remove(path, out var dropped))
+            {
+                _order.Remove(path);
+                dropped.Release();
+            }
             while (_writing) Monitor.Wait(_gate);
         }
     }
@@ -168,6 +200,7 @@ public sealed partial class SaveWriter : IDisposable
             }
             finally
             {
+                foreach (var (_, pending) in batch) pending.Release();
                 batch.Clear();
                 folders.Clear();
                 lock (_gate)
@@ -183,7 +216,7 @@ public sealed partial class SaveWriter : IDisposable
     {
         try
         {
-            AtomicFile.WriteAllBytes(path, pending.Bytes);
+            AtomicFile.WriteAllBytes(path, pending.Bytes.AsSpan(0, pending.Length));
         }
         catch (Exception e) when (!rethrow && e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -222,5 +255,12 @@ public sealed partial class SaveWriter : IDisposable
     [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
     private static partial int Close(int fd);
 
-    private readonly record struct Pending(byte[] Bytes, Action<Exception>? Failed);
+    private readonly record struct Pending(byte[] Bytes, int Length, bool Rented, Action<Exception>? Failed)
+    {
+        /// <summary>A rented array goes back to the pool; a caller's own array is left to the collector.</summary>
+        public void Release()
+        {
+            if (Rented) ArrayPool<byte>.Shared.Return(Bytes);
+        }
+    }
 }

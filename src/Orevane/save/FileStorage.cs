@@ -17,6 +17,7 @@ public abstract class FileStorage<T> where T : struct, Enum
 
     private readonly List<Variable?> _values;
     private readonly string?[] _filePaths;
+    private readonly Action<Exception>?[] _writeFailed;
     private bool _noSave;
 
     /// <summary>Creates the store with every key empty, and its folder when it is missing.</summary>
@@ -27,6 +28,7 @@ public abstract class FileStorage<T> where T : struct, Enum
         Writer = writer ?? SaveWriter.Immediate;
         _values = new List<Variable?>(new Variable?[s_keyNames.Length]);
         _filePaths = new string?[s_keyNames.Length];
+        _writeFailed = new Action<Exception>?[s_keyNames.Length];
         // The store's own folder is made here so that a first start has it before any key is written.
         try
         {
@@ -239,9 +241,8 @@ public abstract class FileStorage<T> where T : struct, Enum
         try
         {
             // The JSON is taken now, on the caller's thread: a list or dictionary may change right after this call.
-            byte[] bytes = SaveJson.SerializeToUtf8(variable.Value);
-            string name = GetIndexName(i);
-            Writer.Write(FilePath(i), bytes, e => Log.Error($"Cannot write the save file {name}: {e.Message}"));
+            byte[] bytes = SaveJson.SerializeToRented(variable.Value, out int length);
+            Writer.WriteRented(FilePath(i), bytes, length, _writeFailed[i] ??= WriteFailed(GetIndexName(i)));
         }
         catch (Exception e) when (IsStorageFailure(e) || e is ArgumentException or NotSupportedException)
         {
@@ -249,6 +250,8 @@ public abstract class FileStorage<T> where T : struct, Enum
             Log.Faults.CannotSave(e.Message);
         }
     }
+
+    private Action<Exception> WriteFailed(string name) => e => Log.Error($"Cannot write the save file {name}: {e.Message}");
 
     private static bool IsStorageFailure(Exception e) => e is IOException or UnauthorizedAccessException or JsonException;
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -34,6 +35,37 @@ internal static class SaveJson
     /// <summary>The same JSON as <see cref="Serialize"/>, as UTF-8 without a byte order mark: what a save file holds.</summary>
     public static byte[] SerializeToUtf8(object? value) =>
         value is null ? "null"u8.ToArray() : JsonSerializer.SerializeToUtf8Bytes(value, value.GetType(), s_options);
+
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
+    [ThreadStatic] private static Utf8JsonWriter? t_writer;
+
+    /// <summary>
+    /// The bytes of <see cref="SerializeToUtf8"/> in an array rented from <see cref="ArrayPool{T}.Shared"/>, the first
+    /// <paramref name="length"/> of it, written through a buffer kept per thread: the save writer returns the array.
+    /// </summary>
+    public static byte[] SerializeToRented(object? value, out int length)
+    {
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(256);
+        buffer.ResetWrittenCount();
+        var writer = t_writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = s_options.Encoder, Indented = false, SkipValidation = false });
+        writer.Reset(buffer);
+        try
+        {
+            if (value is null) writer.WriteNullValue();
+            else JsonSerializer.Serialize(writer, value, value.GetType(), s_options);
+            writer.Flush();
+        }
+        catch
+        {
+            // A writer left half-way would carry its state into the next value.
+            t_writer = null;
+            throw;
+        }
+        length = buffer.WrittenCount;
+        var rented = ArrayPool<byte>.Shared.Rent(length);
+        buffer.WrittenSpan.CopyTo(rented);
+        return rented;
+    }
 
     /// <summary>Reads a value; a list or dictionary with a null in it is malformed, as a hole would break its readers.</summary>
     public static V? Deserialize<V>(string json)

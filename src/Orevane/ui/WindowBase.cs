@@ -3,6 +3,7 @@ using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Tweening;
 using Orevane.Engine.Ui;
+using Orevane.Engine.Ui.Controls;
 using Orevane.Engine.Ui.Layout;
 using Orevane.Lifecycle.Composition;
 
@@ -18,6 +19,8 @@ public abstract class WindowBase : Component
     private Vector3 _windowRest;
     private bool _restKnown;
     private Action? _madeClickable;
+    private List<ScrollRect>? _scrolls;
+    private Vector2[]? _scrollRests;
 
     /// <summary>Raised when the window starts closing.</summary>
     public event Action? OnClosed;
@@ -48,6 +51,15 @@ public abstract class WindowBase : Component
             _restKnown = false;
         }
     }
+
+    /// <summary>
+    /// True for the windows that are costly to build and opened again and again: closing hides them, and the next
+    /// open shows the same objects reset to how a freshly built one looks (<see cref="ResetToFresh"/>).
+    /// </summary>
+    public virtual bool KeptWhenClosed => false;
+
+    /// <summary>True while a kept window is closed and waiting, hidden, for its next open.</summary>
+    public bool IsHidden { get; private set; }
 
     /// <summary>True for the windows whose canvas stays on while the developer switch hides the interface.</summary>
     public virtual bool StaysVisibleWithoutUI => false;
@@ -96,6 +108,47 @@ public abstract class WindowBase : Component
     {
         IsClosing = true;
         OnClosed?.Invoke();
+    }
+
+    /// <summary>Called on a kept window before it is shown again: put back what a fresh one would show.</summary>
+    protected virtual void ResetToFresh()
+    {
+    }
+
+    /// <summary>Remembers what a fresh window looks like where showing it does not set it again: the scroll positions.</summary>
+    internal void RememberFreshState()
+    {
+        _scrolls = SceneObject.GetComponentsInChildren<ScrollRect>(includeInactive: true);
+        _scrollRests = new Vector2[_scrolls.Count];
+        for (int i = 0; i < _scrolls.Count; i++) _scrollRests[i] = _scrolls[i].Content?.AnchoredPosition ?? Vector2.Zero;
+    }
+
+    /// <summary>
+    /// A closed kept window goes into hiding: it forgets who opened it and who waited for its close, as a destroyed one
+    /// would, so that the next opening's handlers are the only ones.
+    /// </summary>
+    internal void Hide()
+    {
+        OnClosed = null;
+        Opener = null;
+        IsHidden = true;
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>A hidden window back in sight, as fresh as when it was built; the manager shows it next.</summary>
+    internal void Unhide()
+    {
+        IsHidden = false;
+        if (_scrolls is { } scrolls)
+        {
+            for (int i = 0; i < scrolls.Count; i++)
+            {
+                scrolls[i].StopMovement();
+                if (scrolls[i].Content is { } content) content.AnchoredPosition = _scrollRests![i];
+            }
+        }
+        ResetToFresh();
+        SceneObject.SetActive(true);
     }
 
     public virtual void Ready()

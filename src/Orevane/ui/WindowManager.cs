@@ -8,7 +8,8 @@ namespace Orevane.Ui;
 
 /// <summary>
 /// Keeps every window of the scene in one list: creates a window from its template on first request, brings it to
-/// the front on later ones, and destroys it on close. A shared sorting-order counter keeps the newest window on top.
+/// the front on later ones, and destroys it on close; a window kept when closed is hidden instead and shown again.
+/// A shared sorting-order counter keeps the newest window on top.
 /// </summary>
 public sealed partial class WindowManager : Component
 {
@@ -55,6 +56,7 @@ public sealed partial class WindowManager : Component
             window.WindowManager = this;
             window.Canvas.SortingOrder = order;
             _windows.Add(window);
+            if (window.KeptWhenClosed) window.RememberFreshState();
             window.OnShow(withPause);
             if (window.GetComponent<CanvasScaler>() is { } scaler) scaler.MatchWidthOrHeight = CanvasScale;
         }
@@ -62,7 +64,15 @@ public sealed partial class WindowManager : Component
         {
             window.Transform.SetAsLastSibling();
             window.Canvas.SortingOrder = order;
-            if (window.SceneObject.ActiveSelf)
+            if (window.IsHidden)
+            {
+                // Back as the newest window, where a rebuilt one would be: Escape and the counter take the last open one.
+                _windows.Remove(window);
+                _windows.Add(window);
+                window.Unhide();
+                window.OnShow(withPause);
+            }
+            else if (window.SceneObject.ActiveSelf)
             {
                 window.OnBecameCurrent();
             }
@@ -108,7 +118,7 @@ public sealed partial class WindowManager : Component
         CloseWindow(FirstOf<T>(activeOnly: false));
     }
 
-    /// <summary>Closes <paramref name="window"/>; a closed window is always destroyed.</summary>
+    /// <summary>Closes <paramref name="window"/>: destroyed, or hidden when it is kept for the next open.</summary>
     public void Close(WindowBase window, bool withDestroy = true, bool withSound = true)
     {
         if (window is not null && LastActive(includeClosing: true) == window) _sortingOrder--;
@@ -142,11 +152,18 @@ public sealed partial class WindowManager : Component
 
     private void CloseWindow(WindowBase? window)
     {
-        if (window is null || window.IsClosing) return;
+        if (window is null || window.IsClosing || window.IsHidden) return;
         CloseOpenedBy(window);
         window.OnClose();
-        _windows.Remove(window);
-        window.SceneObject.Destroy();
+        if (window.KeptWhenClosed)
+        {
+            window.Hide();
+        }
+        else
+        {
+            _windows.Remove(window);
+            window.SceneObject.Destroy();
+        }
         LastActive(includeClosing: false)?.OnBecameCurrent();
     }
 

@@ -125,6 +125,29 @@ public sealed class SaveWriterTests : IDisposable
         Assert.ThrowsAny<IOException>(() => SaveWriter.Immediate.Write(PathOf("Dir"), Bytes("x")));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Rented_writes_land_as_exactly_their_length_and_the_newest_of_a_pile_wins(bool queued)
+    {
+        using var owned = queued ? new SaveWriter(_log) : null;
+        var writer = owned ?? SaveWriter.Immediate;
+        Directory.CreateDirectory(_folder);
+        for (int i = 0; i < 200; i++)
+        {
+            // Rented arrays are longer than asked and hold what the last renter left: only the length given is the file.
+            byte[] text = Bytes($"coins {i}");
+            byte[] rented = System.Buffers.ArrayPool<byte>.Shared.Rent(text.Length + 40);
+            rented.AsSpan().Fill((byte)'#');
+            text.CopyTo(rented, 0);
+            writer.WriteRented(PathOf("Coins"), rented, text.Length);
+        }
+        Assert.True(writer.Flush());
+        Assert.Equal("coins 199", File.ReadAllText(PathOf("Coins")));
+        Assert.Throws<ArgumentOutOfRangeException>(() => writer.WriteRented(PathOf("Coins"), new byte[4], 5));
+        Assert.Equal("coins 199", File.ReadAllText(PathOf("Coins")));
+    }
+
     private string PathOf(string name) => Path.Combine(_folder, name);
 
     private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);

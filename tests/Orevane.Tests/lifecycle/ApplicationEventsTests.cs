@@ -71,6 +71,8 @@ public sealed class ApplicationEventsTests : IDisposable
     {
         var paths = _game.Paths;
         _context.InitGame();
+        // The next start comes after this one has put its saves on disk, as a quit does: two writers never share a file.
+        Assert.True(_game.Host.SaveWriter.Flush());
         // The next start of the application: a new host and scene over the same data folder.
         using (var next = new HostFixture(dataFolder: _game.DataFolder))
         {

@@ -15,6 +15,7 @@ public sealed class BadgeFirstCrystalsShopOpening : Component
     private WindowManager? _windows;
     private Action<WindowBase>? _onWindowOpened;
     private WindowShop? _shop;
+    private bool _following;
 
     /// <summary>The badge itself: alpha 1 shows it, 0 hides it.</summary>
     public CanvasGroup Badge { get; internal set; } = null!;
@@ -27,14 +28,35 @@ public sealed class BadgeFirstCrystalsShopOpening : Component
     {
         _windows = SceneObject.GetComponentInParent<WindowBase>()?.WindowManager;
         _onWindowOpened = OnWindowOpened;
-        if (_windows is { } windows) windows.OnWindowOpened += _onWindowOpened;
+        Follow();
+    }
+
+    // A shop kept hidden between visits listens only while it is in sight.
+    protected override void OnEnable()
+    {
+        if (_onWindowOpened is not null) Follow();
+    }
+
+    protected override void OnDisable() => Unfollow();
+
+    protected override void OnDestroy() => Unfollow();
+
+    private void Follow()
+    {
+        if (_windows is { } windows && !_following)
+        {
+            windows.OnWindowOpened += _onWindowOpened;
+            _following = true;
+        }
         Badge.Alpha = Seen ? 0f : 1f;
         Watch(_windows?.Get<WindowShop>());
     }
 
-    protected override void OnDestroy()
+    private void Unfollow()
     {
-        if (_windows is { } windows) windows.OnWindowOpened -= _onWindowOpened;
+        if (_windows is { } windows && _following) windows.OnWindowOpened -= _onWindowOpened;
+        _following = false;
+        _shop = null;
     }
 
     protected override void Update()

@@ -20,6 +20,7 @@ public sealed class StateWonCelebration : Component
     private BlockDamageService? _wall;
     private Action? _onWallDestroyed;
     private WindowManager? _manager;
+    private readonly List<CrowdJumpComponent> _crowd = new();
 
     protected override void Start()
     {
@@ -50,11 +51,15 @@ public sealed class StateWonCelebration : Component
     {
         for (int i = 0; i < Cheers; i++)
         {
-            foreach (var root in Host.World.Roots)
+            var roots = Host.World.Roots;
+            for (int r = 0; r < roots.Count; r++)
             {
-                if (root.IsDestroyed) continue;
-                foreach (var crowd in root.GetComponentsInChildren<CrowdJumpComponent>()) crowd.Jump();
+                if (roots[r].IsDestroyed) continue;
+                roots[r].GetComponentsInChildren(_crowd);
             }
+            // Filled afresh at each cheer: a cave may have changed in between.
+            foreach (var crowd in _crowd) crowd.Jump();
+            _crowd.Clear();
             yield return Wait.Seconds(CheerSeconds);
         }
     }

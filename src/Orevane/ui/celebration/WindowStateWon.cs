@@ -30,6 +30,7 @@ public sealed class WindowStateWon : WindowBase
     private float _left;
     private float _sinceShow;
     private bool _nextShown;
+    private Vector3? _nameRest;
 
     public RectTransform Banner { get; internal set; } = null!;
 
@@ -46,6 +47,9 @@ public sealed class WindowStateWon : WindowBase
 
     public override bool ClosesOnEscape => false;
 
+    /// <summary>Shown at every won state: built once, hidden between celebrations.</summary>
+    public override bool KeptWhenClosed => true;
+
     /// <summary>The banner for <paramref name="won"/>; <paramref name="next"/> is the state that comes after it, if any.</summary>
     public void Init(StateInfoData won, StateInfoData? next)
     {
@@ -58,6 +62,7 @@ public sealed class WindowStateWon : WindowBase
     public override void OnShow(bool withPause)
     {
         base.OnShow(withPause);
+        _nameRest ??= StateName.Transform.LocalPosition;
         _left = Seconds;
         _sinceShow = 0f;
         _nextShown = false;
@@ -75,6 +80,13 @@ public sealed class WindowStateWon : WindowBase
 
         NextName.Transform.KillTweens();
         NextName.Transform.LocalPosition = NextName.Transform.LocalPosition with { X = SlideDistance };
+    }
+
+    /// <summary>The won state's name slid out at the last showing: back where a new banner has it.</summary>
+    protected override void ResetToFresh()
+    {
+        StateName.Transform.KillTweens();
+        if (_nameRest is { } rest) StateName.Transform.LocalPosition = rest;
     }
 
     protected override void Update()

@@ -7,14 +7,20 @@ using Orevane.Ui.Currencies;
 
 namespace Orevane.Ui.Flights;
 
-/// <summary>Flights of reward icons into the currency bar sharing one window, which closes after the last one.</summary>
+/// <summary>
+/// Flights of reward icons into the currency bar sharing one window, which closes after the last one. Every wall
+/// pays through a flight: the window is kept between payouts, and its flights and icons are reused.
+/// </summary>
 public abstract class WindowFlight : WindowBase
 {
     public override bool ClosesOnEscape => false;
 
+    public override bool KeptWhenClosed => true;
+
     protected const float ArriveSeconds = 0.75f;
 
-    private readonly List<Sequence> _sequences = new();
+    private readonly List<Flight> _flying = new();
+    private readonly Stack<Flight> _free = new();
     private bool _gone;
 
     /// <summary>Flights still under way.</summary>
@@ -25,19 +31,33 @@ public abstract class WindowFlight : WindowBase
         base.OnDestroy();
         // A window destroyed mid-flight still pays out: the actions are where the currency is added.
         _gone = true;
-        var running = _sequences.ToArray();
-        _sequences.Clear();
-        foreach (var sequence in running) sequence.Kill(complete: true);
+        var running = _flying.ToArray();
+        _flying.Clear();
+        foreach (var flight in running) flight.Sequence.Kill(complete: true);
     }
 
-    /// <summary>Spreads <paramref name="icons"/> to their points, waits, flies them to <paramref name="target"/>, then runs the action.</summary>
-    protected void Fly(FlightIcons pool, List<Image> icons, Vector3[] spread, float spreadSeconds, Vector3 target, Action? action)
+    /// <summary>A flight to fill: its icon list and spread points are empty and sized for <paramref name="count"/>.</summary>
+    protected Flight NewFlight(int count)
+    {
+        var flight = _free.TryPop(out var free) ? free : new Flight(this);
+        flight.Icons.Clear();
+        flight.Icons.EnsureCapacity(count);
+        flight.Spread.Clear();
+        flight.Spread.EnsureCapacity(count);
+        return flight;
+    }
+
+    /// <summary>Spreads the flight's icons to their points, waits, flies them to <paramref name="target"/>, then runs the action.</summary>
+    protected void Fly(Flight flight, FlightIcons pool, float spreadSeconds, Vector3 target, Action? action)
     {
         RunningFlights++;
+        flight.Pool = pool;
+        flight.Action = action;
+        var icons = flight.Icons;
         var sequence = Host.Tweens.Sequence();
         for (int i = 0; i < icons.Count; i++)
         {
-            var move = icons[i].Transform.LocalMoveTo(spread[i], spreadSeconds).SetEase(Ease.OutCubic);
+            var move = icons[i].Transform.LocalMoveTo(flight.Spread[i], spreadSeconds).SetEase(Ease.OutCubic);
             sequence = i == 0 ? sequence.Append(move) : sequence.Join(move);
         }
         sequence.AppendInterval(0.5f);
@@ -47,20 +67,46 @@ public abstract class WindowFlight : WindowBase
             sequence = i == 0 ? sequence.Append(move) : sequence.Join(move);
         }
         sequence.AppendInterval(ArriveSeconds);
-        Sequence self = default;
-        sequence.AppendCallback(() =>
-        {
-            _sequences.Remove(self);
-            foreach (var icon in icons) pool.Return(icon);
-            action?.Invoke();
-            RunningFlights--;
-            if (RunningFlights == 0 && !_gone) Close();
-        });
-        self = sequence;
-        _sequences.Add(sequence);
+        sequence.AppendCallback(flight.Landed);
+        flight.Sequence = sequence;
+        _flying.Add(flight);
+    }
+
+    private void Land(Flight flight)
+    {
+        _flying.Remove(flight);
+        foreach (var icon in flight.Icons) flight.Pool!.Return(icon);
+        var action = flight.Action;
+        flight.Icons.Clear();
+        flight.Action = null;
+        flight.Pool = null;
+        flight.Sequence = default;
+        _free.Push(flight);
+        action?.Invoke();
+        RunningFlights--;
+        if (RunningFlights == 0 && !_gone) Close();
     }
 
     /// <summary>The currency bar's icon position for <paramref name="currency"/>; the origin when the bar is not open.</summary>
     protected Vector3 BarTarget(CurrencyType currency) =>
         WindowManager.Get<WindowCurrencies>()?.GetCurrencyPanelPos(currency) ?? Vector3.Zero;
+
+    /// <summary>One group of icons flying together, with what runs when they land; reused once it has landed.</summary>
+    protected sealed class Flight
+    {
+        public Flight(WindowFlight window) => Landed = () => window.Land(this);
+
+        public List<Image> Icons { get; } = new();
+
+        /// <summary>Where each icon first spreads to, in the layer's space.</summary>
+        public List<Vector3> Spread { get; } = new();
+
+        internal FlightIcons? Pool { get; set; }
+
+        internal Action? Action { get; set; }
+
+        internal Sequence Sequence { get; set; }
+
+        internal Action Landed { get; }
+    }
 }

@@ -33,17 +33,16 @@ public sealed class WindowResourcesFlight : WindowFlight
             _ => CoinIcons,
         };
         int count = Math.Max(quantity, 0);
-        var icons = new List<Image>(count);
-        var spread = new Vector3[count];
+        var flight = NewFlight(count);
         var random = Host.Random;
         for (int i = 0; i < count; i++)
         {
             var icon = pool.Take();
             if (fromScreen is { } screen) icon.Transform.Position = new Vector3(UiSpace.ScreenToWorld(screen, Host.Graphics.Height), icon.Transform.Position.Z);
-            icons.Add(icon);
+            flight.Icons.Add(icon);
             var from = icon.Transform.LocalPosition;
-            spread[i] = new Vector3(from.X + random.Range(-Spread, Spread), from.Y + random.Range(-Spread, Spread), 0.5f);
+            flight.Spread.Add(new Vector3(from.X + random.Range(-Spread, Spread), from.Y + random.Range(-Spread, Spread), 0.5f));
         }
-        Fly(pool, icons, spread, SpreadSeconds, target, action);
+        Fly(flight, pool, SpreadSeconds, target, action);
     }
 }

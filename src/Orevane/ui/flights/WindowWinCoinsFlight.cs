@@ -29,18 +29,17 @@ public sealed class WindowWinCoinsFlight : WindowFlight
 
     private void Send(FlightIcons pool, int count, int quantity, Vector3 target, Action? action)
     {
-        var icons = new List<Image>(count);
-        var spread = new Vector3[count];
+        var flight = NewFlight(count);
         var random = Host.Random;
         float d = quantity + SpreadBase;
         for (int i = 0; i < count; i++)
         {
             var icon = pool.Take();
             icon.Transform.LocalPosition = new Vector3(0f, StartY, 0f);
-            icons.Add(icon);
-            spread[i] = new Vector3(d * random.Range(-1f, 1f), d * random.Range(-1f, 1f) + StartY, 0f);
+            flight.Icons.Add(icon);
+            flight.Spread.Add(new Vector3(d * random.Range(-1f, 1f), d * random.Range(-1f, 1f) + StartY, 0f));
         }
-        Fly(pool, icons, spread, SpreadSeconds, target, action);
+        Fly(flight, pool, SpreadSeconds, target, action);
     }
 
     /// <summary>The income button of an open window, unless it is transparent.</summary>

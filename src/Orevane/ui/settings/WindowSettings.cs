@@ -65,6 +65,9 @@ public sealed class WindowSettings : WindowBase
 
     private AudioManager? Audio => WindowManager.Dependencies.AudioManager;
 
+    /// <summary>Built once, hidden between visits; each open reads the switches and volumes anew.</summary>
+    public override bool KeptWhenClosed => true;
+
     public override void OnShow(bool withPause)
     {
         base.OnShow(withPause);

@@ -14,11 +14,10 @@ public sealed class ShopProductBooster : ShopProductCrystalPriced
     public const float ConfirmIconScale = 1.25f;
     public const string Forever = "forever";
 
-    private Action<BoosterElementsType>? _onChanged;
-    private Action<BoosterElementsType, double>? _onCountdown;
     private BoostersService? _boosters;
     private CountdownBoostersService? _countdowns;
     private long _shownSecond = -1;
+    private int _shownLevel = -1;
 
     public BoosterElementsType Kind { get; internal set; }
 
@@ -33,20 +32,7 @@ public sealed class ShopProductBooster : ShopProductCrystalPriced
     {
         _boosters = Dependencies.BoostersService;
         _countdowns = Dependencies.CountdownBoostersService;
-        _onChanged ??= OnBoosterChanged;
-        _onCountdown ??= OnCountdown;
-        if (_boosters is not null)
-        {
-            _boosters.PermanentBoosterReceived += _onChanged;
-            _boosters.TemporaryBoosterReceived += _onChanged;
-            _boosters.TemporaryBoosterReset += _onChanged;
-        }
-        if (_countdowns is not null)
-        {
-            _countdowns.BoosterAdded += _onChanged;
-            _countdowns.BoosterRemoved += _onChanged;
-            _countdowns.BoosterCountdownChanged += _onCountdown;
-        }
+        // The shop passes the booster events on (see ShopCardEvents).
         base.OnAttach();
         RefreshSold();
     }
@@ -54,18 +40,6 @@ public sealed class ShopProductBooster : ShopProductCrystalPriced
     protected override void OnDetach()
     {
         base.OnDetach();
-        if (_boosters is not null)
-        {
-            _boosters.PermanentBoosterReceived -= _onChanged;
-            _boosters.TemporaryBoosterReceived -= _onChanged;
-            _boosters.TemporaryBoosterReset -= _onChanged;
-        }
-        if (_countdowns is not null)
-        {
-            _countdowns.BoosterAdded -= _onChanged;
-            _countdowns.BoosterRemoved -= _onChanged;
-            _countdowns.BoosterCountdownChanged -= _onCountdown;
-        }
         _boosters = null;
         _countdowns = null;
     }
@@ -73,8 +47,12 @@ public sealed class ShopProductBooster : ShopProductCrystalPriced
     protected override void Refresh()
     {
         if (_boosters is not { } boosters) return;
+        int level = boosters.GetStep(Kind);
+        // The text depends only on the level: written again only when a purchase changed it.
+        if (level == _shownLevel) return;
+        _shownLevel = level;
         var data = boosters.GetData(Kind);
-        Value.Value = ValueText(data.Value, boosters.GetStep(Kind), data.StackingType);
+        Value.Value = ValueText(data.Value, level, data.StackingType);
     }
 
     /// <summary>"110% forever": the effect the next level brings, as a percentage of the plain one.</summary>
@@ -93,18 +71,18 @@ public sealed class ShopProductBooster : ShopProductCrystalPriced
             service is not null && service.TryGetProduct(kind, cost, stacking));
     }
 
-    private void OnBoosterChanged(BoosterElementsType kind)
+    internal void OnBoosterChanged(BoosterElementsType kind)
     {
         if (kind != Kind || Owner is null) return;
         Cost = ReadCost();
-        CostText.Value = ShopTexts.Cost(Cost);
+        ShowCost();
         Refresh();
         RefreshSold();
     }
 
-    private void OnCountdown(BoosterElementsType kind, double remaining)
+    internal void OnCountdown(BoosterElementsType kind, double remaining)
     {
-        if (kind != Kind || !IsSold) return;
+        if (kind != Kind || Owner is null || !IsSold) return;
         long second = (long)remaining;
         if (second == _shownSecond) return;
         _shownSecond = second;

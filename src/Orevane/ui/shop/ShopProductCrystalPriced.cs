@@ -14,8 +14,8 @@ namespace Orevane.Ui.Shop;
 /// </summary>
 public abstract class ShopProductCrystalPriced : ShopProductBase
 {
-    private Action<Currency>? _onCurrencyChanged;
     private Wallet? _wallet;
+    private int _shownCost = -1;
 
     public Text CostText { get; internal set; } = null!;
 
@@ -30,17 +30,16 @@ public abstract class ShopProductCrystalPriced : ShopProductBase
     protected override void OnAttach()
     {
         Cost = ReadCost();
-        CostText.Value = ShopTexts.Cost(Cost);
+        ShowCost();
         _wallet = Dependencies.Wallet;
-        _onCurrencyChanged ??= OnCurrencyChanged;
-        if (_wallet is not null) _wallet.CurrencyChanged += _onCurrencyChanged;
+        Shop?.CardEvents.Add(this);
         RefreshLock();
         Refresh();
     }
 
     protected override void OnDetach()
     {
-        if (_wallet is not null) _wallet.CurrencyChanged -= _onCurrencyChanged;
+        Shop?.CardEvents.Remove(this);
         _wallet = null;
     }
 
@@ -58,23 +57,31 @@ public abstract class ShopProductCrystalPriced : ShopProductBase
         shop.WindowManager.Show<WindowConfirmation>().Init(question, () =>
         {
             if (buy()) shop.WindowManager.Dependencies.AudioManager?.PlayOneShot(SoundsNames.PayInternal);
-            else if (!shop.IsDestroyed) shop.OpenExternalShop();
+            else if (!shop.IsDestroyed && !shop.IsHidden) shop.OpenExternalShop();
         }, Icon, iconScale);
     }
 
     protected static (int Cost, int Value) Designer(DependenciesToView dependencies, InternalShopProductsType product) =>
         dependencies.ShopOffersConfig is { } config && config.InternalProducts.TryGetValue(product, out var entry) ? entry : (0, 0);
 
-    private void OnCurrencyChanged(Currency currency)
+    /// <summary>Writes the price; unchanged since the last visit, the text stays as it is.</summary>
+    protected void ShowCost()
     {
-        if (currency.Type != CurrencyType.Crystals) return;
+        if (Cost == _shownCost) return;
+        _shownCost = Cost;
+        CostText.Value = ShopTexts.Cost(Cost);
+    }
+
+    internal void OnCurrencyChanged(Currency currency)
+    {
+        if (Owner is null || currency.Type != CurrencyType.Crystals) return;
         RefreshLock();
         Refresh();
     }
 
     private void RefreshLock()
     {
-        bool locked = _wallet is null || !_wallet.Has(new Currency(CurrencyType.Crystals, new InfiniteNumber(Cost)));
+        bool locked = _wallet is null || _wallet.GetExistAmount(CurrencyType.Crystals) < new InfiniteNumber(Cost);
         if (Lock.ActiveSelf != locked) Lock.SetActive(locked);
     }
 }
@@ -116,6 +123,7 @@ public sealed class ShopProductAdsCoins : ShopProductCrystalPriced
     public const float ConfirmIconScale = 1.4f;
 
     private int _value;
+    private int _shownValue = -1;
 
     public InternalShopProductsType Product { get; internal set; }
 
@@ -126,7 +134,13 @@ public sealed class ShopProductAdsCoins : ShopProductCrystalPriced
         return cost;
     }
 
-    protected override void Refresh() => Value.Value = new InfiniteNumber(_value).ToString();
+    protected override void Refresh()
+    {
+        // A fixed designer amount: written on the first visit only.
+        if (_value == _shownValue) return;
+        _shownValue = _value;
+        Value.Value = new InfiniteNumber(_value).ToString();
+    }
 
     public override void GetButtonClick()
     {

@@ -46,7 +46,19 @@ public sealed class WindowShop : WindowBase
 
     internal TutorialSteps? Tutorial { get; private set; }
 
+    /// <summary>The service events the crystal-priced cards follow while the shop is open.</summary>
+    internal ShopCardEvents CardEvents { get; } = new();
+
     public override bool IsNavigationPage => true;
+
+    /// <summary>Hundreds of parts: built once, hidden between visits.</summary>
+    public override bool KeptWhenClosed => true;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        CardEvents.Close();
+    }
 
     internal void AddProduct(ShopProductBase product) => _products.Add(product);
 
@@ -67,6 +79,7 @@ public sealed class WindowShop : WindowBase
         Tutorial ??= new TutorialSteps(GamePrefs.Of(Host), dependencies.AnalyticsService);
         _currencies = WindowManager.Get<WindowCurrencies>();
         _currencies?.LiftAbove(this, CurrencyType.Coins | CurrencyType.Crystals | CurrencyType.AdsCoins);
+        CardEvents.Open(dependencies);
         foreach (var product in _products) product.Attach(this);
     }
 
@@ -101,8 +114,20 @@ public sealed class WindowShop : WindowBase
         base.OnClose();
         IsInternalShop = IsExternalShop = IsGolemsShop = IsPacksShop = false;
         foreach (var product in _products) product.Detach();
+        CardEvents.Close();
         if (_currencies is { IsDestroyed: false }) _currencies.Restore(this);
         _currencies = null;
+    }
+
+    /// <summary>As built: no tab shown or lit, no pointer; the opener picks the tab.</summary>
+    protected override void ResetToFresh()
+    {
+        for (int i = 0; i < TabCount; i++)
+        {
+            TabPanels[i]?.SetActive(false);
+            if (TabButtons[i] is { } button && button.Transform.ChildCount > 0) button.Transform.GetChild(0).SceneObject.SetActive(false);
+        }
+        TutorialArrow.SetActive(false);
     }
 
     private void SwitchTo(int tab)

@@ -53,6 +53,9 @@ public sealed class WindowImprovement : WindowBase
     /// <summary>The whole crystal price on the crystal button; none while the button is hidden.</summary>
     public InfiniteNumber? ShownCrystalCost => _crystalCost;
 
+    /// <summary>Opened for one upgrade after another: built once, hidden between visits; each open fills it anew.</summary>
+    public override bool KeptWhenClosed => true;
+
     public override void OnShow(bool withPause)
     {
         base.OnShow(withPause);

@@ -34,7 +34,7 @@ public sealed class StateChangeMechanic : Component, IGameInitElement, IGameFini
         int index = score % CitiesPerState;
         // A state with fewer cities than walls falls back to its capital rather than failing mid-game.
         if (index < 0 || index >= state.Cities.Count) return state.Capital;
-        return string.Format(CultureInfo.InvariantCulture, "{0} {1}/10", state.Cities[index], score + 1);
+        return string.Create(CultureInfo.InvariantCulture, $"{state.Cities[index]} {score + 1}/10");
     }
 
     public void Change(Bundle bundle) => Change(
