@@ -49,6 +49,7 @@ public abstract class Component
         {
             if (_enabled == value || IsDestroyed) return;
             _enabled = value;
+            Host.World.TouchStructure();
             if (!SceneObject.ActiveInHierarchy) return;
             if (value) Activate();
             else SetRunning(false);

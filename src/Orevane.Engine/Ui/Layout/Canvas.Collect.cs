@@ -8,16 +8,20 @@ namespace Orevane.Engine.Ui.Layout;
 
 public sealed partial class Canvas
 {
+    private readonly List<int> _targets = new();
+    private bool _collected;
+    private long _collectedVersion;
+    private float _collectedHeight;
+
     /// <summary>The topmost graphic of this canvas's own drawing under a drawing pixel that takes the pointer.</summary>
     internal bool Raycast(Vector2 screen, out RaycastResult result)
     {
         Collect();
         var toScreen = UiSpace.WorldToScreenMatrix(Host.Graphics.Height);
-        for (int i = _entries.Count - 1; i >= 0; i--)
+        for (int i = _targets.Count - 1; i >= 0; i--)
         {
-            var entry = _entries[i];
+            var entry = _entries[_targets[i]];
             var graphic = entry.Graphic;
-            if (!graphic.RaycastTarget || !entry.BlocksRaycasts) continue;
             if (entry.Clip is { } clip && !clip.Contains(screen)) continue;
             if (!Matrix3x2.Invert(graphic.Transform.LocalToWorld * toScreen, out var inverse)) continue;
             if (!graphic.IsRaycastLocationValid(Vector2.Transform(screen, inverse))) continue;
@@ -29,11 +33,24 @@ public sealed partial class Canvas
     }
 
     /// <summary>Lists this canvas's graphics in drawing order with the alpha, raycast blocking, clip and press scale above them.</summary>
+    /// <remarks>Kept while nothing in the hierarchy changed and the screen kept its height: the hit test at the start of a
+    /// frame then reuses the list the last drawing built, and the drawing the one the hit test built.</remarks>
     internal void Collect()
     {
-        _entries.Clear();
         float height = Host.Graphics.Height;
+        long version = Host.World.Version;
+        if (_collected && version == _collectedVersion && height == _collectedHeight) return;
+        _entries.Clear();
+        _targets.Clear();
         Walk(SceneObject, 1f, true, null, Matrix3x2.Identity, true, height);
+        // The hit test looks only at what can take the pointer, most of a canvas being decoration.
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            if (_entries[i].Graphic.RaycastTarget && _entries[i].BlocksRaycasts) _targets.Add(i);
+        }
+        _collected = true;
+        _collectedVersion = version;
+        _collectedHeight = height;
     }
 
     private void Walk(SceneObject obj, float alpha, bool blocks, RectF? clip, Matrix3x2 visualScale, bool self, float height)
