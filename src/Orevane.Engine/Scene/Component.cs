@@ -41,6 +41,9 @@ public abstract class Component
 
     internal ComponentCallbacks Callbacks { get; private set; }
 
+    /// <summary>Where the registry keeps this component among the ones with per-frame callbacks; -1 when it has none.</summary>
+    internal int TickIndex { get; set; } = -1;
+
     /// <summary>Switching off sends <see cref="OnDisable"/>, on again <see cref="OnEnable"/>; routines keep running.</summary>
     public bool Enabled
     {
@@ -130,6 +133,7 @@ public abstract class Component
     internal void RunStart()
     {
         _started = true;
+        Host.Components.RefreshDue(this);
         Start();
     }
 
@@ -150,6 +154,7 @@ public abstract class Component
     {
         if (_running == running) return;
         _running = running;
+        Host.Components.RefreshDue(this);
         OnRunningChanged();
         if (running)
         {

@@ -214,9 +214,14 @@ public class Transform
     protected void MarkDirty()
     {
         TouchWorld();
+        MarkTreeDirty();
+    }
+
+    private void MarkTreeDirty()
+    {
         if (_worldDirty) return;
         _worldDirty = true;
-        foreach (var child in _children) child.MarkDirty();
+        foreach (var child in _children) child.MarkTreeDirty();
     }
 
     internal void RemoveChildForDestroy(Transform child)

@@ -169,8 +169,13 @@ public sealed partial class RectTransform : Transform
 
     private void OnRectChanged()
     {
-        _rectValid = false;
         TouchWorld();
+        InvalidateRects();
+    }
+
+    private void InvalidateRects()
+    {
+        _rectValid = false;
         for (int i = 0; i < ChildCount; i++)
         {
             if (GetChild(i) is RectTransform child) child.OnParentRectChanged();
@@ -180,7 +185,7 @@ public sealed partial class RectTransform : Transform
     private void OnParentRectChanged()
     {
         SyncToReference();
-        OnRectChanged();
+        InvalidateRects();
     }
 
     /// <summary>Moves the local position with the anchor reference point so that the anchored position is kept.</summary>
