@@ -213,7 +213,7 @@ public class Transform
     /// <summary>Marks this transform and every descendant as needing its world matrix recomputed.</summary>
     protected void MarkDirty()
     {
-        TouchWorld();
+        SceneObject?.Host.World.TouchLayout();
         MarkTreeDirty();
     }
 

@@ -8,12 +8,17 @@ public sealed class World
 
     /// <summary>
     /// Counts changes to the hierarchy: activity, parents and sibling order, components added, enabled or destroyed,
-    /// transforms and interface rects, and what canvas groups and masks impose. A canvas keeps its drawing list while
-    /// this stands still, so that the pointer's hit test and the drawing share one walk of the interface tree.
+    /// and what canvas groups, masks and graphics impose. A canvas keeps its drawing list while this stands still, so
+    /// that the pointer's hit test and the drawing share one walk of the interface tree.
     /// </summary>
     internal long Version { get; private set; }
 
     internal void Touch() => Version++;
+
+    /// <summary>Counts moves: transforms and interface rects. A canvas checks only the few rects its list depends on.</summary>
+    internal long LayoutVersion { get; private set; }
+
+    internal void TouchLayout() => LayoutVersion++;
 
     /// <summary>
     /// Counts the rarer changes of structure alone: parents, components added, enabled or destroyed, and the canvas

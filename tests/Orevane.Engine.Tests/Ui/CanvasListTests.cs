@@ -23,6 +23,7 @@ public sealed class CanvasListTests : IDisposable
         GroupStopsBlocking,
         StopsTakingThePointer,
         MaskShrinks,
+        MaskMovesAway,
         MovedBelow,
         ReparentedOnTop,
         NewBoxOnTop,
@@ -37,6 +38,7 @@ public sealed class CanvasListTests : IDisposable
     [InlineData(Change.GroupStopsBlocking, "bottom", "top")]
     [InlineData(Change.StopsTakingThePointer, "bottom", "top")]
     [InlineData(Change.MaskShrinks, "bottom", "bottom")]
+    [InlineData(Change.MaskMovesAway, "bottom", "bottom")]
     [InlineData(Change.MovedBelow, "bottom", "bottom")]
     [InlineData(Change.ReparentedOnTop, "bottom", "bottom")]
     [InlineData(Change.NewBoxOnTop, "new", "new")]
@@ -67,6 +69,7 @@ public sealed class CanvasListTests : IDisposable
             case Change.GroupStopsBlocking: group.BlocksRaycasts = false; break;
             case Change.StopsTakingThePointer: top.RaycastTarget = false; break;
             case Change.MaskShrinks: clip.RectTransform.SizeDelta = new Vector2(10, 10); break;
+            case Change.MaskMovesAway: clip.RectTransform.AnchoredPosition += new Vector2(300, 0); break;
             case Change.MovedBelow: clip.SceneObject.Transform.SetAsFirstSibling(); break;
             case Change.ReparentedOnTop: bottom.SceneObject.Transform.SetParent(top.Transform, keepWorld: true); break;
             case Change.NewBoxOnTop:

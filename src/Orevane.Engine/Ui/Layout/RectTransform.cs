@@ -169,7 +169,7 @@ public sealed partial class RectTransform : Transform
 
     private void OnRectChanged()
     {
-        TouchWorld();
+        SceneObject?.Host.World.TouchLayout();
         InvalidateRects();
     }
 
