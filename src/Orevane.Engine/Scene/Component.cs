@@ -44,6 +44,9 @@ public abstract class Component
     /// <summary>Where the registry keeps this component among the ones with per-frame callbacks; -1 when it has none.</summary>
     internal int TickIndex { get; set; } = -1;
 
+    /// <summary>Its update has nothing to do until the component says otherwise, so the host skips it.</summary>
+    internal bool UpdateAsleep { get; private set; }
+
     /// <summary>Switching off sends <see cref="OnDisable"/>, on again <see cref="OnEnable"/>; routines keep running.</summary>
     public bool Enabled
     {
@@ -100,6 +103,14 @@ public abstract class Component
         SceneObject = owner;
         Callbacks = ComponentCallbackTable.Of(GetType());
         OnAttached();
+    }
+
+    /// <summary>Engine hook: an update that would do nothing until something wakes it is skipped meanwhile.</summary>
+    private protected void SetUpdateAsleep(bool asleep)
+    {
+        if (UpdateAsleep == asleep) return;
+        UpdateAsleep = asleep;
+        if (SceneObject is not null) Host.Components.RefreshDue(this);
     }
 
     /// <summary>Engine hook: the component was just attached (before <see cref="Awake"/>).</summary>

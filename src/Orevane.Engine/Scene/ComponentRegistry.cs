@@ -37,8 +37,13 @@ public sealed class ComponentRegistry
         if (i >= 0) _due[i] = Due(component);
     }
 
-    private static byte Due(Component c) =>
-        c.IsActiveAndEnabled && c.HasStarted ? (byte)(c.Callbacks & (ComponentCallbacks.Update | ComponentCallbacks.LateUpdate)) : (byte)0;
+    private static byte Due(Component c)
+    {
+        if (!c.IsActiveAndEnabled || !c.HasStarted) return 0;
+        var due = c.Callbacks & (ComponentCallbacks.Update | ComponentCallbacks.LateUpdate);
+        if (c.UpdateAsleep) due &= ~ComponentCallbacks.Update;
+        return (byte)due;
+    }
 
     internal void Unregister(Component component) => _needsCompaction = true;
 
