@@ -105,7 +105,12 @@ public sealed class ComponentRegistry
         if (!_needsCompaction) return;
         _needsCompaction = false;
         _all.RemoveAll(static c => c.IsFinalized);
-        _ticking.RemoveAll(static c => c.IsFinalized);
+        _ticking.RemoveAll(static c =>
+        {
+            if (!c.IsFinalized) return false;
+            c.TickIndex = -1;
+            return true;
+        });
         for (int i = 0; i < _ticking.Count; i++)
         {
             var c = _ticking[i];
