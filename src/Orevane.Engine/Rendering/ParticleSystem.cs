@@ -115,6 +115,7 @@ public sealed partial class ParticleSystem : Renderer
     public void Play()
     {
         _emitting = true;
+        SetUpdateAsleep(false);
         _cycleTime = 0f;
         _emitDebt = 0f;
         Emit(BurstCount);
@@ -133,6 +134,7 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Emits <paramref name="count"/> particles now, whether playing or not.</summary>
     public void Emit(int count)
     {
+        if (count > 0) SetUpdateAsleep(false);
         for (int i = 0; i < count && _count < _particles.Length; i++) EmitOne();
     }
 
@@ -152,7 +154,12 @@ public sealed partial class ParticleSystem : Renderer
         Clear();
     }
 
-    protected internal override void Update() => Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    // With nothing flying and nothing to emit a step changes nothing, so the system sleeps until the next play or emit.
+    protected internal override void Update()
+    {
+        Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        if (!IsAlive) SetUpdateAsleep(true);
+    }
 
     private struct Particle
     {

@@ -41,6 +41,12 @@ public abstract class Component
 
     internal ComponentCallbacks Callbacks { get; private set; }
 
+    /// <summary>Where the registry keeps this component among the ones with per-frame callbacks; -1 when it has none.</summary>
+    internal int TickIndex { get; set; } = -1;
+
+    /// <summary>Its update has nothing to do until the component says otherwise, so the host skips it.</summary>
+    internal bool UpdateAsleep { get; private set; }
+
     /// <summary>Switching off sends <see cref="OnDisable"/>, on again <see cref="OnEnable"/>; routines keep running.</summary>
     public bool Enabled
     {
@@ -49,6 +55,7 @@ public abstract class Component
         {
             if (_enabled == value || IsDestroyed) return;
             _enabled = value;
+            Host.World.TouchStructure();
             if (!SceneObject.ActiveInHierarchy) return;
             if (value) Activate();
             else SetRunning(false);
@@ -98,6 +105,14 @@ public abstract class Component
         OnAttached();
     }
 
+    /// <summary>Engine hook: an update that would do nothing until something wakes it is skipped meanwhile.</summary>
+    private protected void SetUpdateAsleep(bool asleep)
+    {
+        if (UpdateAsleep == asleep) return;
+        UpdateAsleep = asleep;
+        if (SceneObject is not null) Host.Components.RefreshDue(this);
+    }
+
     /// <summary>Engine hook: the component was just attached (before <see cref="Awake"/>).</summary>
     private protected virtual void OnAttached() { }
 
@@ -129,6 +144,7 @@ public abstract class Component
     internal void RunStart()
     {
         _started = true;
+        Host.Components.RefreshDue(this);
         Start();
     }
 
@@ -149,6 +165,7 @@ public abstract class Component
     {
         if (_running == running) return;
         _running = running;
+        Host.Components.RefreshDue(this);
         OnRunningChanged();
         if (running)
         {

@@ -8,6 +8,10 @@ public sealed class ComponentRegistry
 {
     private readonly List<Component> _all = new();
     private readonly List<Component> _ticking = new();
+    // Beside the ticking list, which of them get their update and late update now: most ticking components sit in
+    // switched-off objects (pooled crowds, closed windows), and asking each of them every frame cost more than the
+    // updates that run.
+    private byte[] _due = new byte[64];
     private readonly Queue<Component> _pendingStart = new();
     private bool _needsCompaction;
 
@@ -19,8 +23,26 @@ public sealed class ComponentRegistry
         _all.Add(component);
         if ((component.Callbacks & (ComponentCallbacks.Update | ComponentCallbacks.LateUpdate)) != 0)
         {
+            component.TickIndex = _ticking.Count;
             _ticking.Add(component);
+            if (_due.Length < _ticking.Count) Array.Resize(ref _due, _ticking.Count * 2);
+            _due[component.TickIndex] = Due(component);
         }
+    }
+
+    /// <summary>Called when a component starts or becomes active and enabled or stops being so.</summary>
+    internal void RefreshDue(Component component)
+    {
+        int i = component.TickIndex;
+        if (i >= 0) _due[i] = Due(component);
+    }
+
+    private static byte Due(Component c)
+    {
+        if (!c.IsActiveAndEnabled || !c.HasStarted) return 0;
+        var due = c.Callbacks & (ComponentCallbacks.Update | ComponentCallbacks.LateUpdate);
+        if (c.UpdateAsleep) due &= ~ComponentCallbacks.Update;
+        return (byte)due;
     }
 
     internal void Unregister(Component component) => _needsCompaction = true;
@@ -45,8 +67,7 @@ public sealed class ComponentRegistry
         int count = _ticking.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _ticking[i];
-            if ((c.Callbacks & ComponentCallbacks.Update) != 0 && c.IsActiveAndEnabled && c.HasStarted) c.Update();
+            if ((_due[i] & (byte)ComponentCallbacks.Update) != 0) _ticking[i].Update();
         }
     }
 
@@ -55,8 +76,7 @@ public sealed class ComponentRegistry
         int count = _ticking.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _ticking[i];
-            if ((c.Callbacks & ComponentCallbacks.LateUpdate) != 0 && c.IsActiveAndEnabled && c.HasStarted) c.LateUpdate();
+            if ((_due[i] & (byte)ComponentCallbacks.LateUpdate) != 0) _ticking[i].LateUpdate();
         }
     }
 
@@ -85,6 +105,17 @@ public sealed class ComponentRegistry
         if (!_needsCompaction) return;
         _needsCompaction = false;
         _all.RemoveAll(static c => c.IsFinalized);
-        _ticking.RemoveAll(static c => c.IsFinalized);
+        _ticking.RemoveAll(static c =>
+        {
+            if (!c.IsFinalized) return false;
+            c.TickIndex = -1;
+            return true;
+        });
+        for (int i = 0; i < _ticking.Count; i++)
+        {
+            var c = _ticking[i];
+            c.TickIndex = i;
+            _due[i] = Due(c);
+        }
     }
 }

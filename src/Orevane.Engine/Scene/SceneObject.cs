@@ -66,6 +66,7 @@ public sealed class SceneObject
         if (_activeSelf == active || IsDestroyed) return;
         bool was = ActiveInHierarchy;
         _activeSelf = active;
+        Host.World.Touch();
         ApplyActivationChange(was);
     }
 
@@ -78,6 +79,7 @@ public sealed class SceneObject
         if (component.SceneObject is not null) throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         _components.Add(component);
+        Host.World.TouchStructure();
         Host.Components.Register(component);
         if (ActiveInHierarchy) component.Activate();
         return component;
@@ -152,6 +154,7 @@ public sealed class SceneObject
         if (IsDestroyed) return;
         bool was = ActiveInHierarchy;
         MarkDestroyed();
+        Host.World.TouchStructure();
         ApplyActivationChange(was);
         Host.World.ScheduleDestroy(this);
     }
@@ -166,7 +169,11 @@ public sealed class SceneObject
         for (int i = 0; i < children.Count; i++) children[i].SceneObject.MarkDestroyed();
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        Host.World.TouchStructure();
+    }
 
     internal void OnParentChanged()
     {
@@ -208,6 +215,7 @@ public sealed class SceneObject
         foreach (var child in Transform.Children.ToArray()) child.SceneObject.FinalizeDestroy();
         foreach (var c in _components) c.FinalizeDestroy();
         _components.Clear();
+        Host.World.TouchStructure();
         Transform.Parent?.RemoveChildForDestroy(Transform);
     }
 }

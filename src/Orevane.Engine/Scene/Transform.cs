@@ -141,6 +141,7 @@ public class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        SceneObject.Host.World.TouchStructure();
         SceneObject.OnParentChanged();
 
         if (keepWorld)
@@ -176,6 +177,7 @@ public class Transform
         }
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        TouchWorld();
         Parent.OnChildrenReordered();
     }
 
@@ -211,12 +213,25 @@ public class Transform
     /// <summary>Marks this transform and every descendant as needing its world matrix recomputed.</summary>
     protected void MarkDirty()
     {
-        if (_worldDirty) return;
-        _worldDirty = true;
-        foreach (var child in _children) child.MarkDirty();
+        SceneObject?.Host.World.TouchLayout();
+        MarkTreeDirty();
     }
 
-    internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);
+    private void MarkTreeDirty()
+    {
+        if (_worldDirty) return;
+        _worldDirty = true;
+        foreach (var child in _children) child.MarkTreeDirty();
+    }
+
+    internal void RemoveChildForDestroy(Transform child)
+    {
+        _children.Remove(child);
+        TouchWorld();
+    }
+
+    /// <summary>Tells the world something a drawing list depends on changed (not yet owned while the object is built).</summary>
+    protected void TouchWorld() => SceneObject?.Host.World.Touch();
 
     private float WorldZ()
     {

@@ -6,6 +6,33 @@ public sealed class World
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneObject> _toDestroy = new();
 
+    /// <summary>
+    /// Counts changes to the hierarchy: activity, parents and sibling order, components added, enabled or destroyed,
+    /// and what canvas groups, masks and graphics impose. A canvas keeps its drawing list while this stands still, so
+    /// that the pointer's hit test and the drawing share one walk of the interface tree.
+    /// </summary>
+    internal long Version { get; private set; }
+
+    internal void Touch() => Version++;
+
+    /// <summary>Counts moves: transforms and interface rects. A canvas checks only the few rects its list depends on.</summary>
+    internal long LayoutVersion { get; private set; }
+
+    internal void TouchLayout() => LayoutVersion++;
+
+    /// <summary>
+    /// Counts the rarer changes of structure alone: parents, components added, enabled or destroyed, and the canvas
+    /// groups' flags. A control keeps what the groups above it allow while this stands still.
+    /// </summary>
+    internal long StructureVersion { get; private set; }
+
+    /// <summary>A change of structure, which is also a change for the drawing lists.</summary>
+    internal void TouchStructure()
+    {
+        Version++;
+        StructureVersion++;
+    }
+
     /// <summary>Root objects in creation order, including ones kept across scene loads.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 

@@ -37,6 +37,8 @@ public sealed class BlockDamageComponent : Component, IBlockDamageComponent
     {
         if (double.IsNaN(value)) return 0;
         double clamped = Math.Clamp(value, int.MinValue, int.MaxValue);
+        // A whole number (a wall at rest, every frame) needs none of the slower decimal rounding.
+        if (clamped == Math.Floor(clamped)) return (int)clamped;
         return (int)Math.Round((decimal)clamped, MidpointRounding.ToEven);
     }
 }

@@ -24,6 +24,30 @@ public sealed class ParticleSystemTests : IDisposable
         return particles;
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_system_that_went_quiet_comes_back_for_a_play_or_an_emit_and_its_particles_age_again(bool play)
+    {
+        var p = Add(s =>
+        {
+            s.BurstCount = 3;
+            s.StartLifetime = 0.25f;
+            s.Duration = 0.2f;
+        });
+        _t.Host.RunFrames(30);
+        Assert.False(p.IsAlive);
+
+        if (play) p.Play();
+        else p.Emit(3);
+        _t.Host.RunFrame();
+        Assert.Equal((3, play), (p.ParticleCount, p.IsEmitting));
+        _t.Host.RunFrames(20);
+
+        Assert.Equal((0, false), (p.ParticleCount, p.IsEmitting));
+        Assert.Equal(0, TexturesDrawn);
+    }
+
     [Fact]
     public void Burst_emits_its_count_once_and_every_particle_dies_at_the_end_of_its_lifetime()
     {

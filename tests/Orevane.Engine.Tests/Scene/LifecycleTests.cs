@@ -124,12 +124,43 @@ public sealed class LifecycleTests : IDisposable
         Assert.DoesNotContain(c, _t.Host.World.Roots);
     }
 
+    [Fact]
+    public void An_update_that_switches_a_later_component_off_or_on_takes_effect_in_the_same_pass_also_after_removals()
+    {
+        var gone = new SceneObject(_t.Host, "gone");
+        Add(gone, "gone");
+        var hidden = new SceneObject(_t.Host, "hidden");
+        var switcher = new SceneObject(_t.Host, "switcher").AddComponent(new Spawner(() => { }));
+        var later = Add(new SceneObject(_t.Host, "later"), "later");
+        Add(hidden, "hidden");
+        _t.Host.RunFrame();
+        gone.Destroy();
+        hidden.SetActive(false);
+        _t.Host.RunFrame();
+        _journal.Clear();
+
+        switcher.Each = n =>
+        {
+            later.Enabled = n % 2 == 1;
+            hidden.SetActive(n % 2 == 1);
+        };
+        _t.Host.RunFrames(3);
+
+        Assert.Equal(
+            ["later.OnDisable", "later.OnEnable", "hidden.OnEnable", "later.Update", "hidden.Update", "later.LateUpdate", "hidden.LateUpdate", "later.OnDisable", "hidden.OnDisable"],
+            _journal);
+    }
+
     private sealed class Spawner(Action spawn) : Component
     {
         public int Updates { get; private set; }
 
+        /// <summary>Runs every update with the count of updates before it.</summary>
+        public Action<int>? Each { get; set; }
+
         protected internal override void Update()
         {
+            Each?.Invoke(Updates);
             if (Updates++ == 0) spawn();
         }
     }

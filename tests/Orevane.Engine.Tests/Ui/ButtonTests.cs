@@ -86,6 +86,48 @@ public sealed class ButtonTests : IDisposable
         Assert.Equal(200f, _ui.DrawnRects()[0].Width, 3);
     }
 
+    public enum GroupChange
+    {
+        Nothing,
+        LocksAbove,
+        LockedGroupSwitchedOff,
+        LockedGroupAdded,
+        MovedOutOfLockedGroup,
+        OwnGroupIgnoresLockedParent,
+    }
+
+    [Theory]
+    [InlineData(GroupChange.Nothing, false, SelectionState.Normal)]
+    [InlineData(GroupChange.LocksAbove, false, SelectionState.Disabled)]
+    [InlineData(GroupChange.LockedGroupSwitchedOff, true, SelectionState.Normal)]
+    [InlineData(GroupChange.LockedGroupAdded, false, SelectionState.Disabled)]
+    [InlineData(GroupChange.MovedOutOfLockedGroup, true, SelectionState.Normal)]
+    [InlineData(GroupChange.OwnGroupIgnoresLockedParent, true, SelectionState.Normal)]
+    public void A_button_follows_the_groups_above_it_as_they_change_between_frames(GroupChange change, bool startLocked, SelectionState expected)
+    {
+        var panel = _ui.Box("panel", 0, 0, 540, 960);
+        var panelGroup = panel.AddComponent<CanvasGroup>();
+        panelGroup.Interactable = !startLocked;
+        var button = _ui.Box("buy", 300, 600, 200, 200, panel.SceneObject).AddComponent<Button>();
+        button.Colors = ColorBlock.Default with { FadeDuration = 0f };
+        var own = button.AddComponent<CanvasGroup>();
+        _ui.Host.RunFrames(2);
+        Assert.Equal(startLocked ? SelectionState.Disabled : SelectionState.Normal, button.CurrentState);
+
+        switch (change)
+        {
+            case GroupChange.LocksAbove: panelGroup.Interactable = false; break;
+            case GroupChange.LockedGroupSwitchedOff: panelGroup.Enabled = false; break;
+            case GroupChange.LockedGroupAdded: _ui.Canvas.AddComponent<CanvasGroup>().Interactable = false; break;
+            case GroupChange.MovedOutOfLockedGroup: button.Transform.SetParent(_ui.Canvas.Transform); break;
+            case GroupChange.OwnGroupIgnoresLockedParent: own.IgnoreParentGroups = true; break;
+        }
+        _ui.Host.RunFrame();
+
+        Assert.Equal(expected, button.CurrentState);
+        Assert.Equal(expected == SelectionState.Disabled ? button.Colors.Disabled : button.Colors.Normal, button.TargetGraphic!.TransitionTint);
+    }
+
     private Button AddButton(string name, float x, float y)
     {
         var image = _ui.Box(name, x, y, 200, 200);

@@ -21,6 +21,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private bool _pointerDown;
     private bool _pointerInside;
     private Graphic? _targetGraphic;
+    private long _groupsCheckedAt = -1;
+    private bool _groupsAllow;
 
     public bool Interactable { get; set; } = true;
 
@@ -43,7 +45,19 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public SelectionState CurrentState => ComputeState();
 
     /// <summary>Interactable here and allowed by every canvas group above.</summary>
-    public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(SceneObject);
+    public bool IsInteractable() => Interactable && GroupsAllow();
+
+    // Asked every frame; the groups above change only with the structure of the tree.
+    private bool GroupsAllow()
+    {
+        long version = Host.World.StructureVersion;
+        if (version != _groupsCheckedAt)
+        {
+            _groupsAllow = CanvasGroup.AllowsInteraction(SceneObject);
+            _groupsCheckedAt = version;
+        }
+        return _groupsAllow;
+    }
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {

@@ -13,6 +13,9 @@ public sealed partial class EventSystem
 {
     private readonly GameHost _host;
     private readonly PointerEventData _pointer = new();
+    private long _refreshedAt = -1;
+    private int _refreshedWidth;
+    private int _refreshedHeight;
 
     internal EventSystem(GameHost host) => _host = host;
 
@@ -70,8 +73,16 @@ public sealed partial class EventSystem
         if (_pointer.IsScrolling) UiEvents.ExecuteHierarchy(over, _pointer, Send.Scroll);
     }
 
+    // A root canvas follows the screen and its scaler (which refreshes the canvas itself when changed); whether a canvas
+    // is a root changes only with the structure of the tree.
     private void RefreshCanvases()
     {
+        var graphics = _host.Graphics;
+        long version = _host.World.StructureVersion;
+        if (version == _refreshedAt && graphics.Width == _refreshedWidth && graphics.Height == _refreshedHeight) return;
+        _refreshedAt = version;
+        _refreshedWidth = graphics.Width;
+        _refreshedHeight = graphics.Height;
         var layers = _host.Rendering.ScreenLayers;
         for (int i = 0; i < layers.Count; i++)
         {

@@ -14,7 +14,18 @@ public abstract class Graphic : Component, IColorTarget
     public Color Color { get; set; } = Color.White;
 
     /// <summary>The pointer can hit this graphic; switch off for decoration that must not take taps from what is behind it.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (_raycastTarget == value) return;
+            _raycastTarget = value;
+            if (SceneObject is not null) Host.World.Touch();
+        }
+    }
+
+    private bool _raycastTarget = true;
 
     /// <summary>The tint a control's state (highlighted, pressed, disabled) lays over <see cref="Color"/>.</summary>
     public Color TransitionTint { get; internal set; } = Color.White;

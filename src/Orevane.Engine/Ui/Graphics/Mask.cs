@@ -4,5 +4,16 @@ namespace Orevane.Engine.Ui.Graphics;
 public sealed class Mask : RectMask2D
 {
     /// <summary>Draws the graphics on the mask's own object.</summary>
-    public bool ShowMaskGraphic { get; set; } = true;
+    public bool ShowMaskGraphic
+    {
+        get => _showMaskGraphic;
+        set
+        {
+            if (_showMaskGraphic == value) return;
+            _showMaskGraphic = value;
+            if (SceneObject is not null) Host.World.Touch();
+        }
+    }
+
+    private bool _showMaskGraphic = true;
 }

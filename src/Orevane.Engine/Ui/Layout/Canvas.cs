@@ -14,9 +14,22 @@ public sealed partial class Canvas : ScreenLayer
 {
     private readonly List<CanvasEntry> _entries = new();
     private readonly GraphicContext _context = new();
+    private bool _overrideSorting;
+    private long _treeCheckedAt = -1;
+    private Canvas? _parentCanvas;
+    private CanvasScaler? _scaler;
 
     /// <summary>A nested canvas with this set draws in its own sorting order rather than inside its parent canvas.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            if (_overrideSorting == value) return;
+            _overrideSorting = value;
+            if (SceneObject is not null) Host.World.Touch();
+        }
+    }
 
     /// <summary>When set, the canvas draws and takes the pointer only while this camera is active and enabled.</summary>
     public Camera? Camera { get; set; }
@@ -111,13 +124,31 @@ public sealed partial class Canvas : ScreenLayer
 
     private float ComputeScaleFactor()
     {
-        var scaler = SceneObject.GetComponent<CanvasScaler>();
+        RefreshTree();
+        var scaler = _scaler;
         if (scaler is null || !scaler.Enabled) return 1f;
         var graphics = Host.Graphics;
         return scaler.ComputeScaleFactor(new Vector2(graphics.Width, graphics.Height));
     }
 
     private Canvas? ParentCanvas()
+    {
+        RefreshTree();
+        return _parentCanvas;
+    }
+
+    // The canvas above and the scaler beside are asked for several times a frame (layout, hit test, drawing) and
+    // change only with the structure of the tree.
+    private void RefreshTree()
+    {
+        long version = Host.World.StructureVersion;
+        if (version == _treeCheckedAt) return;
+        _parentCanvas = FindParentCanvas();
+        _scaler = SceneObject.GetComponent<CanvasScaler>();
+        _treeCheckedAt = version;
+    }
+
+    private Canvas? FindParentCanvas()
     {
         for (var t = Transform.Parent; t is not null; t = t.Parent)
         {

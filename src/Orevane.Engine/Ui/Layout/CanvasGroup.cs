@@ -9,16 +9,64 @@ namespace Orevane.Engine.Ui.Layout;
 /// </summary>
 public sealed class CanvasGroup : Component, IAlphaTarget
 {
-    public float Alpha { get; set; } = 1f;
+    private float _alpha = 1f;
+    private bool _interactable = true;
+    private bool _blocksRaycasts = true;
+    private bool _ignoreParentGroups;
+
+    public float Alpha
+    {
+        get => _alpha;
+        set
+        {
+            if (_alpha.Equals(value)) return;
+            _alpha = value;
+            Changed();
+        }
+    }
 
     /// <summary>Buttons and other controls under this group react to the pointer.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            Changed(structure: true);
+        }
+    }
 
     /// <summary>Graphics under this group can be hit by the pointer (and so hide what is behind them from it).</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set
+        {
+            if (_blocksRaycasts == value) return;
+            _blocksRaycasts = value;
+            Changed();
+        }
+    }
 
     /// <summary>Starts a fresh chain here: groups above this one do not count for this subtree.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set
+        {
+            if (_ignoreParentGroups == value) return;
+            _ignoreParentGroups = value;
+            Changed(structure: true);
+        }
+    }
+
+    private void Changed(bool structure = false)
+    {
+        if (SceneObject is null) return;
+        if (structure) Host.World.TouchStructure();
+        else Host.World.Touch();
+    }
 
     /// <summary>Whether the groups on <paramref name="obj"/> and above let controls there react to the pointer.</summary>
     public static bool AllowsInteraction(SceneObject obj)

@@ -25,6 +25,7 @@ public sealed partial class RectTransform : Transform
     private bool _isCanvasRoot;
     private Vector2 _screenSize;
     private float _scaleFactor = 1f;
+    private float _visualScale = 1f;
 
     /// <summary>The lower-left anchor as a fraction of the parent's rect.</summary>
     public Vector2 AnchorMin
@@ -114,7 +115,16 @@ public sealed partial class RectTransform : Transform
     public bool IsCanvasRoot => _isCanvasRoot;
 
     /// <summary>A scale drawn around the pivot without moving the layout or the hit area (a pressed button's dip).</summary>
-    internal float VisualScale { get; set; } = 1f;
+    internal float VisualScale
+    {
+        get => _visualScale;
+        set
+        {
+            if (_visualScale == value) return;
+            _visualScale = value;
+            TouchWorld();
+        }
+    }
 
     private Vector2 LocalXY => new(LocalPosition.X, LocalPosition.Y);
 
@@ -159,6 +169,12 @@ public sealed partial class RectTransform : Transform
 
     private void OnRectChanged()
     {
+        SceneObject?.Host.World.TouchLayout();
+        InvalidateRects();
+    }
+
+    private void InvalidateRects()
+    {
         _rectValid = false;
         for (int i = 0; i < ChildCount; i++)
         {
@@ -169,7 +185,7 @@ public sealed partial class RectTransform : Transform
     private void OnParentRectChanged()
     {
         SyncToReference();
-        OnRectChanged();
+        InvalidateRects();
     }
 
     /// <summary>Moves the local position with the anchor reference point so that the anchored position is kept.</summary>
