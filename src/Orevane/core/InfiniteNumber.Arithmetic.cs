@@ -59,8 +59,9 @@ public partial struct InfiniteNumber
     private static InfiniteNumber Product(double x, int magnitude)
     {
         double size = Math.Abs(x);
-        // Below a million the quotient by 1000 always rounds to below 1000, so one step is the whole of it.
-        if (size >= 1000 && size < 1e6 && magnitude >= 0) return new InfiniteNumber(x / 1000, magnitude + 1);
+        // Below a million the quotient by 1000 always rounds to below 1000, so one step is the whole of it. The upper
+        // bound is tested as "not at least" to make it a memory operand; a NaN has already failed the lower one.
+        if (size >= 1000 && !(size >= 1e6) && magnitude >= 0) return new InfiniteNumber(x / 1000, magnitude + 1);
         return x == 0 ? default : Normalised(x, magnitude);
     }
 

@@ -63,10 +63,12 @@ public partial struct InfiniteNumber : IEquatable<InfiniteNumber>
     private static InfiniteNumber Normalised(double value, int magnitude)
     {
         double size = Math.Abs(value);
-        if (size < 1000) return magnitude >= 0 ? new InfiniteNumber(value, magnitude) : default;
+        // Tested as "not at least" so that the bound is the comparison's memory operand; a NaN mantissa lands here
+        // too, which is what the scaling loop gives it anyway.
+        if (!(size >= 1000)) return magnitude >= 0 ? new InfiniteNumber(value, magnitude) : default;
         // One step of the loop below, inline: what a product or a carry in a sum usually needs. Below a million
         // the quotient always rounds to below 1000, so no second step can be due.
-        if (size < 1e6) return magnitude >= -1 ? new InfiniteNumber(value / 1000, magnitude + 1) : default;
+        if (!(size >= 1e6)) return magnitude >= -1 ? new InfiniteNumber(value / 1000, magnitude + 1) : default;
         return Scaled(value, magnitude);
     }
 
