@@ -15,9 +15,9 @@ public partial struct InfiniteNumber
         // Far apart is one unsigned test; what is left is an equal magnitude or one step either way.
         if ((uint)(gap + 1) > 2) return gap > 0 ? lhs : rhs;
         if (gap == 0) return Normalised(lhs.Value + rhs.Value, lhs.Magnitude);
-        return gap > 0
-            ? Normalised(lhs.Value + rhs.Value / 1000, lhs.Magnitude)
-            : Normalised(rhs.Value + lhs.Value / 1000, rhs.Magnitude);
+        // One normalising step for both directions keeps the inlined body small.
+        var (larger, smaller) = gap > 0 ? (lhs, rhs) : (rhs, lhs);
+        return Normalised(larger.Value + smaller.Value / 1000, larger.Magnitude);
     }
 
     /// <summary>
