@@ -12,17 +12,13 @@ public partial struct InfiniteNumber
     public static InfiniteNumber operator +(InfiniteNumber lhs, InfiniteNumber rhs)
     {
         int gap = lhs.Magnitude - rhs.Magnitude;
+        // Far apart is one unsigned test; what is left is an equal magnitude or one step either way.
+        if ((uint)(gap + 1) > 2) return gap > 0 ? lhs : rhs;
         if (gap == 0) return Normalised(lhs.Value + rhs.Value, lhs.Magnitude);
-        return AddApart(lhs, rhs, gap);
+        // One normalising step for both directions keeps the inlined body small.
+        var (larger, smaller) = gap > 0 ? (lhs, rhs) : (rhs, lhs);
+        return Normalised(larger.Value + smaller.Value / 1000, larger.Magnitude);
     }
-
-    private static InfiniteNumber AddApart(InfiniteNumber lhs, InfiniteNumber rhs, int gap) => gap switch
-    {
-        1 => Normalised(lhs.Value + rhs.Value / 1000, lhs.Magnitude),
-        -1 => Normalised(rhs.Value + lhs.Value / 1000, rhs.Magnitude),
-        > 1 => lhs,
-        _ => rhs,
-    };
 
     /// <summary>
     /// Subtracts. At equal magnitudes the difference is not normalised (a zero difference is <see cref="Zero"/>);
@@ -63,12 +59,9 @@ public partial struct InfiniteNumber
     private static InfiniteNumber Product(double x, int magnitude)
     {
         double size = Math.Abs(x);
-        if (size >= 1000 && size < 1e6 && magnitude >= 0)
-        {
-            double once = DivideByThousand(x);
-            // A quotient just under a million can round up to 1000 itself.
-            if (Math.Abs(once) < 1000) return new InfiniteNumber(once, magnitude + 1);
-        }
+        // Below a million the quotient by 1000 always rounds to below 1000, so one step is the whole of it. The upper
+        // bound is tested as "not at least" to make it a memory operand; a NaN has already failed the lower one.
+        if (size >= 1000 && !(size >= 1e6) && magnitude >= 0) return new InfiniteNumber(x / 1000, magnitude + 1);
         return x == 0 ? default : Normalised(x, magnitude);
     }
 

@@ -57,35 +57,19 @@ public partial struct InfiniteNumber : IEquatable<InfiniteNumber>
 
     /// <summary>
     /// The normalising step on bare fields. Almost every result of the game's arithmetic is already normal, so that
-    /// case is one comparison and inlined into the operators; the scaling loop lives out of line.
+    /// case is one comparison and inlined into the operators; the scaling loop is reached last.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static InfiniteNumber Normalised(double value, int magnitude)
     {
         double size = Math.Abs(value);
-        if (size < 1000) return magnitude >= 0 ? new InfiniteNumber(value, magnitude) : default;
-        // One step of the loop below, inline: what a product or a carry in a sum usually needs.
-        if (size < 1e6)
-        {
-            double once = DivideByThousand(value);
-            if (Math.Abs(once) < 1000) return magnitude >= -1 ? new InfiniteNumber(once, magnitude + 1) : default;
-        }
+        // Tested as "not at least" so that the bound is the comparison's memory operand; a NaN mantissa lands here
+        // too, which is what the scaling loop gives it anyway.
+        if (!(size >= 1000)) return magnitude >= 0 ? new InfiniteNumber(value, magnitude) : default;
+        // One step of the loop below, inline: what a product or a carry in a sum usually needs. Below a million
+        // the quotient always rounds to below 1000, so no second step can be due.
+        if (!(size >= 1e6)) return magnitude >= -1 ? new InfiniteNumber(value / 1000, magnitude + 1) : default;
         return Scaled(value, magnitude);
-    }
-
-    /// <summary>
-    /// <paramref name="x"/> / 1000 rounded exactly as the division rounds it, without the slow divider: the product with
-    /// the rounded reciprocal, corrected once by its exact remainder. Holds for 2^-900 &lt; |x| &lt; 2^900: there the
-    /// remainder is exact, the corrected value lies within 2^-52 of an ulp of the true quotient, and a quotient by 1000
-    /// never comes nearer than 2^-8 of an ulp to a rounding midpoint, so both round the same way.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static double DivideByThousand(double x)
-    {
-        const double thousandth = 0.001;
-        double q = x * thousandth;
-        double remainder = Math.FusedMultiplyAdd(-q, 1000, x);
-        return Math.FusedMultiplyAdd(remainder, thousandth, q);
     }
 
     // Inlined with its loop: a call left in a caller's loop makes the caller keep its running values in memory.

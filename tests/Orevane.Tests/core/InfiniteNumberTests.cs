@@ -93,6 +93,18 @@ public sealed class InfiniteNumberTests
     public void Multiplication_of_two_numbers(double lv, int lm, double rv, int rm, double value, int magnitude) =>
         AssertHolds(value, magnitude, N(lv, lm) * N(rv, rm));
 
+    /// <summary>Products and sums around a million: one scaling step just under it, landing below 1000, and two at it.</summary>
+    [Theory]
+    [InlineData(999.9999999999999, 999.9999999999999, 999.9999999999998, 3)]
+    [InlineData(999999.9999999976, 1, 999.9999999999975, 3)]
+    [InlineData(-999999.9999999999, 1, -999.9999999999999, 3)]
+    [InlineData(1e6, 1, 1, 4)]
+    public void A_result_around_a_million_scales_to_below_a_thousand(double lv, double rv, double value, int magnitude)
+    {
+        AssertHolds(value, magnitude, N(lv, 1) * N(rv, 1));
+        AssertHolds(value, magnitude, N(lv * rv, 2) + N(0, 2));
+    }
+
     [Theory]
     [InlineData(500, 0, 2, 1, 0, 0)]
     [InlineData(6, 3, 2, 1, 3, 2)]
