@@ -156,19 +156,32 @@ public static class Program
             host.Scenes.LoadingScreen = new SplashLoadingScreen(host);
         }
 
+        // The game scene is built only after the start screen's wait; a throwaway build during that wait, begun once the
+        // first frame is up, makes the real one quick.
+        bool warmUpBegun = options.Headless;
+        void AfterFrame()
+        {
+            timeline.AfterFrame();
+            if (warmUpBegun) return;
+            warmUpBegun = true;
+            var artFile = Path.Combine(paths.PersistentDataPath, GameArtCache.RelativePath);
+            GameSceneWarmUp.Start(assets.FreshCopy(), hostOptions.AssetsFolder, artFile, log)
+                .ContinueWith(done => timeline.Mark(done.Result ? "warm-up done" : "warm-up failed"), TaskScheduler.Default);
+        }
+
         if (options.Frames is not int frames)
         {
             while (!host.QuitRequested)
             {
                 host.RunFrame();
-                timeline.AfterFrame();
+                AfterFrame();
             }
             host.Shutdown();
             SaveArt(host, artCache);
             return 0;
         }
 
-        var digest = RunFrames(host, frames, timeline.AfterFrame);
+        var digest = RunFrames(host, frames, AfterFrame);
         SaveArt(host, artCache);
         if (options.Screenshot is { } file)
         {
