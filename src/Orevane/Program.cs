@@ -110,26 +110,32 @@ public static class Program
             Log = log,
             Random = options.Seed is int seed ? new SeededRandom(seed) : null,
         };
-        // The designer data is read while the window opens: neither needs the other.
+        // The designer data and the art cache are read while the window opens: none needs the others. In the window a
+        // throwaway copy of the game warms up beside it (see GameSceneWarmUp).
+        GameSceneWarmUp? warmUp = null;
         var loading = Task.Run(() =>
         {
             var loaded = ConfigurationAssets.TryLoad(ConfigurationAssets.FolderIn(hostOptions.AssetsFolder), log, out var read) ? read : null;
             timeline.Mark("designer data loaded");
+            if (loaded is not null && !options.Headless)
+            {
+                warmUp = GameSceneWarmUp.Start(loaded, hostOptions.AssetsFolder, Path.Combine(paths.PersistentDataPath, GameArtCache.RelativePath), log);
+                warmUp.Done.ContinueWith(done => timeline.Mark(done.Result ? "warm-up done" : "warm-up stopped"), TaskScheduler.Default);
+            }
             return loaded;
         });
+        var art = Task.Run(() => GameArtCache.Open(paths.PersistentDataPath, hostOptions.AssetsFolder, log));
         bool opened = TryOpenPlatform(options, log, out var platform);
         timeline.Mark("window open");
         var assets = loading.GetAwaiter().GetResult();
         // The game does not start on broken designer data; the message names the file and the fault.
-        if (assets is null)
+        if (assets is null || !opened)
         {
-            Console.Error.WriteLine("Orevane: the designer data does not load; see the error above.");
+            if (assets is null) Console.Error.WriteLine("Orevane: the designer data does not load; see the error above.");
             if (opened) platform.Dispose();
-            log.Dispose();
-            return 1;
-        }
-        if (!opened)
-        {
+            // The warm-up removes its folder before the process ends.
+            warmUp?.Cancel();
+            warmUp?.Done.Wait(TimeSpan.FromSeconds(5));
             log.Dispose();
             return 1;
         }
@@ -146,7 +152,7 @@ public static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, quit);
         // A crash still puts what was queued on disk before the process goes.
         AppDomain.CurrentDomain.UnhandledException += (_, _) => host.SaveWriter.Flush(TimeSpan.FromSeconds(2));
-        var artCache = GameArtCache.Attach(host);
+        var artCache = GameArtCache.Attach(host, art.GetAwaiter().GetResult());
         GameScenes.Register(host, assets, options.Bot);
         host.Scenes.LoadImmediately(GameScenes.First);
         if (!options.Headless)
@@ -156,17 +162,11 @@ public static class Program
             host.Scenes.LoadingScreen = new SplashLoadingScreen(host);
         }
 
-        // The game scene is built only after the start screen's wait; a throwaway build during that wait, begun once the
-        // first frame is up, makes the real one quick.
-        bool warmUpBegun = options.Headless;
+        // The throwaway game scene is built once the first frame is up: the start screen then waits idle for seconds.
         void AfterFrame()
         {
             timeline.AfterFrame();
-            if (warmUpBegun) return;
-            warmUpBegun = true;
-            var artFile = Path.Combine(paths.PersistentDataPath, GameArtCache.RelativePath);
-            GameSceneWarmUp.Start(assets.FreshCopy(), hostOptions.AssetsFolder, artFile, log)
-                .ContinueWith(done => timeline.Mark(done.Result ? "warm-up done" : "warm-up failed"), TaskScheduler.Default);
+            warmUp?.BeginGameScene();
         }
 
         if (options.Frames is not int frames)

@@ -3,53 +3,77 @@ using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Random;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Storage;
-using Orevane.Lifecycle.Composition;
 using Orevane.Lifecycle.Config;
 
 namespace Orevane.Lifecycle.Startup;
 
 /// <summary>
-/// Puts the start screen's idle seconds to use: a throwaway game scene is built, started and played for a few frames
-/// on a headless host on a worker thread, so that when the player's scene is built its code is already compiled, its
-/// types loaded and the shared caches filled. The throwaway host has a data folder, log and art cache of its own
-/// (the art file is only read), and the folder is deleted afterwards: nothing the player has is touched. A failure is
-/// one line in the game's log and changes nothing else.
+/// Puts the idle moments of a start to use: a throwaway copy of the game runs on a headless host on a worker thread,
+/// so that the player's scenes find their code compiled, their types loaded and the shared caches filled. While the
+/// window opens it builds the start scene and draws its first frame; once <see cref="BeginGameScene"/> is called (the
+/// player's first frame is up and the start screen waits) it builds, starts and plays the game scene for a few frames.
+/// The throwaway host has a data folder, log and art cache of its own (the art file is only read), and the folder is
+/// deleted afterwards: nothing the player has is touched. A failure is one line in the game's log and changes nothing else.
 /// </summary>
-public static class GameSceneWarmUp
+public sealed class GameSceneWarmUp
 {
-    /// <summary>Frames the throwaway scene plays after its start, so that the update and draw paths are compiled too.</summary>
+    /// <summary>Frames the throwaway game scene plays after its start, so that the update and draw paths are compiled too.</summary>
     public const int Frames = 10;
 
+    /// <summary>How long the warm-up waits for <see cref="BeginGameScene"/> before it gives up.</summary>
+    private static readonly TimeSpan GoTimeout = TimeSpan.FromSeconds(30);
+
+    private readonly ManualResetEventSlim _go = new();
+    private readonly TaskCompletionSource<bool> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private volatile bool _cancelled;
+
+    private GameSceneWarmUp()
+    {
+    }
+
+    /// <summary>Ends when the warm-up is done (true) or has failed or was cancelled (false); never faults.</summary>
+    public Task<bool> Done => _done.Task;
+
     /// <summary>
-    /// Starts the warm-up on a background thread; the task ends when it is done (true) or has failed (false), and never faults.
-    /// <paramref name="folder"/> is the throwaway data folder (a fresh temporary one when null); <paramref name="artCacheFile"/>
-    /// is the player's art cache, read for the pictures it holds.
+    /// Starts the warm-up on a background thread. <paramref name="folder"/> is the throwaway data folder (a fresh
+    /// temporary one when null); <paramref name="artCacheFile"/> is the player's art cache, read for the pictures it holds.
+    /// <paramref name="beforeBuild"/> sees the throwaway host before anything is built on it.
     /// </summary>
-    public static Task<bool> Start(ConfigurationAssets assets, string assetsFolder, string? artCacheFile, Log log, string? folder = null, Action<GameHost>? beforeBuild = null)
+    public static GameSceneWarmUp Start(ConfigurationAssets assets, string assetsFolder, string? artCacheFile, Log log, string? folder = null, Action<GameHost>? beforeBuild = null)
     {
         ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(assetsFolder);
         ArgumentNullException.ThrowIfNull(log);
-        var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var thread = new Thread(() => done.SetResult(Run(assets, assetsFolder, artCacheFile, log, folder, beforeBuild)))
+        var warmUp = new GameSceneWarmUp();
+        var thread = new Thread(() => warmUp._done.SetResult(warmUp.Run(assets, assetsFolder, artCacheFile, log, folder, beforeBuild)))
         {
             IsBackground = true,
-            Name = "Game scene warm-up",
-            // The splash's frames come first.
+            Name = "Start-up warm-up",
+            // The player's frames come first.
             Priority = ThreadPriority.BelowNormal,
         };
         thread.Start();
-        return done.Task;
+        return warmUp;
     }
 
-    private static bool Run(ConfigurationAssets assets, string assetsFolder, string? artCacheFile, Log log, string? folder, Action<GameHost>? beforeBuild)
+    /// <summary>Lets the warm-up go on to the game scene.</summary>
+    public void BeginGameScene() => _go.Set();
+
+    /// <summary>Stops the warm-up at its next step (the game does not start after all); it still removes its folder.</summary>
+    public void Cancel()
+    {
+        _cancelled = true;
+        _go.Set();
+    }
+
+    private bool Run(ConfigurationAssets shared, string assetsFolder, string? artCacheFile, Log log, string? folder, Action<GameHost>? beforeBuild)
     {
         string? data = null;
         try
         {
             data = folder ?? Directory.CreateTempSubdirectory("orevane-warmup-").FullName;
             var quiet = new Log { ToConsole = false };
-            var platform = new HeadlessPlatform();
-            using var host = new GameHost(platform, new GameHostOptions
+            using var host = new GameHost(new HeadlessPlatform(), new GameHostOptions
             {
                 Paths = new AppPaths(data),
                 Log = quiet,
@@ -63,15 +87,17 @@ public static class GameSceneWarmUp
                 ProceduralSprites.Of(host).Cache = art;
             }
             beforeBuild?.Invoke(host);
-            GameSceneBuilder.RegisterTemplates(host.Templates);
-            host.Scenes.Register(SceneNames.Boot, static _ => { });
-            host.Scenes.RegisterSteps(SceneNames.GameScene, h => GameSceneBuilder.BuildInSteps(h, assets));
-            host.Scenes.LoadImmediately(SceneNames.Boot);
+            // Objects of its own: the game changes some of the designer data's objects while it plays.
+            var assets = shared.FreshCopy();
+            GameScenes.Register(host, assets);
+            host.Scenes.LoadImmediately(GameScenes.First);
+            _ = new SplashLoadingScreen(host);
             host.RunFrame();
+            if (!_go.Wait(GoTimeout) || _cancelled) return false;
             host.Scenes.Load(SceneNames.GameScene);
-            for (int i = 0; i < Frames && !host.QuitRequested; i++) host.RunFrame();
+            for (int i = 0; i < Frames && !host.QuitRequested && !_cancelled; i++) host.RunFrame();
             host.Shutdown();
-            return true;
+            return !_cancelled;
         }
         catch (Exception e)
         {

@@ -15,7 +15,7 @@ public sealed class GameSceneWarmUpTests
 
     private static string AssetsFolder => Path.GetDirectoryName(ShippedConfig.Folder)!;
 
-    public static TheoryData<string> WarmUps => new() { "succeeds", "fails" };
+    public static TheoryData<string> WarmUps => new() { "succeeds", "fails", "cancelled" };
 
     [Theory]
     [MemberData(nameof(WarmUps))]
@@ -34,7 +34,13 @@ public sealed class GameSceneWarmUpTests
         Action<GameHost> beforeBuild = warmUp == "fails"
             ? _ => throw new InvalidOperationException("no warm-up today")
             : host => throwaway = host;
-        var beside = Play(() => GameSceneWarmUp.Start(ShippedConfig.Load(), AssetsFolder, artCacheFile: null, log, folder, beforeBuild));
+        var beside = Play(() =>
+        {
+            var started = GameSceneWarmUp.Start(ShippedConfig.Load(), AssetsFolder, artCacheFile: null, log, folder, beforeBuild);
+            if (warmUp == "cancelled") started.Cancel();
+            else started.BeginGameScene();
+            return started.Done;
+        });
 
         Assert.Equal(alone.Digest, beside.Digest);
         Assert.Equal(alone.Saves, beside.Saves);
@@ -46,9 +52,14 @@ public sealed class GameSceneWarmUpTests
             Assert.Equal(SceneNames.GameScene, throwaway!.Scenes.ActiveScene);
             Assert.True(throwaway.Time.FrameCount > GameSceneWarmUp.Frames);
         }
-        else
+        else if (warmUp == "fails")
         {
             Assert.Contains(warnings, w => w.Contains("no warm-up today", StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.Empty(warnings);
+            Assert.NotEqual(SceneNames.GameScene, throwaway!.Scenes.ActiveScene);
         }
     }
 
