@@ -93,6 +93,14 @@ public static class Program
         host.SaveWriter.Flush(TimeSpan.FromSeconds(2));
     }
 
+    /// <summary>A warm-up still running when the game ends stops at its next step and removes its folder before the process goes.</summary>
+    private static void StopWarmUp(GameSceneWarmUp? warmUp)
+    {
+        if (warmUp is null) return;
+        warmUp.Cancel();
+        warmUp.Done.Wait(TimeSpan.FromSeconds(2));
+    }
+
     private static int Run(CommandLine options, StartupTimeline timeline)
     {
         var paths = AppPaths.Resolve(options.DataDir);
@@ -133,14 +141,17 @@ public static class Program
         {
             if (assets is null) Console.Error.WriteLine("Orevane: the designer data does not load; see the error above.");
             if (opened) platform.Dispose();
-            // The warm-up removes its folder before the process ends.
-            warmUp?.Cancel();
-            warmUp?.Done.Wait(TimeSpan.FromSeconds(5));
+            StopWarmUp(warmUp);
             log.Dispose();
             return 1;
         }
         using var host = new GameHost(platform, hostOptions);
         timeline.Follow(host);
+        // Once the player's game scene is being built, what the warm-up has left to do would only compete with it.
+        host.Scenes.SceneUnloading += name =>
+        {
+            if (name == SceneNames.GameScene) warmUp?.Cancel();
+        };
         // A logout, a kill or Ctrl+C asks politely first: the loop ends after its frame and runs the closing
         // sequence, which saves, and the save writer is flushed before the process ends.
         Action<PosixSignalContext> quit = signal =>
@@ -177,11 +188,13 @@ public static class Program
                 AfterFrame();
             }
             host.Shutdown();
+            StopWarmUp(warmUp);
             SaveArt(host, artCache);
             return 0;
         }
 
         var digest = RunFrames(host, frames, AfterFrame);
+        StopWarmUp(warmUp);
         SaveArt(host, artCache);
         if (options.Screenshot is { } file)
         {

@@ -20,6 +20,9 @@ public sealed class GameSceneWarmUp
     /// <summary>Frames the throwaway game scene plays after its start, so that the update and draw paths are compiled too.</summary>
     public const int Frames = 10;
 
+    /// <summary>Times the game scene is built; the later builds let the runtime optimise the code that runs most.</summary>
+    public const int Passes = 3;
+
     /// <summary>How long the warm-up waits for <see cref="BeginGameScene"/> before it gives up.</summary>
     private static readonly TimeSpan GoTimeout = TimeSpan.FromSeconds(30);
 
@@ -59,7 +62,7 @@ public sealed class GameSceneWarmUp
     /// <summary>Lets the warm-up go on to the game scene.</summary>
     public void BeginGameScene() => _go.Set();
 
-    /// <summary>Stops the warm-up at its next step (the game does not start after all); it still removes its folder.</summary>
+    /// <summary>Stops the warm-up at its next step (the game does not start after all, or it ends); it still removes its folder.</summary>
     public void Cancel()
     {
         _cancelled = true;
@@ -94,10 +97,25 @@ public sealed class GameSceneWarmUp
             _ = new SplashLoadingScreen(host);
             host.RunFrame();
             if (!_go.Wait(GoTimeout) || _cancelled) return false;
-            host.Scenes.Load(SceneNames.GameScene);
-            for (int i = 0; i < Frames && !host.QuitRequested && !_cancelled; i++) host.RunFrame();
+            // Built a step a frame, as in the window, so that a cancel waits for one step at most.
+            host.Scenes.StepBudget = TimeSpan.Zero;
+            for (int pass = 0; pass < Passes; pass++)
+            {
+                if (pass == 0) host.Scenes.Load(SceneNames.GameScene);
+                else
+                {
+                    // The runtime starts counting calls, to optimise what is called often, after a pause in compiling.
+                    Thread.Sleep(150);
+                    host.World.FindAll<Composition.GameInitializer>()[0].FinishLevel();
+                }
+                for (int frames = 0; frames < Frames; frames += host.IsLoading ? 0 : 1)
+                {
+                    if (_cancelled || host.QuitRequested) return false;
+                    host.RunFrame();
+                }
+            }
             host.Shutdown();
-            return !_cancelled;
+            return true;
         }
         catch (Exception e)
         {
