@@ -123,6 +123,6 @@ public static partial class StartupBench
         return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
     }
 
-    [GeneratedRegex(@"([a-z ]+?) (\d+(?:\.\d+)?)[;.]")]
+    [GeneratedRegex(@"([a-z -]+?) (\d+(?:\.\d+)?)[;.]")]
     private static partial Regex Mark();
 }
