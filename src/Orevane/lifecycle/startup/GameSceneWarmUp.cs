@@ -26,6 +26,8 @@ public sealed class GameSceneWarmUp
     /// <summary>How long the warm-up waits for <see cref="BeginGameScene"/> before it gives up.</summary>
     private static readonly TimeSpan GoTimeout = TimeSpan.FromSeconds(30);
 
+    private const string EmptyScene = "Warm-up end";
+
     private readonly ManualResetEventSlim _go = new();
     private readonly TaskCompletionSource<bool> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile bool _cancelled;
@@ -93,29 +95,15 @@ public sealed class GameSceneWarmUp
             // Objects of its own: the game changes some of the designer data's objects while it plays.
             var assets = shared.FreshCopy();
             GameScenes.Register(host, assets);
-            host.Scenes.LoadImmediately(GameScenes.First);
-            _ = new SplashLoadingScreen(host);
-            host.RunFrame();
-            if (!_go.Wait(GoTimeout) || _cancelled) return false;
-            // Built a step a frame, as in the window, so that a cancel waits for one step at most.
-            host.Scenes.StepBudget = TimeSpan.Zero;
-            for (int pass = 0; pass < Passes; pass++)
+            host.Scenes.Register(EmptyScene, static _ => { });
+            try
             {
-                if (pass == 0) host.Scenes.Load(SceneNames.GameScene);
-                else
-                {
-                    // The runtime starts counting calls, to optimise what is called often, after a pause in compiling.
-                    Thread.Sleep(150);
-                    host.World.FindAll<Composition.GameInitializer>()[0].FinishLevel();
-                }
-                for (int frames = 0; frames < Frames; frames += host.IsLoading ? 0 : 1)
-                {
-                    if (_cancelled || host.QuitRequested) return false;
-                    host.RunFrame();
-                }
+                return Play(host);
             }
-            host.Shutdown();
-            return true;
+            finally
+            {
+                TearDown(host);
+            }
         }
         catch (Exception e)
         {
@@ -127,6 +115,46 @@ public sealed class GameSceneWarmUp
         {
             if (data is not null) TryDelete(data, log);
         }
+    }
+
+    /// <summary>The start scene's first frame, then (once let go) the game scene's builds and frames; false when cancelled.</summary>
+    private bool Play(GameHost host)
+    {
+        host.Scenes.LoadImmediately(GameScenes.First);
+        _ = new SplashLoadingScreen(host);
+        host.RunFrame();
+        if (!_go.Wait(GoTimeout) || _cancelled) return false;
+        // Built a step a frame, as in the window, so that a cancel is seen between steps.
+        host.Scenes.StepBudget = TimeSpan.Zero;
+        for (int pass = 0; pass < Passes; pass++)
+        {
+            if (pass == 0) host.Scenes.Load(SceneNames.GameScene);
+            else
+            {
+                // The runtime starts counting calls, to optimise what is called often, after a pause in compiling.
+                Thread.Sleep(150);
+                host.World.FindAll<Composition.GameInitializer>()[0].FinishLevel();
+            }
+            for (int frames = 0; frames < Frames; frames += host.IsLoading ? 0 : 1)
+            {
+                if (_cancelled || host.QuitRequested) return false;
+                host.RunFrame();
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Takes the throwaway scene down, so that nothing of it outlives the warm-up through an event it joined: a build
+    /// under way is finished at once (as a quit does), then an empty scene replaces it and the closing sequence runs.
+    /// </summary>
+    private static void TearDown(GameHost host)
+    {
+        host.Quit();
+        for (int i = 0; i < 10 && host.IsLoading; i++) host.RunFrame();
+        host.Scenes.Load(EmptyScene);
+        host.RunFrame();
+        host.Shutdown();
     }
 
     private static void TryDelete(string folder, Log log)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Audio;
 using Orevane.Engine;
 using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Random;
@@ -31,9 +32,14 @@ public sealed class GameSceneWarmUpTests
             if (level == LogLevel.Warning) lock (warnings) warnings.Add(text);
         };
         GameHost? throwaway = null;
+        int gameScenesBuilt = 0;
         Action<GameHost> beforeBuild = warmUp == "fails"
             ? _ => throw new InvalidOperationException("no warm-up today")
-            : host => throwaway = host;
+            : host =>
+            {
+                throwaway = host;
+                host.Scenes.SceneLoaded += name => gameScenesBuilt += name == SceneNames.GameScene ? 1 : 0;
+            };
         var beside = Play(() =>
         {
             var started = GameSceneWarmUp.Start(ShippedConfig.Load(), AssetsFolder, artCacheFile: null, log, folder, beforeBuild);
@@ -49,8 +55,10 @@ public sealed class GameSceneWarmUpTests
         if (warmUp == "succeeds")
         {
             Assert.Empty(warnings);
-            Assert.Equal(SceneNames.GameScene, throwaway!.Scenes.ActiveScene);
-            Assert.True(throwaway.Time.FrameCount > GameSceneWarmUp.Frames);
+            Assert.Equal(GameSceneWarmUp.Passes, gameScenesBuilt);
+            Assert.True(throwaway!.Time.FrameCount > GameSceneWarmUp.Passes * GameSceneWarmUp.Frames);
+            // Its scene is taken down: nothing of it stays reachable through the events it joined.
+            Assert.Empty(throwaway.World.FindAll<AudioManager>());
         }
         else if (warmUp == "fails")
         {
@@ -59,7 +67,7 @@ public sealed class GameSceneWarmUpTests
         else
         {
             Assert.Empty(warnings);
-            Assert.NotEqual(SceneNames.GameScene, throwaway!.Scenes.ActiveScene);
+            Assert.Equal(0, gameScenesBuilt);
         }
     }
 
