@@ -1,8 +1,14 @@
 namespace Orevane.Bench;
 
-/// <summary>Runs the benchmarks named on the command line (all when none is named) and prints their figures.</summary>
+/// <summary>
+/// Runs the benchmarks named on the command line and prints their figures; with none named, every one that only
+/// measures (those that write files, such as the map shots, run only when named).
+/// </summary>
 public static class Program
 {
+    /// <summary>Benchmarks left out of a run that names none.</summary>
+    private static readonly string[] OnlyWhenNamed = ["mapshots"];
+
     private static readonly (string Name, Action<TextWriter> Run)[] Benchmarks =
     [
         ("allocations", AllocationBench.Run),
@@ -32,7 +38,7 @@ public static class Program
         }
         foreach (var (name, run) in Benchmarks)
         {
-            if (args.Length > 0 && !args.Contains(name)) continue;
+            if (args.Length > 0 ? !args.Contains(name) : OnlyWhenNamed.Contains(name)) continue;
             Console.WriteLine($"== {name}");
             run(Console.Out);
         }

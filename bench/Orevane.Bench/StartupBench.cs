@@ -54,6 +54,9 @@ public static partial class StartupBench
             double longest = Median(games.Select(g => g["build frames"] > 0 ? g.GetValueOrDefault("longest of them", double.NaN) : g["first cave frame"] - g["game scene build began"]));
             output.WriteLine($"{"longest frame between splash and cave",-44} {longest,9:F0}");
             output.WriteLine($"{"window open",-44} {Game("window open"),9:F0}");
+            output.WriteLine($"{"window open to first frame",-44} {Median(games.Select(g => g["first frame"] - g["window open"])),9:F0}");
+            // The throwaway game beside the splash: its end, well before the build begins, is what makes the build quick.
+            output.WriteLine($"{"warm-up done",-44} {Game("warm-up done"),9:F0}");
         }
         finally
         {
@@ -120,6 +123,6 @@ public static partial class StartupBench
         return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
     }
 
-    [GeneratedRegex(@"([a-z ]+?) (\d+(?:\.\d+)?)[;.]")]
+    [GeneratedRegex(@"([a-z -]+?) (\d+(?:\.\d+)?)[;.]")]
     private static partial Regex Mark();
 }

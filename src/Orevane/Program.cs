@@ -93,6 +93,14 @@ public static class Program
         host.SaveWriter.Flush(TimeSpan.FromSeconds(2));
     }
 
+    /// <summary>A warm-up still running when the game ends stops at its next step and removes its folder before the process goes.</summary>
+    private static void StopWarmUp(GameSceneWarmUp? warmUp)
+    {
+        if (warmUp is null) return;
+        warmUp.Cancel();
+        warmUp.Done.Wait(TimeSpan.FromSeconds(2));
+    }
+
     private static int Run(CommandLine options, StartupTimeline timeline)
     {
         var paths = AppPaths.Resolve(options.DataDir);
@@ -110,31 +118,40 @@ public static class Program
             Log = log,
             Random = options.Seed is int seed ? new SeededRandom(seed) : null,
         };
-        // The designer data is read while the window opens: neither needs the other.
+        // The designer data and the art cache are read while the window opens: none needs the others. In the window a
+        // throwaway copy of the game warms up beside it (see GameSceneWarmUp).
+        GameSceneWarmUp? warmUp = null;
         var loading = Task.Run(() =>
         {
             var loaded = ConfigurationAssets.TryLoad(ConfigurationAssets.FolderIn(hostOptions.AssetsFolder), log, out var read) ? read : null;
             timeline.Mark("designer data loaded");
+            if (loaded is not null && !options.Headless)
+            {
+                warmUp = GameSceneWarmUp.Start(loaded, hostOptions.AssetsFolder, Path.Combine(paths.PersistentDataPath, GameArtCache.RelativePath), log);
+                warmUp.Done.ContinueWith(done => timeline.Mark(done.Result ? "warm-up done" : "warm-up stopped"), TaskScheduler.Default);
+            }
             return loaded;
         });
+        var art = Task.Run(() => GameArtCache.Open(paths.PersistentDataPath, hostOptions.AssetsFolder, log));
         bool opened = TryOpenPlatform(options, log, out var platform);
         timeline.Mark("window open");
         var assets = loading.GetAwaiter().GetResult();
         // The game does not start on broken designer data; the message names the file and the fault.
-        if (assets is null)
+        if (assets is null || !opened)
         {
-            Console.Error.WriteLine("Orevane: the designer data does not load; see the error above.");
+            if (assets is null) Console.Error.WriteLine("Orevane: the designer data does not load; see the error above.");
             if (opened) platform.Dispose();
-            log.Dispose();
-            return 1;
-        }
-        if (!opened)
-        {
+            StopWarmUp(warmUp);
             log.Dispose();
             return 1;
         }
         using var host = new GameHost(platform, hostOptions);
         timeline.Follow(host);
+        // Once the player's game scene is being built, what the warm-up has left to do would only compete with it.
+        host.Scenes.SceneUnloading += name =>
+        {
+            if (name == SceneNames.GameScene) warmUp?.Cancel();
+        };
         // A logout, a kill or Ctrl+C asks politely first: the loop ends after its frame and runs the closing
         // sequence, which saves, and the save writer is flushed before the process ends.
         Action<PosixSignalContext> quit = signal =>
@@ -146,7 +163,7 @@ public static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, quit);
         // A crash still puts what was queued on disk before the process goes.
         AppDomain.CurrentDomain.UnhandledException += (_, _) => host.SaveWriter.Flush(TimeSpan.FromSeconds(2));
-        var artCache = GameArtCache.Attach(host);
+        var artCache = GameArtCache.Attach(host, art.GetAwaiter().GetResult());
         GameScenes.Register(host, assets, options.Bot);
         host.Scenes.LoadImmediately(GameScenes.First);
         if (!options.Headless)
@@ -156,19 +173,28 @@ public static class Program
             host.Scenes.LoadingScreen = new SplashLoadingScreen(host);
         }
 
+        // The throwaway game scene is built once the first frame is up: the start screen then waits idle for seconds.
+        void AfterFrame()
+        {
+            timeline.AfterFrame();
+            warmUp?.BeginGameScene();
+        }
+
         if (options.Frames is not int frames)
         {
             while (!host.QuitRequested)
             {
                 host.RunFrame();
-                timeline.AfterFrame();
+                AfterFrame();
             }
             host.Shutdown();
+            StopWarmUp(warmUp);
             SaveArt(host, artCache);
             return 0;
         }
 
-        var digest = RunFrames(host, frames, timeline.AfterFrame);
+        var digest = RunFrames(host, frames, AfterFrame);
+        StopWarmUp(warmUp);
         SaveArt(host, artCache);
         if (options.Screenshot is { } file)
         {

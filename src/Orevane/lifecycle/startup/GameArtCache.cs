@@ -15,11 +15,22 @@ public static class GameArtCache
     public static readonly string RelativePath = Path.Combine("Cache", "art.bin");
 
     /// <summary>Starts reading the cache for <paramref name="host"/>'s sprites and saves it, off the frame, after each scene load that drew something new.</summary>
-    public static ArtCache Attach(GameHost host)
+    public static ArtCache Attach(GameHost host) =>
+        Attach(host, Open(host.Paths.PersistentDataPath, host.Resources.AssetsFolder, host.Log));
+
+    /// <summary>The cache of the data folder for the art of <paramref name="assetsFolder"/>, its file being read on a worker; needs no host, so it can start before the window is open.</summary>
+    public static ArtCache Open(string dataFolder, string assetsFolder, Log log)
+    {
+        var cache = new ArtCache(Path.Combine(dataFolder, RelativePath), Version(Path.Combine(assetsFolder, "Config")), log);
+        cache.BeginLoad();
+        return cache;
+    }
+
+    /// <summary>Gives <paramref name="host"/>'s sprites <paramref name="cache"/> (from <see cref="Open"/>) and saves it, off the frame, after each scene load that drew something new.</summary>
+    public static ArtCache Attach(GameHost host, ArtCache cache)
     {
         ArgumentNullException.ThrowIfNull(host);
-        var cache = new ArtCache(Path.Combine(host.Paths.PersistentDataPath, RelativePath), Version(Path.Combine(host.Resources.AssetsFolder, "Config")), host.Log);
-        cache.BeginLoad();
+        ArgumentNullException.ThrowIfNull(cache);
         ProceduralSprites.Of(host).Cache = cache;
         host.Scenes.SceneLoaded += _ => cache.SaveAsync(host.SaveWriter);
         return cache;

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Orevane.Audio;
+using Orevane.Engine;
+using Orevane.Engine.Platform.Headless;
+using Orevane.Engine.Random;
+using Orevane.Lifecycle.Composition;
+using Orevane.Lifecycle.Startup;
+using Orevane.Tests.Lifecycle.Config;
+
+namespace Orevane.Tests.Lifecycle.Startup;
+
+/// <summary>The throwaway build in the start screen's wait plays a real game scene and leaves the player's game exactly as it was.</summary>
+public sealed class GameSceneWarmUpTests
+{
+    private static readonly Vector2 Wall = new(270f, 560f);
+
+    private static string AssetsFolder => Path.GetDirectoryName(ShippedConfig.Folder)!;
+
+    public static TheoryData<string> WarmUps => new() { "succeeds", "fails", "cancelled" };
+
+    [Theory]
+    [MemberData(nameof(WarmUps))]
+    public void A_warm_up_beside_the_game_leaves_its_frames_and_saves_as_they_are(string warmUp)
+    {
+        var alone = Play(warmUp: null);
+
+        string folder = Path.Combine(Path.GetTempPath(), "orevane-warmup-test-" + Guid.NewGuid().ToString("N"));
+        using var log = new Log { ToConsole = false };
+        var warnings = new List<string>();
+        log.Written += (level, text) =>
+        {
+            if (level == LogLevel.Warning) lock (warnings) warnings.Add(text);
+        };
+        GameHost? throwaway = null;
+        int gameScenesBuilt = 0;
+        Action<GameHost> beforeBuild = warmUp == "fails"
+            ? _ => throw new InvalidOperationException("no warm-up today")
+            : host =>
+            {
+                throwaway = host;
+                host.Scenes.SceneLoaded += name => gameScenesBuilt += name == SceneNames.GameScene ? 1 : 0;
+            };
+        var beside = Play(() =>
+        {
+            var started = GameSceneWarmUp.Start(ShippedConfig.Load(), AssetsFolder, artCacheFile: null, log, folder, beforeBuild);
+            if (warmUp == "cancelled") started.Cancel();
+            else started.BeginGameScene();
+            return started.Done;
+        });
+
+        Assert.Equal(alone.Digest, beside.Digest);
+        Assert.Equal(alone.Saves, beside.Saves);
+        Assert.False(Directory.Exists(folder), "the warm-up's folder is left behind");
+        Assert.Equal(warmUp == "succeeds", beside.WarmedUp);
+        if (warmUp == "succeeds")
+        {
+            Assert.Empty(warnings);
+            Assert.Equal(GameSceneWarmUp.Passes, gameScenesBuilt);
+            Assert.True(throwaway!.Time.FrameCount > GameSceneWarmUp.Passes * GameSceneWarmUp.Frames);
+            // Its scene is taken down: nothing of it stays reachable through the events it joined.
+            Assert.Empty(throwaway.World.FindAll<AudioManager>());
+        }
+        else if (warmUp == "fails")
+        {
+            Assert.Contains(warnings, w => w.Contains("no warm-up today", StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.Empty(warnings);
+            Assert.Equal(0, gameScenesBuilt);
+        }
+    }
+
+    /// <summary>The game from a start scene through the build behind the splash, a few taps and a quit, with a warm-up run during the start scene's frames.</summary>
+    private static (string Digest, Dictionary<string, string> Saves, bool? WarmedUp) Play(Func<Task<bool>>? warmUp)
+    {
+        using var fixture = new HostFixture(candidate: MainColorType.Blue);
+        var platform = new HeadlessPlatform(frameSeconds: 0.05);
+        var host = fixture.NewHost(platform, new SeededRandom(7));
+        var assets = ShippedConfig.Load();
+        GameSceneBuilder.RegisterTemplates(host.Templates);
+        host.Scenes.Register("Start", _ => { });
+        host.Scenes.RegisterSteps(SceneNames.GameScene, h => GameSceneBuilder.BuildInSteps(h, assets));
+        host.Scenes.StepBudget = TimeSpan.Zero;
+        host.Scenes.LoadImmediately("Start");
+        var warming = warmUp?.Invoke();
+        host.RunFrame();
+
+        host.Scenes.Load(SceneNames.GameScene);
+        var digest = new FrameDigest();
+        for (int frame = 0; frame < 120;)
+        {
+            if (frame % 6 == 0 && frame is > 10 and < 90)
+            {
+                platform.PointerDown(Wall);
+                platform.PointerUp(Wall);
+            }
+            host.RunFrame();
+            if (host.IsLoading) continue;
+            digest.Add(platform.Recorder);
+            frame++;
+        }
+        host.Shutdown();
+        bool? warmedUp = warming is null ? null : warming.Wait(TimeSpan.FromSeconds(60)) ? warming.Result : throw new TimeoutException("The warm-up did not end.");
+        var saves = Directory.GetFiles(Path.Combine(fixture.DataFolder, "Saves")).ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
+        return (digest.ToString(), saves, warmedUp);
+    }
+}
