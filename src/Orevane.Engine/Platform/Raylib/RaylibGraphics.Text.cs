@@ -132,7 +132,7 @@ public sealed partial class RaylibGraphics
         if (_fonts.TryGetValue((font.Path, size), out var loaded)) return loaded.Font;
 
         RlFont native = default;
-        bool owned = false;
+        bool owned = false, packed = false;
         if (File.Exists(font.Path))
         {
             fixed (int* codepoints = Codepoints)
@@ -141,14 +141,14 @@ public sealed partial class RaylibGraphics
                 fixed (byte* p = path) native = LoadFontEx((sbyte*)p, size, codepoints, Codepoints.Length);
             }
             owned = native.Texture.Id != 0;
-            if (owned) SetTextureFilter(native.Texture, TextureFilter.Bilinear);
+            if (owned && !(packed = TryPackFont(ref native))) SetTextureFilter(native.Texture, TextureFilter.Bilinear);
         }
         if (!owned)
         {
             if (_reportedFonts.Add(font.Path)) _log.Warning($"The font {font.Path} could not be loaded; drawing with the built-in font.");
             native = GetFontDefault();
         }
-        _fonts[(font.Path, size)] = new LoadedFont(native, owned);
+        _fonts[(font.Path, size)] = new LoadedFont(native, owned, packed);
         return native;
     }
 
@@ -160,11 +160,21 @@ public sealed partial class RaylibGraphics
         _utf8[length] = 0;
     }
 
-    private void UnloadFonts()
+    private unsafe void UnloadFonts()
     {
         foreach (var loaded in _fonts.Values)
         {
-            if (loaded.Owned) UnloadFont(loaded.Font);
+            if (!loaded.Owned) continue;
+            // A packed font's texture is a page, freed with the pages.
+            if (loaded.Packed)
+            {
+                UnloadFontData(loaded.Font.Glyphs, loaded.Font.GlyphCount);
+                MemFree(loaded.Font.Recs);
+            }
+            else
+            {
+                UnloadFont(loaded.Font);
+            }
         }
         _fonts.Clear();
     }
@@ -179,5 +189,5 @@ public sealed partial class RaylibGraphics
         return list.ToArray();
     }
 
-    private readonly record struct LoadedFont(RlFont Font, bool Owned);
+    private readonly record struct LoadedFont(RlFont Font, bool Owned, bool Packed);
 }

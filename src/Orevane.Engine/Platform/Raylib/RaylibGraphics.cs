@@ -23,6 +23,7 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
         // 2D drawing mirrors freely (flips, negative scales); culling would drop mirrored triangles.
         Rlgl.DisableBackfaceCulling();
         _batch = CreateBatch();
+        CreateWhiteBlock();
     }
 
     public int Width { get; private set; }
@@ -34,6 +35,12 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs at least one pixel.");
         if (rgba.Length != width * height * 4) throw new ArgumentException("The pixel buffer does not match the size.", nameof(rgba));
+        if (Pack(width, height, rgba) is { } region)
+        {
+            var packed = new Texture(width, height, region, ReleaseTexture);
+            _textures.Add(packed);
+            return packed;
+        }
         Texture2D native;
         fixed (byte* pixels = rgba)
         {
@@ -50,14 +57,15 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
 
     public void DrawTexture(Texture texture, RectF source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
     {
-        if (texture.Native is not Texture2D native || texture.IsDisposed) return;
-        DrawTexturePro(native, ToRectangle(source), new Rectangle(position.X, position.Y, size.X, size.Y), origin, rotation, ToRl(tint));
+        if (!TryResolve(texture, out var native, out float x, out float y)) return;
+        DrawTexturePro(native, new Rectangle(source.X + x, source.Y + y, source.Width, source.Height), new Rectangle(position.X, position.Y, size.X, size.Y), origin, rotation, ToRl(tint));
         TrackDraws();
     }
 
     public void DrawNinePatch(Texture texture, RectF source, float left, float top, float right, float bottom, RectF destination, float borderScale, Color tint)
     {
-        if (texture.Native is not Texture2D native || texture.IsDisposed) return;
+        if (!TryResolve(texture, out var native, out float x, out float y)) return;
+        source = new RectF(source.X + x, source.Y + y, source.Width, source.Height);
         // Nine quads rather than raylib's own nine-patch, which draws borders only at texture size and folds them
         // into points when the destination is smaller than the borders.
         Span<float> sx = [source.X, source.X + left, source.XMax - right, source.XMax];
@@ -97,18 +105,18 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
         foreach (var texture in _textures.ToArray()) texture.Dispose();
         _textures.Clear();
         UnloadFonts();
+        UnloadPages();
         UnloadBatch();
         _disposed = true;
     }
 
     private static RlColor ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    private static Rectangle ToRectangle(RectF r) => new(r.X, r.Y, r.Width, r.Height);
-
     private void ReleaseTexture(Texture texture)
     {
         // After dispose the window's context is gone; only textures still tracked are unloaded.
         if (!_textures.Remove(texture)) return;
-        if (texture.Native is Texture2D native) UnloadTexture(native);
+        if (texture.Native is AtlasRegion region) Release(region);
+        else if (texture.Native is Texture2D native) UnloadTexture(native);
     }
 }
