@@ -81,4 +81,44 @@ public sealed class AtlasPackerTests
         }
         Assert.Throws<ArgumentException>(() => AtlasPacker.Extrude(rgba, width, height, new byte[padded.Length - 4]));
     }
+
+    [Theory]
+    // A soft dot: the ring of clear pixels round it is kept, the rest of the margin goes.
+    [InlineData(new[] { 0, 0, 0, 0, 0, 0, 0, 9, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, 5, 4, 1, 0, 3, 3)]
+    // Opaque to the rims: nothing to leave out.
+    [InlineData(new[] { 9, 9, 9, 9, 9, 9 }, 3, 2, 0, 0, 3, 2)]
+    // Visible only in a corner.
+    [InlineData(new[] { 0, 0, 0, 0, 0, 0, 0, 0, 1 }, 3, 3, 1, 1, 2, 2)]
+    // Nothing visible at all.
+    [InlineData(new[] { 0, 0, 0, 0 }, 2, 2, 0, 0, 0, 0)]
+    public void Only_the_visible_part_of_a_picture_and_its_fading_ring_is_kept(int[] alphas, int width, int height, int x, int y, int w, int h)
+    {
+        var rgba = new byte[width * height * 4];
+        for (int i = 0; i < alphas.Length; i++)
+        {
+            // Colour in the clear pixels too: only opacity counts.
+            rgba[i * 4] = 200;
+            rgba[i * 4 + 3] = (byte)alphas[i];
+        }
+        Assert.Equal(new PixelRect(x, y, w, h), AtlasPacker.VisibleBounds(rgba, width, height));
+    }
+
+    [Theory]
+    // Source 0..10 drawn 20 wide; the kept part is 1..6.
+    [InlineData(0f, 10f, 1, 5, 20f, false, true, 1f, 6f, 2f, 12f)]
+    [InlineData(0f, 10f, 1, 5, 20f, true, true, 1f, 6f, 8f, 18f)]
+    // A source inside the kept part is drawn as it was asked.
+    [InlineData(2f, 3f, 1, 5, 7f, false, true, 2f, 5f, 0f, 7f)]
+    [InlineData(2f, 3f, 1, 5, 7f, true, true, 2f, 5f, 0f, 7f)]
+    // A source that only overlaps one side; a source wholly in the margin draws nothing.
+    [InlineData(4f, 4f, 1, 5, 8f, false, true, 4f, 6f, 0f, 4f)]
+    [InlineData(4f, 4f, 1, 5, 8f, true, true, 4f, 6f, 4f, 8f)]
+    [InlineData(7f, 2f, 1, 5, 8f, false, false, 0f, 0f, 0f, 0f)]
+    public void A_draw_of_a_trimmed_picture_keeps_each_source_pixel_where_the_whole_quad_put_it(
+        float start, float length, int partStart, int partLength, float drawn, bool mirrored, bool draws, float from, float to, float near, float far)
+    {
+        Assert.Equal(draws, RaylibGraphics.Keep(start, length, partStart, partLength, drawn, mirrored, out float f, out float t, out float n, out float r));
+        if (!draws) return;
+        Assert.Equal((from, to, near, far), (f, t, n, r));
+    }
 }

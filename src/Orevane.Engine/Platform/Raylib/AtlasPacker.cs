@@ -86,16 +86,50 @@ internal sealed class AtlasPacker
     /// </summary>
     public static void Extrude(ReadOnlySpan<byte> rgba, int width, int height, Span<byte> padded)
     {
+        if (rgba.Length != width * height * 4) throw new ArgumentException("The buffer does not match the size.");
+        Extrude(rgba, width, new PixelRect(0, 0, width, height), padded);
+    }
+
+    /// <summary>The same for a part of an image <paramref name="imageWidth"/> pixels wide.</summary>
+    public static void Extrude(ReadOnlySpan<byte> rgba, int imageWidth, PixelRect part, Span<byte> padded)
+    {
+        int width = part.Width, height = part.Height;
         int stride = (width + 2) * 4;
-        if (rgba.Length != width * height * 4 || padded.Length != stride * (height + 2))
-            throw new ArgumentException("The buffers do not match the size.");
+        if (padded.Length != stride * (height + 2)) throw new ArgumentException("The buffers do not match the size.");
         for (int row = -1; row <= height; row++)
         {
-            int source = Math.Clamp(row, 0, height - 1) * width * 4;
+            int source = ((part.Y + Math.Clamp(row, 0, height - 1)) * imageWidth + part.X) * 4;
             var line = padded.Slice((row + 1) * stride, stride);
             rgba.Slice(source, width * 4).CopyTo(line[4..]);
             line.Slice(4, 4).CopyTo(line[..4]);
             line.Slice(width * 4, 4).CopyTo(line[((width + 1) * 4)..]);
         }
+    }
+
+    /// <summary>
+    /// The part of an image that can show: its pixels with any opacity and a ring of one clear pixel round them (what
+    /// bilinear filtering fades into), within the image. Empty when every pixel is clear.
+    /// </summary>
+    public static PixelRect VisibleBounds(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        int x0 = width, y0 = height, x1 = -1, y1 = -1;
+        for (int y = 0; y < height; y++)
+        {
+            var row = rgba.Slice(y * width * 4, width * 4);
+            for (int x = 0; x < width; x++)
+            {
+                if (row[x * 4 + 3] == 0) continue;
+                if (x < x0) x0 = x;
+                if (x > x1) x1 = x;
+                if (y < y0) y0 = y;
+                y1 = y;
+            }
+        }
+        if (x1 < 0) return default;
+        x0 = Math.Max(x0 - 1, 0);
+        y0 = Math.Max(y0 - 1, 0);
+        x1 = Math.Min(x1 + 2, width);
+        y1 = Math.Min(y1 + 2, height);
+        return new PixelRect(x0, y0, x1 - x0, y1 - y0);
     }
 }

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using RectF = Orevane.Engine.Rendering.RectF;
+using RlColor = Raylib_cs.Color;
 using RlFont = Raylib_cs.Font;
 
 namespace Orevane.Engine.Platform.Raylib;
@@ -30,38 +33,24 @@ public sealed unsafe partial class RaylibGraphics
         public int Live { get; set; }
     }
 
-    /// <summary>Where a picture lies on its page: its top-left pixel, the page's texture standing for its own.</summary>
-    private sealed class AtlasRegion(AtlasPage page, int x, int y)
+    /// <summary>
+    /// Where a picture lies on its page, the page's texture standing for its own: the part of it kept (in its own
+    /// pixels; clear margins are left out) and where that part's top-left pixel went.
+    /// </summary>
+    private sealed class AtlasRegion(AtlasPage page, PixelRect part, int x, int y)
     {
         public AtlasPage Page { get; } = page;
+
+        public PixelRect Part { get; } = part;
 
         public int X { get; } = x;
 
         public int Y { get; } = y;
-    }
 
-    /// <summary>
-    /// The texture a picture is drawn from and where it starts on it. Rectangles, lines and circles take their colour
-    /// from a white block on the first page, so that they batch with the pictures around them.
-    /// </summary>
-    private static bool TryResolve(Orevane.Engine.Rendering.Texture texture, out Texture2D native, out float x, out float y)
-    {
-        x = y = 0f;
-        native = default;
-        if (texture.IsDisposed) return false;
-        switch (texture.Native)
-        {
-            case AtlasRegion region:
-                native = region.Page.Native;
-                x = region.X;
-                y = region.Y;
-                return true;
-            case Texture2D own:
-                native = own;
-                return true;
-            default:
-                return false;
-        }
+        /// <summary>How far a position in the picture's pixels moves to its place on the page.</summary>
+        public float OffsetX => X - Part.X;
+
+        public float OffsetY => Y - Part.Y;
     }
 
     /// <summary>Sets up the first page with its white block and hands it to raylib for its shapes.</summary>
@@ -70,7 +59,7 @@ public sealed unsafe partial class RaylibGraphics
         const int side = 8;
         Span<byte> white = stackalloc byte[side * side * 4];
         white.Fill(255);
-        var region = Pack(side, side, white) ?? throw new InvalidOperationException("The graphics device refused the first texture page.");
+        var region = Pack(side, side, white, trim: false) ?? throw new InvalidOperationException("The graphics device refused the first texture page.");
         // Sampled well inside the block, so that bilinear filtering never reaches its neighbours.
         SetShapesTexture(region.Page.Native, new Rectangle(region.X + 3, region.Y + 3, 2, 2));
         _whitePage = region.Page.Native.Id;
@@ -85,10 +74,17 @@ public sealed unsafe partial class RaylibGraphics
         Rlgl.TexCoord2f(_whiteU, _whiteV);
     }
 
-    /// <summary>Places a picture on a page with room for it (a new page when none has), or null when it is too large for one.</summary>
-    private AtlasRegion? Pack(int width, int height, ReadOnlySpan<byte> rgba)
+    /// <summary>
+    /// Places a picture on a page with room for it (a new page when none has), or null when it is too large for one.
+    /// Trimmed, its clear margins stay off the page: they would show nothing and cost the rasteriser their pixels.
+    /// </summary>
+    private AtlasRegion? Pack(int width, int height, ReadOnlySpan<byte> rgba, bool trim)
     {
         if (width > LargestPacked || height > LargestPacked) return null;
+        var part = trim ? AtlasPacker.VisibleBounds(rgba, width, height) : new PixelRect(0, 0, width, height);
+        if (part.IsEmpty) part = new PixelRect(0, 0, 1, 1);
+        int imageWidth = width;
+        (width, height) = (part.Width, part.Height);
         AtlasPage? page = null;
         int x = 0, y = 0;
         foreach (var candidate in _pages)
@@ -107,14 +103,14 @@ public sealed unsafe partial class RaylibGraphics
         int paddedLength = (width + 2) * (height + 2) * 4;
         if (_padded.Length < paddedLength) _padded = new byte[paddedLength];
         var padded = _padded.AsSpan(0, paddedLength);
-        AtlasPacker.Extrude(rgba, width, height, padded);
+        AtlasPacker.Extrude(rgba, imageWidth, part, padded);
         fixed (byte* pixels = padded)
         {
             var rect = new Rectangle(x - AtlasPacker.Gutter, y - AtlasPacker.Gutter, width + 2, height + 2);
             UpdateTextureRec(page.Native, rect, pixels);
         }
         page.Live++;
-        return new AtlasRegion(page, x, y);
+        return new AtlasRegion(page, part, x, y);
     }
 
     private AtlasPage? NewPage()
@@ -157,7 +153,8 @@ public sealed unsafe partial class RaylibGraphics
         {
             ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
             var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-            var region = Pack(image.Width, image.Height, pixels);
+            // Whole, since the glyph rectangles point into it.
+            var region = Pack(image.Width, image.Height, pixels, trim: false);
             if (region is null) return false;
             for (int i = 0; i < font.GlyphCount; i++)
             {
@@ -172,6 +169,45 @@ public sealed unsafe partial class RaylibGraphics
         {
             UnloadImage(image);
         }
+    }
+
+    /// <summary>
+    /// Draws a part of a packed picture as <c>DrawTexturePro</c> would draw it from a texture of its own, less the
+    /// stretch of the quad that falls on its clear margins: the same pixels come out, from fewer fragments. A negative
+    /// source width or height mirrors, as in raylib.
+    /// </summary>
+    private static void DrawRegion(AtlasRegion region, RectF source, Rectangle destination, Vector2 origin, float rotation, RlColor tint)
+    {
+        float width = MathF.Abs(source.Width), height = MathF.Abs(source.Height);
+        var part = region.Part;
+        if (width <= 0f || height <= 0f || destination.Width <= 0f || destination.Height <= 0f) return;
+        if (!Keep(source.X, width, part.X, part.Width, destination.Width, source.Width < 0f, out float x0, out float x1, out float left, out float right)) return;
+        if (!Keep(source.Y, height, part.Y, part.Height, destination.Height, source.Height < 0f, out float y0, out float y1, out float top, out float bottom)) return;
+        var kept = new Rectangle(
+            x0 + region.OffsetX,
+            y0 + region.OffsetY,
+            source.Width < 0f ? -(x1 - x0) : x1 - x0,
+            source.Height < 0f ? -(y1 - y0) : y1 - y0);
+        DrawTexturePro(region.Page.Native, kept, new Rectangle(destination.X, destination.Y, right - left, bottom - top), origin - new Vector2(left, top), rotation, tint);
+    }
+
+    /// <summary>
+    /// Along one axis: the stretch [start, start + length) of the source that overlaps the kept part, and where it lies
+    /// across the drawn size (measured from the drawn quad's near edge, mirrored or not). False when nothing overlaps.
+    /// </summary>
+    internal static bool Keep(float start, float length, int partStart, int partLength, float drawn, bool mirrored, out float from, out float to, out float near, out float far)
+    {
+        float end = start + length;
+        from = Math.Max(start, partStart);
+        to = Math.Min(end, partStart + partLength);
+        near = 0f;
+        far = drawn;
+        if (to <= from) return false;
+        if (from == start && to == end) return true;
+        float scale = drawn / length;
+        near = mirrored ? (end - to) * scale : (from - start) * scale;
+        far = mirrored ? (end - from) * scale : (to - start) * scale;
+        return true;
     }
 
     private void UnloadPages()
