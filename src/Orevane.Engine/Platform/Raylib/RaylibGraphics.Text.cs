@@ -23,17 +23,17 @@ public sealed partial class RaylibGraphics
     private readonly HashSet<string> _reportedFonts = new(StringComparer.Ordinal);
     private byte[] _utf8 = new byte[256];
 
-    public unsafe void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color)
+    /// <summary>
+    /// The same glyph quads as raylib's <c>DrawTextPro</c> (moved to the position, turned about the origin), laid out by
+    /// the loop below rather than one raylib call per glyph: no text encoding, no matrix stack, one run of vertices.
+    /// </summary>
+    public void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color)
     {
         if (string.IsNullOrEmpty(text) || pixelSize <= 0f) return;
-        var native = FontFor(font, pixelSize);
-        EncodeUtf8(text);
-        SetTextLineSpacing(LineGap(pixelSize));
-        fixed (byte* p = _utf8)
-        {
-            DrawTextPro(native, (sbyte*)p, position, origin, rotation, pixelSize, spacing, ToRl(color));
-        }
-        TrackDraws();
+        var transform = rotation == 0f
+            ? Matrix3x2.CreateTranslation(position - origin)
+            : GlyphQuad.TextTransform(position, origin, Vector2.One, rotation);
+        DrawTextTransformed(font, text, pixelSize, spacing, transform, color);
     }
 
     /// <summary>
