@@ -46,7 +46,9 @@ public sealed partial class RaylibGraphics
         var native = FontFor(font, pixelSize);
         if (native.Texture.Id == 0 || native.BaseSize <= 0) return;
         float scale = pixelSize / native.BaseSize;
-        float padding = native.GlyphPadding;
+        // raylib leaves a clear band round each glyph in its sheet and draws it; one clear pixel of it is all that
+        // bilinear filtering fades into, so the quads stop there and the same pixels come out of fewer fragments.
+        float padding = Math.Min(native.GlyphPadding, 1);
         float lineStep = pixelSize + LineGap(pixelSize);
         float texWidth = native.Texture.Width, texHeight = native.Texture.Height;
         var tint = ToRl(color);
