@@ -22,6 +22,7 @@ public sealed unsafe partial class RaylibGraphics
     private byte[] _padded = [];
     private float _whiteU, _whiteV;
     private uint _whitePage;
+    private bool _pagesRefused;
 
     /// <summary>A page and the pictures placed on it that are still in use.</summary>
     private sealed class AtlasPage(Texture2D native)
@@ -59,7 +60,16 @@ public sealed unsafe partial class RaylibGraphics
         const int side = 8;
         Span<byte> white = stackalloc byte[side * side * 4];
         white.Fill(255);
-        var region = Pack(side, side, white, trim: false) ?? throw new InvalidOperationException("The graphics device refused the first texture page.");
+        var region = Pack(side, side, white, trim: false);
+        if (region is null)
+        {
+            // No page (a device that refuses textures this large): every picture gets a texture of its own, and the
+            // shapes keep raylib's one-pixel white texture.
+            _log.Warning($"The graphics device refused a {PageSize}x{PageSize} texture; pictures are drawn from textures of their own.");
+            _whitePage = Rlgl.GetTextureIdDefault();
+            _whiteU = _whiteV = 0.5f;
+            return;
+        }
         // Sampled well inside the block, so that bilinear filtering never reaches its neighbours.
         SetShapesTexture(region.Page.Native, new Rectangle(region.X + 3, region.Y + 3, 2, 2));
         _whitePage = region.Page.Native.Id;
@@ -97,7 +107,9 @@ public sealed unsafe partial class RaylibGraphics
         }
         if (page is null)
         {
+            if (_pagesRefused) return null;
             page = NewPage();
+            _pagesRefused = page is null;
             if (page is null || !page.Packer.TryPlace(width, height, out x, out y)) return null;
         }
         int paddedLength = (width + 2) * (height + 2) * 4;
