@@ -20,7 +20,11 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
     {
         Array.Clear(_ticks);
         Array.Clear(_calls);
+        BeginTimes.Clear();
     }
+
+    /// <summary>Each frame's begin (its clear included), in microseconds, up to a frame count the bench sets.</summary>
+    public List<double> BeginTimes { get; } = new(1024);
 
     /// <summary>Microseconds per frame in all drawing calls over <paramref name="frames"/>.</summary>
     public double MicrosPerFrame(int frames) => _ticks.Sum() * 1e6 / Stopwatch.Frequency / frames;
@@ -48,6 +52,7 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
         DrawBegan = t;
         inner.BeginDraw(clear);
         Add(0, t);
+        if (BeginTimes.Count < BeginTimes.Capacity) BeginTimes.Add((Stopwatch.GetTimestamp() - t) * 1e6 / Stopwatch.Frequency);
     }
 
     public void EndDraw()

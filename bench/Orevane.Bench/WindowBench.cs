@@ -135,6 +135,8 @@ public static partial class WindowBench
         double drawing = timed.TimedGraphics.MicrosPerFrame(Frames);
         Console.WriteLine($"(game frame CPU, means per frame: {Mean(timed.Cpu):F0} us, of it window events and input {Mean(timed.Input):F0} us, drawing calls {drawing:F0} us, the game's own update the rest, {Mean(timed.Cpu) - Mean(timed.Input) - drawing:F0} us; drawing by kind: {timed.TimedGraphics.Summary(Frames)})");
         Console.WriteLine($"(game frame CPU, medians: input {Median(timed.Input):F0} us, before drawing {Median(timed.BeforeDrawing):F0} us, drawing pass {Median(timed.DrawingPass):F0} us, after drawing {Median(timed.AfterDrawing):F0} us)");
+        // Under a software rasteriser the first call after a present waits for the present's pixels; both sides pay it.
+        Console.WriteLine($"(the first drawing call after a present waits for it: game begin median {Median(timed.TimedGraphics.BeginTimes):F0} us, bare clear median {bare.ClearMedian:F0} us, smooth clear median {smooth.ClearMedian:F0} us)");
         var game = new Figures(Median(timed.Cpu), Median(timed.Present), Median(timed.Whole), P99(timed.Whole), Median(gameDraws), Median(gameFlushes), bytes / (double)Frames, startMs);
         return (game, bare.Figures(), smooth.Figures());
     }
@@ -167,6 +169,7 @@ public static partial class WindowBench
         private readonly List<double> _present = new(Frames);
         private readonly List<double> _whole = new(Frames);
         private readonly List<double> _draws = new(Frames);
+        private readonly List<double> _clear = new(Frames);
         private long _bytes;
 
         private readonly int _side;
@@ -189,6 +192,7 @@ public static partial class WindowBench
             _present.Clear();
             _whole.Clear();
             _draws.Clear();
+            _clear.Clear();
             _bytes = 0;
         }
 
@@ -199,7 +203,9 @@ public static partial class WindowBench
             Rlgl.SetRenderBatchActive(_batch);
             Raylib.PollInputEvents();
             Raylib.BeginDrawing();
+            long clearing = Stopwatch.GetTimestamp();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
+            long cleared = Stopwatch.GetTimestamp();
             foreach (var quad in _quads)
             {
                 Raylib.DrawTexturePro(_texture, new Rectangle(0, 0, _side, _side), quad, default, 0f, new Raylib_cs.Color(255, 255, 255, 200));
@@ -215,7 +221,11 @@ public static partial class WindowBench
             _present.Add(Micro(end - submitted));
             _whole.Add(Micro(end - begin));
             _draws.Add(draws);
+            _clear.Add(Micro(cleared - clearing));
         }
+
+        /// <summary>The median time of the frame's clear: the first drawing call after a present, it waits for that present to finish.</summary>
+        public double ClearMedian => Median(_clear);
 
         public Figures Figures() => new(Median(_cpu), Median(_present), Median(_whole), P99(_whole), Median(_draws), 1, _bytes / (double)Math.Max(1, _cpu.Count), 0);
 

@@ -11,7 +11,6 @@ namespace Orevane.Engine.Platform.Raylib;
 /// </summary>
 public sealed partial class RaylibGraphics
 {
-    private const int Triangles = 4;
     private const int Quads = 7;
 
     private Vector2[] _miters = new Vector2[64];
@@ -32,6 +31,7 @@ public sealed partial class RaylibGraphics
         int segments = closed ? n : n - 1;
         // Each segment is three quads of four vertices; the colour is set only where it changes, since every vertex
         // takes the last one set. Each quad goes round its corners in the order the triangle pairs did, so it faces the same way.
+        UseWhite();
         Rlgl.Begin(Quads);
         var current = solid;
         Rlgl.Color4ub(solid.R, solid.G, solid.B, solid.A);
@@ -59,6 +59,7 @@ public sealed partial class RaylibGraphics
             Corner(b - mb * core, solid, ref current);
         }
         Rlgl.End();
+        Rlgl.SetTexture(0);
         TrackDraws();
     }
 
@@ -82,7 +83,10 @@ public sealed partial class RaylibGraphics
         int segments = Math.Clamp((int)(radius * 1.5f), 12, 180);
         float step = MathF.Tau / segments;
         var previous = new Vector2(1f, 0f);
-        Rlgl.Begin(Triangles);
+        // Quads, as the sprites are drawn, so that a circle does not end their batch; a core slice is a quad with its
+        // last corner doubled.
+        UseWhite();
+        Rlgl.Begin(Quads);
         for (int i = 1; i <= segments; i++)
         {
             var next = new Vector2(MathF.Cos(i * step), MathF.Sin(i * step));
@@ -91,11 +95,16 @@ public sealed partial class RaylibGraphics
                 Vertex(center, solid);
                 Vertex(center + next * core, solid);
                 Vertex(center + previous * core, solid);
+                Vertex(center + previous * core, solid);
             }
-            Quad(center + previous * core, solid, center + next * core, solid, center + next * outer, clear, center + previous * outer, clear);
+            Vertex(center + previous * core, solid);
+            Vertex(center + next * core, solid);
+            Vertex(center + next * outer, clear);
+            Vertex(center + previous * outer, clear);
             previous = next;
         }
         Rlgl.End();
+        Rlgl.SetTexture(0);
         TrackDraws();
     }
 
@@ -123,16 +132,6 @@ public sealed partial class RaylibGraphics
         var d = to - from;
         float length = d.Length();
         return length <= 0f ? Vector2.UnitX : d / length;
-    }
-
-    private static void Quad(Vector2 a, RlColor ca, Vector2 b, RlColor cb, Vector2 c, RlColor cc, Vector2 d, RlColor cd)
-    {
-        Vertex(a, ca);
-        Vertex(b, cb);
-        Vertex(c, cc);
-        Vertex(a, ca);
-        Vertex(c, cc);
-        Vertex(d, cd);
     }
 
     private static void Vertex(Vector2 p, RlColor c)

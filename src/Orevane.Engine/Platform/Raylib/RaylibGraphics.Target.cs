@@ -28,6 +28,9 @@ public sealed unsafe partial class RaylibGraphics
     private int _liveDraws;
     private int _flushes;
 
+    // The viewport last set; empty when unknown (raylib sets its own when the window is resized).
+    private PixelRect _viewport;
+
     /// <summary>Where the drawing area sits in the window, and how window positions map into it.</summary>
     internal WindowLayout Layout { get; private set; } = WindowLayout.For(1, 1, 1, 1);
 
@@ -124,6 +127,7 @@ public sealed unsafe partial class RaylibGraphics
         if (screenWidth <= 0 || screenHeight <= 0 || pixelWidth <= 0 || pixelHeight <= 0) return;
         if (Layout.ScreenWidth == screenWidth && Layout.ScreenHeight == screenHeight && Layout.PixelWidth == pixelWidth && Layout.PixelHeight == pixelHeight) return;
         Layout = WindowLayout.For(screenWidth, screenHeight, pixelWidth, pixelHeight);
+        _viewport = default;
         Width = Layout.Area.Width;
         Height = Layout.Area.Height;
     }
@@ -231,7 +235,13 @@ public sealed unsafe partial class RaylibGraphics
     private void Project(int x, int y, int width, int height)
     {
         Flush();
-        Rlgl.Viewport(x, y, width, height);
+        // The driver revalidates the window's buffers on a viewport change; the same box again is left alone.
+        var viewport = new PixelRect(x, y, width, height);
+        if (viewport != _viewport)
+        {
+            Rlgl.Viewport(x, y, width, height);
+            _viewport = viewport;
+        }
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, width, height, 0, 0, 1);

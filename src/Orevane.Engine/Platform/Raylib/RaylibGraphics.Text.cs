@@ -23,17 +23,17 @@ public sealed partial class RaylibGraphics
     private readonly HashSet<string> _reportedFonts = new(StringComparer.Ordinal);
     private byte[] _utf8 = new byte[256];
 
-    public unsafe void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color)
+    /// <summary>
+    /// The same glyph quads as raylib's <c>DrawTextPro</c> (moved to the position, turned about the origin), laid out by
+    /// the loop below rather than one raylib call per glyph: no text encoding, no matrix stack, one run of vertices.
+    /// </summary>
+    public void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color)
     {
         if (string.IsNullOrEmpty(text) || pixelSize <= 0f) return;
-        var native = FontFor(font, pixelSize);
-        EncodeUtf8(text);
-        SetTextLineSpacing(LineGap(pixelSize));
-        fixed (byte* p = _utf8)
-        {
-            DrawTextPro(native, (sbyte*)p, position, origin, rotation, pixelSize, spacing, ToRl(color));
-        }
-        TrackDraws();
+        var transform = rotation == 0f
+            ? Matrix3x2.CreateTranslation(position - origin)
+            : GlyphQuad.TextTransform(position, origin, Vector2.One, rotation);
+        DrawTextTransformed(font, text, pixelSize, spacing, transform, color);
     }
 
     /// <summary>
@@ -46,7 +46,9 @@ public sealed partial class RaylibGraphics
         var native = FontFor(font, pixelSize);
         if (native.Texture.Id == 0 || native.BaseSize <= 0) return;
         float scale = pixelSize / native.BaseSize;
-        float padding = native.GlyphPadding;
+        // raylib leaves a clear band round each glyph in its sheet and draws it; one clear pixel of it is all that
+        // bilinear filtering fades into, so the quads stop there and the same pixels come out of fewer fragments.
+        float padding = Math.Min(native.GlyphPadding, 1);
         float lineStep = pixelSize + LineGap(pixelSize);
         float texWidth = native.Texture.Width, texHeight = native.Texture.Height;
         var tint = ToRl(color);
@@ -132,7 +134,7 @@ public sealed partial class RaylibGraphics
         if (_fonts.TryGetValue((font.Path, size), out var loaded)) return loaded.Font;
 
         RlFont native = default;
-        bool owned = false;
+        bool owned = false, packed = false;
         if (File.Exists(font.Path))
         {
             fixed (int* codepoints = Codepoints)
@@ -141,14 +143,14 @@ public sealed partial class RaylibGraphics
                 fixed (byte* p = path) native = LoadFontEx((sbyte*)p, size, codepoints, Codepoints.Length);
             }
             owned = native.Texture.Id != 0;
-            if (owned) SetTextureFilter(native.Texture, TextureFilter.Bilinear);
+            if (owned && !(packed = TryPackFont(ref native))) SetTextureFilter(native.Texture, TextureFilter.Bilinear);
         }
         if (!owned)
         {
             if (_reportedFonts.Add(font.Path)) _log.Warning($"The font {font.Path} could not be loaded; drawing with the built-in font.");
             native = GetFontDefault();
         }
-        _fonts[(font.Path, size)] = new LoadedFont(native, owned);
+        _fonts[(font.Path, size)] = new LoadedFont(native, owned, packed);
         return native;
     }
 
@@ -160,11 +162,21 @@ public sealed partial class RaylibGraphics
         _utf8[length] = 0;
     }
 
-    private void UnloadFonts()
+    private unsafe void UnloadFonts()
     {
         foreach (var loaded in _fonts.Values)
         {
-            if (loaded.Owned) UnloadFont(loaded.Font);
+            if (!loaded.Owned) continue;
+            // A packed font's texture is a page, freed with the pages.
+            if (loaded.Packed)
+            {
+                UnloadFontData(loaded.Font.Glyphs, loaded.Font.GlyphCount);
+                MemFree(loaded.Font.Recs);
+            }
+            else
+            {
+                UnloadFont(loaded.Font);
+            }
         }
         _fonts.Clear();
     }
@@ -179,5 +191,5 @@ public sealed partial class RaylibGraphics
         return list.ToArray();
     }
 
-    private readonly record struct LoadedFont(RlFont Font, bool Owned);
+    private readonly record struct LoadedFont(RlFont Font, bool Owned, bool Packed);
 }

@@ -23,6 +23,7 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
         // 2D drawing mirrors freely (flips, negative scales); culling would drop mirrored triangles.
         Rlgl.DisableBackfaceCulling();
         _batch = CreateBatch();
+        CreateWhiteBlock();
     }
 
     public int Width { get; private set; }
@@ -34,6 +35,12 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs at least one pixel.");
         if (rgba.Length != width * height * 4) throw new ArgumentException("The pixel buffer does not match the size.", nameof(rgba));
+        if (Pack(width, height, rgba, trim: true) is { } region)
+        {
+            var packed = new Texture(width, height, region, ReleaseTexture);
+            _textures.Add(packed);
+            return packed;
+        }
         Texture2D native;
         fixed (byte* pixels = rgba)
         {
@@ -50,14 +57,18 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
 
     public void DrawTexture(Texture texture, RectF source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
     {
-        if (texture.Native is not Texture2D native || texture.IsDisposed) return;
-        DrawTexturePro(native, ToRectangle(source), new Rectangle(position.X, position.Y, size.X, size.Y), origin, rotation, ToRl(tint));
+        if (texture.IsDisposed) return;
+        var destination = new Rectangle(position.X, position.Y, size.X, size.Y);
+        if (texture.Native is AtlasRegion region) DrawRegion(region, source, destination, origin, rotation, ToRl(tint));
+        else if (texture.Native is Texture2D native) DrawTexturePro(native, ToRectangle(source), destination, origin, rotation, ToRl(tint));
         TrackDraws();
     }
 
     public void DrawNinePatch(Texture texture, RectF source, float left, float top, float right, float bottom, RectF destination, float borderScale, Color tint)
     {
-        if (texture.Native is not Texture2D native || texture.IsDisposed) return;
+        if (texture.IsDisposed) return;
+        var region = texture.Native as AtlasRegion;
+        if (region is null && texture.Native is not Texture2D) return;
         // Nine quads rather than raylib's own nine-patch, which draws borders only at texture size and folds them
         // into points when the destination is smaller than the borders.
         Span<float> sx = [source.X, source.X + left, source.XMax - right, source.XMax];
@@ -72,7 +83,10 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
                 float dw = dx[column + 1] - dx[column], dh = dy[row + 1] - dy[row];
                 float sw = sx[column + 1] - sx[column], sh = sy[row + 1] - sy[row];
                 if (dw <= 0f || dh <= 0f || sw <= 0f || sh <= 0f) continue;
-                DrawTexturePro(native, new Rectangle(sx[column], sy[row], sw, sh), new Rectangle(dx[column], dy[row], dw, dh), Vector2.Zero, 0f, color);
+                var part = new RectF(sx[column], sy[row], sw, sh);
+                var quad = new Rectangle(dx[column], dy[row], dw, dh);
+                if (region is not null) DrawRegion(region, part, quad, Vector2.Zero, 0f, color);
+                else DrawTexturePro((Texture2D)texture.Native!, ToRectangle(part), quad, Vector2.Zero, 0f, color);
             }
         }
         TrackDraws();
@@ -97,6 +111,7 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
         foreach (var texture in _textures.ToArray()) texture.Dispose();
         _textures.Clear();
         UnloadFonts();
+        UnloadPages();
         UnloadBatch();
         _disposed = true;
     }
@@ -109,6 +124,7 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
     {
         // After dispose the window's context is gone; only textures still tracked are unloaded.
         if (!_textures.Remove(texture)) return;
-        if (texture.Native is Texture2D native) UnloadTexture(native);
+        if (texture.Native is AtlasRegion region) Release(region);
+        else if (texture.Native is Texture2D native) UnloadTexture(native);
     }
 }
