@@ -50,7 +50,12 @@ public sealed class GameSceneWarmUp
         ArgumentNullException.ThrowIfNull(assetsFolder);
         ArgumentNullException.ThrowIfNull(log);
         var warmUp = new GameSceneWarmUp();
-        var thread = new Thread(() => warmUp._done.SetResult(warmUp.Run(assets, assetsFolder, artCacheFile, log, folder, beforeBuild)))
+        var thread = new Thread(() =>
+        {
+            bool done = warmUp.Run(assets, assetsFolder, artCacheFile, log, folder, beforeBuild);
+            if (done && !warmUp._cancelled) ReleaseGarbage();
+            warmUp._done.SetResult(done);
+        })
         {
             IsBackground = true,
             Name = "Start-up warm-up",
@@ -156,6 +161,13 @@ public sealed class GameSceneWarmUp
         host.RunFrame();
         host.Shutdown();
     }
+
+    /// <summary>
+    /// The throwaway scenes leave a heap full of garbage; collected now, while the start screen waits, it does not
+    /// fall to the player's build as a full collection's pause. In the background, so the start screen's frames go on.
+    /// </summary>
+    private static void ReleaseGarbage() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 
     private static void TryDelete(string folder, Log log)
     {
