@@ -42,9 +42,11 @@ public sealed class GameSceneWarmUp
     /// <summary>
     /// Starts the warm-up on a background thread. <paramref name="folder"/> is the throwaway data folder (a fresh
     /// temporary one when null); <paramref name="artCacheFile"/> is the player's art cache, read for the pictures it holds.
-    /// <paramref name="beforeBuild"/> sees the throwaway host before anything is built on it.
+    /// <paramref name="beforeBuild"/> sees the throwaway host before anything is built on it. The files of
+    /// <paramref name="savesFolder"/> (the player's saves) are copied into the throwaway folder, so that the warm-up
+    /// reads the same kinds of saved values and builds the same cave as the player's build will.
     /// </summary>
-    public static GameSceneWarmUp Start(ConfigurationAssets assets, string assetsFolder, string? artCacheFile, Log log, string? folder = null, Action<GameHost>? beforeBuild = null)
+    public static GameSceneWarmUp Start(ConfigurationAssets assets, string assetsFolder, string? artCacheFile, Log log, string? folder = null, Action<GameHost>? beforeBuild = null, string? savesFolder = null)
     {
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(assetsFolder);
@@ -52,7 +54,7 @@ public sealed class GameSceneWarmUp
         var warmUp = new GameSceneWarmUp();
         var thread = new Thread(() =>
         {
-            bool done = warmUp.Run(assets, assetsFolder, artCacheFile, log, folder, beforeBuild);
+            bool done = warmUp.Run(assets, assetsFolder, artCacheFile, log, folder, beforeBuild, savesFolder);
             if (done && !warmUp._cancelled) ReleaseGarbage();
             warmUp._done.SetResult(done);
         })
@@ -76,12 +78,13 @@ public sealed class GameSceneWarmUp
         _go.Set();
     }
 
-    private bool Run(ConfigurationAssets shared, string assetsFolder, string? artCacheFile, Log log, string? folder, Action<GameHost>? beforeBuild)
+    private bool Run(ConfigurationAssets shared, string assetsFolder, string? artCacheFile, Log log, string? folder, Action<GameHost>? beforeBuild, string? savesFolder)
     {
         string? data = null;
         try
         {
             data = folder ?? Directory.CreateTempSubdirectory("orevane-warmup-").FullName;
+            if (savesFolder is not null) CopySaves(savesFolder, Path.Combine(data, Save.SaveFolder.Name));
             var quiet = new Log { ToConsole = false };
             using var host = new GameHost(new HeadlessPlatform(), new GameHostOptions
             {
@@ -160,6 +163,27 @@ public sealed class GameSceneWarmUp
         host.Scenes.Load(EmptyScene);
         host.RunFrame();
         host.Shutdown();
+    }
+
+    /// <summary>
+    /// The player's save files as they are now; one that cannot be read is left out (the warm-up then reads its default,
+    /// as the player's game would read a damaged one). Only read: the player's folder is not changed.
+    /// </summary>
+    private static void CopySaves(string from, string to)
+    {
+        if (!Directory.Exists(from)) return;
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.EnumerateFiles(from))
+        {
+            try
+            {
+                File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A save being replaced or locked just now: the warm-up does without it.
+            }
+        }
     }
 
     /// <summary>
