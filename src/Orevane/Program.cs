@@ -127,7 +127,8 @@ public static class Program
             timeline.Mark("designer data loaded");
             if (loaded is not null && !options.Headless)
             {
-                warmUp = GameSceneWarmUp.Start(loaded, hostOptions.AssetsFolder, Path.Combine(paths.PersistentDataPath, GameArtCache.RelativePath), log);
+                warmUp = GameSceneWarmUp.Start(loaded, hostOptions.AssetsFolder, Path.Combine(paths.PersistentDataPath, GameArtCache.RelativePath), log,
+                    savesFolder: Path.Combine(paths.PersistentDataPath, Save.SaveFolder.Name));
                 warmUp.Done.ContinueWith(done => timeline.Mark(done.Result ? "warm-up done" : "warm-up stopped"), TaskScheduler.Default);
             }
             return loaded;

@@ -4,8 +4,8 @@ namespace Orevane.Engine.Rendering;
 
 /// <summary>
 /// A filled shape made of several polygons, each an outer ring with optional holes (a map state with its islands
-/// and lakes), with an outline along every ring. The fill is cut into triangles once, when the polygons are set;
-/// drawing reuses buffers sized then, so a frame allocates nothing.
+/// and lakes), with an outline along every ring. The fill is cut into triangles once, when the polygons are set (or
+/// comes cut, as a shared <see cref="ShapeMesh"/>); drawing reuses buffers sized then, so a frame allocates nothing.
 /// </summary>
 public sealed class ShapeRenderer : Renderer, IColorTarget
 {
@@ -37,41 +37,19 @@ public sealed class ShapeRenderer : Renderer, IColorTarget
     public RectF LocalBounds { get; private set; }
 
     /// <summary>Sets the polygons: each is its outer ring followed by its holes (any winding).</summary>
-    public void SetPolygons(IReadOnlyList<IReadOnlyList<Vector2[]>> polygons)
+    public void SetPolygons(IReadOnlyList<IReadOnlyList<Vector2[]>> polygons) => SetMesh(ShapeMesh.Of(polygons));
+
+    /// <summary>Sets polygons already cut into triangles; the mesh is shared, not copied.</summary>
+    public void SetMesh(ShapeMesh mesh)
     {
-        var vertices = new List<Vector2>();
-        var indices = new List<int>();
-        var rings = new List<Vector2[]>();
-        var polygonIndices = new List<int>();
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var polygon in polygons)
-        {
-            if (polygon.Count == 0 || polygon[0].Length < 3) continue;
-            var merged = Triangulator.BridgeHoles(polygon[0], polygon.Skip(1).Where(h => h.Length >= 3).ToArray());
-            polygonIndices.Clear();
-            Triangulator.Triangulate(merged, polygonIndices);
-            int offset = vertices.Count;
-            vertices.AddRange(merged);
-            foreach (int i in polygonIndices) indices.Add(offset + i);
-            foreach (var ring in polygon)
-            {
-                if (ring.Length < 3) continue;
-                rings.Add(ring);
-                foreach (var p in ring)
-                {
-                    min = Vector2.Min(min, p);
-                    max = Vector2.Max(max, p);
-                }
-            }
-        }
-        _vertices = vertices.ToArray();
-        _indices = indices.ToArray();
-        _rings = rings.ToArray();
+        ArgumentNullException.ThrowIfNull(mesh);
+        _vertices = mesh.Vertices;
+        _indices = mesh.Indices;
+        _rings = mesh.Rings;
         _screenRings = _rings.Select(r => new Vector2[r.Length]).ToArray();
         _screenRingCounts = new int[_rings.Length];
         _screenTriangles = new Vector2[_indices.Length];
-        LocalBounds = rings.Count == 0 ? default : RectF.FromMinMax(min, max);
+        LocalBounds = mesh.Bounds;
         _cacheValid = false;
     }
 

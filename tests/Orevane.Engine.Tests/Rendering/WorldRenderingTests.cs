@@ -234,6 +234,40 @@ public sealed class WorldRenderingTests : IDisposable
         AssertNear(new Vector2(270f + 192f, 480f - 96f), recorder.LastFrameVertices[outline.FirstVertex + 2]);
     }
 
+    [Fact]
+    public void A_mesh_shared_by_shapes_draws_each_where_it_stands_as_its_own_polygons_would()
+    {
+        IReadOnlyList<IReadOnlyList<Vector2[]>> lakeland = [new[] { new Vector2[] { new(0, 0), new(3, 0), new(3, 3), new(0, 3) }, [new(1, 1), new(2, 1), new(2, 2), new(1, 2)] }];
+        var mesh = ShapeMesh.Of(lakeland);
+        ShapeRenderer Shape(string name, float x)
+        {
+            var renderer = new SceneObject(_t.Host, name).AddComponent<ShapeRenderer>();
+            renderer.Transform.Position = new Vector3(x, 0f, 0f);
+            renderer.OutlineWidth = 1f;
+            return renderer;
+        }
+        var own = Shape("own", -2f);
+        own.SetPolygons(lakeland);
+        var left = Shape("left", -2f);
+        left.SetMesh(mesh);
+        var right = Shape("right", 1f);
+        right.SetMesh(mesh);
+
+        _t.Host.RunFrame();
+        var recorder = _t.Platform.Recorder;
+        Vector2[] Fill(int index)
+        {
+            var d = Draws.Where(x => x.Kind == DrawKind.Triangles).ElementAt(index);
+            return recorder.LastFrameVertices.Skip(d.FirstVertex).Take(d.VertexCount).ToArray();
+        }
+        Assert.Equal(own.TriangleCount, left.TriangleCount);
+        Assert.Equal(own.LocalBounds, right.LocalBounds);
+        Assert.Equal(Fill(0), Fill(1));
+        // The shared triangles are moved per shape, not in the mesh: the shape to the right is the same fill 3 units on.
+        Assert.Equal(Fill(0).Select(p => p + new Vector2(3f * 96f, 0f)), Fill(2));
+        Assert.Equal(6, Draws.Count(x => x.Kind == DrawKind.LineStrip));
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");

@@ -42,15 +42,22 @@ public sealed class GameSceneWarmUp
     /// <summary>
     /// Starts the warm-up on a background thread. <paramref name="folder"/> is the throwaway data folder (a fresh
     /// temporary one when null); <paramref name="artCacheFile"/> is the player's art cache, read for the pictures it holds.
-    /// <paramref name="beforeBuild"/> sees the throwaway host before anything is built on it.
+    /// <paramref name="beforeBuild"/> sees the throwaway host before anything is built on it. The files of
+    /// <paramref name="savesFolder"/> (the player's saves) are copied into the throwaway folder, so that the warm-up
+    /// reads the same kinds of saved values and builds the same cave as the player's build will.
     /// </summary>
-    public static GameSceneWarmUp Start(ConfigurationAssets assets, string assetsFolder, string? artCacheFile, Log log, string? folder = null, Action<GameHost>? beforeBuild = null)
+    public static GameSceneWarmUp Start(ConfigurationAssets assets, string assetsFolder, string? artCacheFile, Log log, string? folder = null, Action<GameHost>? beforeBuild = null, string? savesFolder = null)
     {
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(assetsFolder);
         ArgumentNullException.ThrowIfNull(log);
         var warmUp = new GameSceneWarmUp();
-        var thread = new Thread(() => warmUp._done.SetResult(warmUp.Run(assets, assetsFolder, artCacheFile, log, folder, beforeBuild)))
+        var thread = new Thread(() =>
+        {
+            bool done = warmUp.Run(assets, assetsFolder, artCacheFile, log, folder, beforeBuild, savesFolder);
+            if (done && !warmUp._cancelled) ReleaseGarbage();
+            warmUp._done.SetResult(done);
+        })
         {
             IsBackground = true,
             Name = "Start-up warm-up",
@@ -71,12 +78,13 @@ public sealed class GameSceneWarmUp
         _go.Set();
     }
 
-    private bool Run(ConfigurationAssets shared, string assetsFolder, string? artCacheFile, Log log, string? folder, Action<GameHost>? beforeBuild)
+    private bool Run(ConfigurationAssets shared, string assetsFolder, string? artCacheFile, Log log, string? folder, Action<GameHost>? beforeBuild, string? savesFolder)
     {
         string? data = null;
         try
         {
             data = folder ?? Directory.CreateTempSubdirectory("orevane-warmup-").FullName;
+            if (savesFolder is not null) CopySaves(savesFolder, Path.Combine(data, Save.SaveFolder.Name));
             var quiet = new Log { ToConsole = false };
             using var host = new GameHost(new HeadlessPlatform(), new GameHostOptions
             {
@@ -156,6 +164,34 @@ public sealed class GameSceneWarmUp
         host.RunFrame();
         host.Shutdown();
     }
+
+    /// <summary>
+    /// The player's save files as they are now; one that cannot be read is left out (the warm-up then reads its default,
+    /// as the player's game would read a damaged one). Only read: the player's folder is not changed.
+    /// </summary>
+    private static void CopySaves(string from, string to)
+    {
+        if (!Directory.Exists(from)) return;
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.EnumerateFiles(from))
+        {
+            try
+            {
+                File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A save being replaced or locked just now: the warm-up does without it.
+            }
+        }
+    }
+
+    /// <summary>
+    /// The throwaway scenes leave a heap full of garbage; collected now, while the start screen waits, it does not
+    /// fall to the player's build as a full collection's pause. In the background, so the start screen's frames go on.
+    /// </summary>
+    private static void ReleaseGarbage() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 
     private static void TryDelete(string folder, Log log)
     {

@@ -29,21 +29,34 @@ public static class StatesMapTemplate
     /// <summary>Where the map's centre lies in the world.</summary>
     public static readonly Vector2 Origin = new(1000f, 0f);
 
-    private static IReadOnlyList<StateShape>? s_shapes;
-    private static string? s_shapesPath;
+    private static MapFile? s_file;
 
     public static void Register(Templates templates) => templates.Register(Path, Build);
 
     /// <summary>The outlines, read once per assets folder.</summary>
-    public static IReadOnlyList<StateShape> Shapes(string assetsFolder)
+    public static IReadOnlyList<StateShape> Shapes(string assetsFolder) => FileOf(assetsFolder).Shapes;
+
+    /// <summary>The outlines' triangles and coasts, worked out once per assets folder (the start-up warm-up does it for the player's build).</summary>
+    public static StatesMapGeometry Geometry(string assetsFolder)
+    {
+        var file = FileOf(assetsFolder);
+        if (file.Geometry is { } geometry) return geometry;
+        // Two builds at once may both work it out; either result is the same, and the reference is swapped whole.
+        geometry = StatesMapGeometry.Of(file.Shapes);
+        file.Geometry = geometry;
+        return geometry;
+    }
+
+    private static MapFile FileOf(string assetsFolder)
     {
         string path = StatesMapShapes.PathIn(assetsFolder);
-        if (s_shapes is null || s_shapesPath != path)
+        var file = s_file;
+        if (file is null || file.Path != path)
         {
-            s_shapes = StatesMapShapes.Load(path);
-            s_shapesPath = path;
+            file = new MapFile(path, StatesMapShapes.Load(path));
+            s_file = file;
         }
-        return s_shapes;
+        return file;
     }
 
     public static void Build(SceneObject root)
@@ -77,9 +90,9 @@ public static class StatesMapTemplate
         var font = host.Resources.LoadFont("Fonts/Fredoka-Bold") ?? throw new InvalidOperationException("The map font is missing.");
         var states = new SceneObject(host, "States", visual);
         states.Transform.Position = new Vector3(Origin, 0f);
-        var shapes = Shapes(host.Resources.AssetsFolder);
-        BuildBackOutlines(host, states, shapes);
-        foreach (var shape in shapes) map.Add(BuildState(host, states, shape, font));
+        var geometry = Geometry(host.Resources.AssetsFolder);
+        BuildBackOutlines(host, states, geometry.Coasts);
+        foreach (var shape in geometry.Shapes) map.Add(BuildState(host, states, shape, geometry.MeshesOf(shape), font));
 
         var mechanic = cameraObject.AddComponent<StatesMapCameraMechanic>();
         mechanic.Camera = camera;
@@ -121,11 +134,11 @@ public static class StatesMapTemplate
         new SceneObject(parent.Host, name, parent).AddComponent<T>();
 
     /// <summary>A dark rim behind the states along their coasts (elsewhere the fills on both sides would cover it).</summary>
-    private static void BuildBackOutlines(Engine.GameHost host, SceneObject parent, IReadOnlyList<StateShape> shapes)
+    private static void BuildBackOutlines(Engine.GameHost host, SceneObject parent, IReadOnlyList<StateCoasts.Run> coasts)
     {
         var root = new SceneObject(host, "Back Outlines", parent);
         var setter = new StateOutlinesSetter();
-        foreach (var run in StateCoasts.Of(shapes))
+        foreach (var run in coasts)
         {
             var line = new SceneObject(host, run.ID, root).AddComponent<LineRenderer>();
             line.Layer = MapLayer;
@@ -137,7 +150,7 @@ public static class StatesMapTemplate
         root.AddComponent(setter);
     }
 
-    private static StateOnMap BuildState(Engine.GameHost host, SceneObject parent, StateShape shape, Font font)
+    private static StateOnMap BuildState(Engine.GameHost host, SceneObject parent, StateShape shape, IReadOnlyList<ShapeMesh> fills, Font font)
     {
         var obj = new SceneObject(host, shape.ID, parent);
         var meshes = new SceneObject(host, "Meshes", obj);
@@ -146,7 +159,7 @@ public static class StatesMapTemplate
             var mesh = new SceneObject(host, "Mesh " + i, meshes);
             var renderer = mesh.AddComponent<ShapeRenderer>();
             renderer.Layer = MapLayer;
-            renderer.SetPolygons([shape.Polygons[i]]);
+            renderer.SetMesh(fills[i]);
             var collider = mesh.AddComponent<PolygonCollider2D>();
             var rings = shape.Polygons[i];
             for (int r = 0; r < rings.Count; r++) collider.SetPath(r, rings[r]);
@@ -230,5 +243,21 @@ public static class StatesMapTemplate
         text.SortingOrder = 10;
         text.MinPixelSize = 9f;
         return text;
+    }
+
+    /// <summary>One map file read, and what has been worked out from it.</summary>
+    private sealed class MapFile(string path, IReadOnlyList<StateShape> shapes)
+    {
+        public string Path { get; } = path;
+
+        public IReadOnlyList<StateShape> Shapes { get; } = shapes;
+
+        private volatile StatesMapGeometry? _geometry;
+
+        public StatesMapGeometry? Geometry
+        {
+            get => _geometry;
+            set => _geometry = value;
+        }
     }
 }

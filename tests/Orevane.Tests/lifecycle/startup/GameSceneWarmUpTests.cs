@@ -33,16 +33,19 @@ public sealed class GameSceneWarmUpTests
         };
         GameHost? throwaway = null;
         int gameScenesBuilt = 0;
+        string[] savesCopied = [];
         Action<GameHost> beforeBuild = warmUp == "fails"
             ? _ => throw new InvalidOperationException("no warm-up today")
             : host =>
             {
                 throwaway = host;
+                savesCopied = Directory.GetFiles(Path.Combine(host.Paths.PersistentDataPath, "Saves")).Select(Path.GetFileName).ToArray()!;
                 host.Scenes.SceneLoaded += name => gameScenesBuilt += name == SceneNames.GameScene ? 1 : 0;
             };
-        var beside = Play(() =>
+        var beside = Play(playerData =>
         {
-            var started = GameSceneWarmUp.Start(ShippedConfig.Load(), AssetsFolder, artCacheFile: null, log, folder, beforeBuild);
+            // The warm-up reads the player's saves as they are when it starts: the game goes on writing its own.
+            var started = GameSceneWarmUp.Start(ShippedConfig.Load(), AssetsFolder, artCacheFile: null, log, folder, beforeBuild, Path.Combine(playerData, "Saves"));
             if (warmUp == "cancelled") started.Cancel();
             else started.BeginGameScene();
             return started.Done;
@@ -56,6 +59,7 @@ public sealed class GameSceneWarmUpTests
         {
             Assert.Empty(warnings);
             Assert.Equal(GameSceneWarmUp.Passes, gameScenesBuilt);
+            Assert.Contains("CaveAccumulationDict", savesCopied);
             Assert.True(throwaway!.Time.FrameCount > GameSceneWarmUp.Passes * GameSceneWarmUp.Frames);
             // Its scene is taken down: nothing of it stays reachable through the events it joined.
             Assert.Empty(throwaway.World.FindAll<AudioManager>());
@@ -72,9 +76,12 @@ public sealed class GameSceneWarmUpTests
     }
 
     /// <summary>The game from a start scene through the build behind the splash, a few taps and a quit, with a warm-up run during the start scene's frames.</summary>
-    private static (string Digest, Dictionary<string, string> Saves, bool? WarmedUp) Play(Func<Task<bool>>? warmUp)
+    private static (string Digest, Dictionary<string, string> Saves, bool? WarmedUp) Play(Func<string, Task<bool>>? warmUp)
     {
         using var fixture = new HostFixture(candidate: MainColorType.Blue);
+        // A returning player: a save from an earlier game is there before the start (the value is its default).
+        Directory.CreateDirectory(Path.Combine(fixture.DataFolder, "Saves"));
+        File.WriteAllText(Path.Combine(fixture.DataFolder, "Saves", "CaveAccumulationDict"), "{}");
         var platform = new HeadlessPlatform(frameSeconds: 0.05);
         var host = fixture.NewHost(platform, new SeededRandom(7));
         var assets = ShippedConfig.Load();
@@ -83,7 +90,7 @@ public sealed class GameSceneWarmUpTests
         host.Scenes.RegisterSteps(SceneNames.GameScene, h => GameSceneBuilder.BuildInSteps(h, assets));
         host.Scenes.StepBudget = TimeSpan.Zero;
         host.Scenes.LoadImmediately("Start");
-        var warming = warmUp?.Invoke();
+        var warming = warmUp?.Invoke(fixture.DataFolder);
         host.RunFrame();
 
         host.Scenes.Load(SceneNames.GameScene);
