@@ -181,7 +181,7 @@ public sealed class GameHost : IDisposable
         Components.RunUpdates();
         Routines.Step();
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
-        Components.RunLateUpdates();
+        Components.RunLateUpdates(Time.FrameCount);
         Audio.Update();
         Rendering.Render();
         Routines.StepEndOfFrame();

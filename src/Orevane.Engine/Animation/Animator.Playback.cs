@@ -19,6 +19,8 @@ public sealed partial class Animator
     private int _passes;
     private float _eventsFrom;
     private int _entries;
+    private bool _resting;
+    private double _restClock;
 
     /// <summary>Sets up parameters and the initial state once a controller is known; false without one.</summary>
     private bool Prepare()
@@ -42,6 +44,59 @@ public sealed partial class Animator
         int wraps = Advance(state, Math.Max(0f, deltaTime * Speed * state.Speed));
         Sample(state);
         FireEvents(state, from, wraps);
+        if (CanRest(state)) Rest();
+    }
+
+    /// <summary>
+    /// The state has played out and every way out waits on a parameter: another tick would only write the same pose
+    /// again and move a clock nobody reads until something changes.
+    /// </summary>
+    private bool CanRest(AnimatorState state)
+    {
+        if (state.Clip is { } clip && (clip.Loop || _time < clip.Length)) return false;
+        var anyState = _controller!.AnyStateTransitions;
+        for (int i = 0; i < anyState.Count; i++)
+        {
+            var t = anyState[i];
+            if ((t.To != _state || t.HasTrigger) && !WaitsOnParameter(t)) return false;
+        }
+        foreach (var t in state.Transitions)
+        {
+            if (!WaitsOnParameter(t)) return false;
+        }
+        return true;
+    }
+
+    private bool WaitsOnParameter(CompiledTransition t)
+    {
+        for (int i = 0; i < t.Parameters.Length; i++)
+        {
+            if (_values[t.Parameters[i]] != t.Values[i]) return true;
+        }
+        return false;
+    }
+
+    private double RestClock => UseUnscaledTime ? Time.UnscaledSeconds : Time.GameSeconds;
+
+    private void Rest()
+    {
+        _resting = true;
+        _restClock = RestClock;
+        SetLateUpdateAsleep(true);
+    }
+
+    /// <summary>Back to ticking; the state's clock gets the time of the frames it skipped.</summary>
+    private void Wake()
+    {
+        if (!_resting) return;
+        _resting = false;
+        SetLateUpdateAsleep(false);
+        if (!_prepared) return;
+        // Unless this frame's late update is behind it, this frame's own step is still to come there.
+        double skipped = RestClock - _restClock;
+        if (!Host.Components.LateUpdatePassed(this, Time.FrameCount)) skipped -= UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        var state = _controller!.States[_state];
+        if (skipped > 0) _time += Math.Max(0f, (float)(skipped * Speed * state.Speed));
     }
 
     private void Enter(int state, float time)

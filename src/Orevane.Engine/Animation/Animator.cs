@@ -7,6 +7,8 @@ namespace Orevane.Engine.Animation;
 /// takes at most one transition a frame, advances the state's clip and raises its events. States not animating a
 /// property put it back to its value from when the animator bound to it. Unknown trigger, flag and state names are
 /// logged once each and otherwise ignored. Re-enabling the object starts again from the initial state.
+/// A state whose clip has played out, with no transition that could be taken before a parameter changes, holds its
+/// last pose and is not ticked again until a parameter, a state or the controller changes.
 /// </summary>
 public sealed partial class Animator : Component
 {
@@ -19,6 +21,7 @@ public sealed partial class Animator : Component
         get => _controller;
         set
         {
+            Wake();
             RestorePose();
             value?.Freeze();
             _controller = value;
@@ -44,6 +47,7 @@ public sealed partial class Animator : Component
         get
         {
             if (!Prepare()) return 0f;
+            Wake();
             float length = _controller!.States[_state].Length;
             return length > 0f ? (_passes * length + _time) / length : 1f;
         }
@@ -57,19 +61,25 @@ public sealed partial class Animator : Component
     public void SetTrigger(string name)
     {
         int p = Parameter(name, trigger: true);
-        if (p >= 0) _values[p] = true;
+        if (p < 0) return;
+        Wake();
+        _values[p] = true;
     }
 
     public void ResetTrigger(string name)
     {
         int p = Parameter(name, trigger: true);
-        if (p >= 0) _values[p] = false;
+        if (p < 0) return;
+        Wake();
+        _values[p] = false;
     }
 
     public void SetBool(string name, bool value)
     {
         int p = Parameter(name, trigger: false);
-        if (p >= 0) _values[p] = value;
+        if (p < 0) return;
+        Wake();
+        _values[p] = value;
     }
 
     /// <summary>The flag's value; false (with a warning once) for a flag the controller does not have.</summary>
@@ -93,6 +103,7 @@ public sealed partial class Animator : Component
             Warn("state", stateName);
             return;
         }
+        Wake();
         Enter(state, Math.Max(0f, normalizedTime) * _controller.States[state].Length);
         SampleNow();
     }
@@ -100,6 +111,7 @@ public sealed partial class Animator : Component
     /// <summary>Back to the initial state with every parameter at its default; the children are looked up again.</summary>
     public void Rebind()
     {
+        Wake();
         RestorePose();
         _bindingsReady = false;
         _prepared = false;
@@ -112,6 +124,9 @@ public sealed partial class Animator : Component
         if (_enabledBefore) Rebind();
         _enabledBefore = true;
     }
+
+    // Switched off, it does not tick anyway; its clock stops here as it would have.
+    protected override void OnDisable() => Wake();
 
     protected internal override void LateUpdate()
     {

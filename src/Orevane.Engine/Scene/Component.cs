@@ -47,6 +47,9 @@ public abstract class Component
     /// <summary>Its update has nothing to do until the component says otherwise, so the host skips it.</summary>
     internal bool UpdateAsleep { get; private set; }
 
+    /// <summary>The same for its late update.</summary>
+    internal bool LateUpdateAsleep { get; private set; }
+
     /// <summary>Switching off sends <see cref="OnDisable"/>, on again <see cref="OnEnable"/>; routines keep running.</summary>
     public bool Enabled
     {
@@ -110,6 +113,14 @@ public abstract class Component
     {
         if (UpdateAsleep == asleep) return;
         UpdateAsleep = asleep;
+        if (SceneObject is not null) Host.Components.RefreshDue(this);
+    }
+
+    /// <summary>Engine hook: a late update that would do nothing until something wakes it is skipped meanwhile.</summary>
+    private protected void SetLateUpdateAsleep(bool asleep)
+    {
+        if (LateUpdateAsleep == asleep) return;
+        LateUpdateAsleep = asleep;
         if (SceneObject is not null) Host.Components.RefreshDue(this);
     }
 

@@ -42,6 +42,7 @@ public sealed class ComponentRegistry
         if (!c.IsActiveAndEnabled || !c.HasStarted) return 0;
         var due = c.Callbacks & (ComponentCallbacks.Update | ComponentCallbacks.LateUpdate);
         if (c.UpdateAsleep) due &= ~ComponentCallbacks.Update;
+        if (c.LateUpdateAsleep) due &= ~ComponentCallbacks.LateUpdate;
         return (byte)due;
     }
 
@@ -71,13 +72,25 @@ public sealed class ComponentRegistry
         }
     }
 
-    internal void RunLateUpdates()
+    /// <summary>The frame whose late-update pass ran last, and how far it has got (past the end once it is over).</summary>
+    internal long LatePassFrame { get; private set; } = -1;
+
+    internal int LatePassCursor { get; private set; } = int.MaxValue;
+
+    /// <summary>Whether <paramref name="component"/>'s late update of <paramref name="frame"/> is behind us.</summary>
+    internal bool LateUpdatePassed(Component component, long frame) =>
+        LatePassFrame == frame && LatePassCursor > component.TickIndex;
+
+    internal void RunLateUpdates(long frame)
     {
+        LatePassFrame = frame;
         int count = _ticking.Count;
         for (int i = 0; i < count; i++)
         {
+            LatePassCursor = i;
             if ((_due[i] & (byte)ComponentCallbacks.LateUpdate) != 0) _ticking[i].LateUpdate();
         }
+        LatePassCursor = int.MaxValue;
     }
 
     internal void BroadcastPause(bool paused)

@@ -32,7 +32,14 @@ public sealed partial class BlockDamageService
             ApplyDamage(0);
         }
 
-        Regened?.Invoke();
+        // The hit-point views follow these two numbers only: a wall standing full is not announced again every frame.
+        if (CurrentHP != _regenedHP || FullHP != _regenedFullHP)
+        {
+            _regenedHP = CurrentHP;
+            _regenedFullHP = FullHP;
+            Regened?.Invoke();
+        }
+        // The crowd settles on the wall's share over several calls, so it is told every frame.
         BlockDamageComponent?.ShowDamageEffect(CurrentHP, FullHP);
     }
 
@@ -80,6 +87,8 @@ public sealed partial class BlockDamageService
         CurrentHP -= damage;
         if (CurrentHP >= 1)
         {
+            // The views showed this hit, not the last regeneration: the next step announces whatever it finds.
+            _regenedHP = double.NaN;
             Damaged?.Invoke();
             BlockDamageComponent?.ShowDamageEffect(CurrentHP, FullHP);
             return;

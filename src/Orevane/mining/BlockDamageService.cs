@@ -45,6 +45,9 @@ public sealed partial class BlockDamageService : IGameInitElement, IGameFinishEl
     private readonly Action<double> _tryApplyPlayerDamage;
     private readonly Action<int, double> _tryApplyGolemDamage;
     private readonly Action _regenHP;
+    // The hit points the last regeneration step announced (NaN: none yet).
+    private double _regenedHP = double.NaN;
+    private double _regenedFullHP = double.NaN;
     private readonly Action _update;
 
     private PlayerAttackService? _playerAttackService;

@@ -161,6 +161,37 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_played_out_state_rests_until_a_trigger_or_a_flag_wakes_it_and_its_clock_counts_the_rest()
+    {
+        // A one-shot pop with no way out but a new trigger or the "Done" flag.
+        var pop = new AnimationClip(0.5f).LocalScale("Badge", (0f, Vector3.One), (0.5f, new Vector3(2f, 2f, 1f)));
+        var controller = new AnimatorController().AddState("Rest").AddState("Pop", pop).AddBool("Done");
+        controller.AddAnyStateTransition("Pop").WhenTrigger("Pop");
+        controller.AddTransition("Pop", "Rest").WhenBool("Done");
+        var owner = new SceneObject(_t.Host, "Owner");
+        var badge = new SceneObject(_t.Host, "Badge", owner).Transform;
+        var animator = owner.AddComponent<Animator>();
+        animator.Controller = controller;
+
+        animator.SetTrigger("Pop");
+        _t.Host.RunFrames(12);
+        Assert.Equal(new Vector3(2f, 2f, 1f), badge.LocalScale);
+        Assert.Equal(3f, animator.NormalizedTime, 4);
+        _t.Host.RunFrames(4);
+        animator.SetTrigger("Pop");
+        _t.Host.RunFrame();
+        Assert.True(animator.IsInState("Pop"));
+        Assert.Equal(0.25f, animator.NormalizedTime, 4);
+        Assert.Equal(1.25f, badge.LocalScale.X, 4);
+
+        _t.Host.RunFrames(8);
+        animator.SetBool("Done", true);
+        _t.Host.RunFrame();
+        Assert.True(animator.IsInState("Rest"));
+        Assert.Equal(Vector3.One, badge.LocalScale);
+    }
+
+    [Fact]
     public void Controller_mistakes_are_reported_when_it_is_built_or_first_used()
     {
         var controller = new AnimatorController().AddState("Idle").AddTrigger("Go");

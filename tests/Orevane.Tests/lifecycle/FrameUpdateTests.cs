@@ -64,6 +64,42 @@ public sealed class FrameUpdateTests : IDisposable
     }
 
     [Fact]
+    public void A_sleeping_handler_keeps_its_place_and_runs_from_the_pass_that_reaches_it_after_it_is_woken()
+    {
+        var calls = new List<string>();
+        FrameHandler? sleeper = null;
+        int frame = 0;
+        _service.Updated += () =>
+        {
+            frame++;
+            calls.Add($"first{frame}");
+            // The second frame's wake comes before the sleeper's place, so it runs in that same pass.
+            if (frame == 2) sleeper!.Wake();
+        };
+        sleeper = _service.Add(() =>
+        {
+            calls.Add($"sleeper{frame}");
+            sleeper!.Sleep();
+        }, asleep: true);
+        _service.Updated += () =>
+        {
+            calls.Add($"last{frame}");
+            // A wake after its place this frame waits for the next pass.
+            if (frame == 3) sleeper.Wake();
+        };
+        Play();
+
+        _game.Host.RunFrames(5);
+        _service.Remove(sleeper);
+        sleeper.Wake();
+        _game.Host.RunFrame();
+
+        Assert.Equal(
+            ["first1", "last1", "first2", "sleeper2", "last2", "first3", "last3", "first4", "sleeper4", "last4", "first5", "last5", "first6", "last6"],
+            calls);
+    }
+
+    [Fact]
     public void The_sender_gathers_exactly_its_mechanic_and_component()
     {
         var sender = _game.Host.Templates.Instantiate<FrameUpdateSender>(FrameUpdateSenderTemplate.Path);

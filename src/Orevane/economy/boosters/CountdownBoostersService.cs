@@ -100,6 +100,8 @@ public sealed class CountdownBoostersService : IGameStartElement, IGameFinishEle
 
     private void Update()
     {
+        // No timer runs (most of the time): nothing to count, and the local clock is not cheap to read every frame.
+        if (_activeBoosters.Count == 0) return;
         double now = SecondsSinceEpoch(_clock.LocalNow);
         // The kinds are walked from a copy, so a listener of the countdown may start or end timers.
         _walk.Clear();

@@ -30,6 +30,7 @@ public sealed class CaveLoader : IGameInitElement, IGameStartElement, IGameFinis
     private readonly IClock _clock;
     private readonly GameTime _time;
     private readonly Action _update;
+    private FrameHandler? _frameHandler;
     private readonly Action _tryUnlockNextCave;
     private BlockDamageService? _blockDamageService;
 
@@ -107,13 +108,14 @@ public sealed class CaveLoader : IGameInitElement, IGameStartElement, IGameFinis
     public void InitGame(IGameContext context)
     {
         _blockDamageService = context.GetService<BlockDamageService>();
-        _frameUpdateService.Updated += _update;
+        _frameHandler = _frameUpdateService.Add(_update);
         _blockDamageService.Destroyed += _tryUnlockNextCave;
     }
 
     public void FinishGame(IGameContext context)
     {
-        _frameUpdateService.Updated -= _update;
+        _frameUpdateService.Remove(_frameHandler);
+        _frameHandler = null;
         if (_blockDamageService is not null) _blockDamageService.Destroyed -= _tryUnlockNextCave;
     }
 
@@ -136,6 +138,7 @@ public sealed class CaveLoader : IGameInitElement, IGameStartElement, IGameFinis
             return;
         }
         _needCaveChange = true;
+        _frameHandler?.Wake();
         _caveIsChanging = true;
         _caveChangeTime = Durations.CaveChangeDuration;
         CaveChangeStarted?.Invoke(caveData);
@@ -143,7 +146,12 @@ public sealed class CaveLoader : IGameInitElement, IGameStartElement, IGameFinis
 
     public void Update()
     {
-        if (!_needCaveChange) return;
+        if (!_needCaveChange)
+        {
+            // Nothing to count down until the next change-over starts.
+            _frameHandler?.Sleep();
+            return;
+        }
         if (_caveChangeTime >= 0f)
         {
             _caveChangeTime -= _time.DeltaTime;

@@ -23,6 +23,7 @@ public sealed class LocationChangeService : IGameInitElement, IGameFinishElement
     private readonly Action<CaveData> _loadLocation;
     private readonly Action<CaveData> _loadLocationFast;
     private readonly Action _update;
+    private FrameHandler? _frameHandler;
 
     private CaveData? _targetCave;
     private CaveData? _previousCave;
@@ -67,7 +68,7 @@ public sealed class LocationChangeService : IGameInitElement, IGameFinishElement
     {
         _caveLoader.CaveChangeStarted += _loadLocation;
         _caveLoader.CaveChangeFast += _loadLocationFast;
-        _frameUpdateService.Updated += _update;
+        _frameHandler = _frameUpdateService.Add(_update);
         var current = _caveLoader.CurrentCaveData;
         if (current is not null) LoadLocationFast(current);
     }
@@ -76,7 +77,8 @@ public sealed class LocationChangeService : IGameInitElement, IGameFinishElement
     {
         _caveLoader.CaveChangeStarted -= _loadLocation;
         _caveLoader.CaveChangeFast -= _loadLocationFast;
-        _frameUpdateService.Updated -= _update;
+        _frameUpdateService.Remove(_frameHandler);
+        _frameHandler = null;
     }
 
     /// <summary>Starts the wait of a change-over to <paramref name="cave"/>.</summary>
@@ -84,6 +86,7 @@ public sealed class LocationChangeService : IGameInitElement, IGameFinishElement
     {
         Remember(cave);
         _changePending = true;
+        _frameHandler?.Wake();
         _changeTime = _time.GameSeconds + Durations.CaveChangeDuration;
         LocationChangeStared?.Invoke();
     }
@@ -103,6 +106,7 @@ public sealed class LocationChangeService : IGameInitElement, IGameFinishElement
         _cameraStartSize = _cameraMovementService.GetOrthographicSize();
         _cameraMoveEndTime = smoothly ? now + CameraMoveDuration : now;
         _cameraMoving = true;
+        _frameHandler?.Wake();
 
         bool isfarther = true;
         if (_previousCave is not null)
@@ -141,6 +145,8 @@ public sealed class LocationChangeService : IGameInitElement, IGameFinishElement
             ChangeLocation(_targetCave, smoothly: true);
             LocationChangeEnded?.Invoke();
         }
+        // Nothing moves and nothing waits until the next change starts.
+        if (!_cameraMoving && !_changePending) _frameHandler?.Sleep();
     }
 
     private void MoveCamera()

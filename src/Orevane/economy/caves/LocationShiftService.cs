@@ -18,6 +18,7 @@ public sealed class LocationShiftService : IGameInitElement, IGameFinishElement
     private readonly GameTime _time;
     private readonly Action _reloadLocation;
     private readonly Action _update;
+    private FrameHandler? _frameHandler;
 
     private bool _needShift;
     private double _shiftStartTime;
@@ -46,13 +47,14 @@ public sealed class LocationShiftService : IGameInitElement, IGameFinishElement
     public void InitGame(IGameContext context)
     {
         _blockDamageService.Destroyed += _reloadLocation;
-        _frameUpdateService.Updated += _update;
+        _frameHandler = _frameUpdateService.Add(_update);
     }
 
     public void FinishGame(IGameContext context)
     {
         _blockDamageService.Destroyed -= _reloadLocation;
-        _frameUpdateService.Updated -= _update;
+        _frameUpdateService.Remove(_frameHandler);
+        _frameHandler = null;
     }
 
     public void ReloadLocation()
@@ -60,12 +62,19 @@ public sealed class LocationShiftService : IGameInitElement, IGameFinishElement
         LocationShiftStared?.Invoke();
         PlayerAnimation?.CaveShift();
         _needShift = true;
+        _frameHandler?.Wake();
         _shiftStartTime = _time.GameSeconds;
     }
 
     public void Update()
     {
-        if (!_needShift || _time.GameSeconds - _shiftStartTime < EnvironmentShiftSettings.Duration) return;
+        if (!_needShift)
+        {
+            // Nothing to wait for until the next wall breaks.
+            _frameHandler?.Sleep();
+            return;
+        }
+        if (_time.GameSeconds - _shiftStartTime < EnvironmentShiftSettings.Duration) return;
         _needShift = false;
         LocationShifter?.Change();
         LocationShiftEnded?.Invoke();

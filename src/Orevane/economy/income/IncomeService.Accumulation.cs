@@ -11,11 +11,20 @@ public sealed partial class IncomeService
     /// Adds <paramref name="time"/> seconds of earnings to every earning state in the order they first earned, until
     /// the total reaches the capacity; then announces the accumulations and the total.
     /// </summary>
-    public void AddAccumulations(float time)
+    public void AddAccumulations(float time) => AddAccumulations(time, announceUnchanged: true);
+
+    /// <summary>
+    /// The same step; when <paramref name="announceUnchanged"/> is false, the announcements are left out if no
+    /// accumulation, the total or the capacity moved since the last ones (a full mine, or no earning state), so that
+    /// the badges and the totals are not rewritten every frame with what they already show.
+    /// </summary>
+    private void AddAccumulations(float time, bool announceUnchanged)
     {
         var capacity = Capacity;
+        bool changed = false;
         if (_totalAccumulation >= capacity)
         {
+            changed = _totalAccumulation != capacity;
             _totalAccumulation = capacity;
         }
         else
@@ -30,11 +39,20 @@ public sealed partial class IncomeService
                 var add = _incomePerSecDist[stateId] * time * factor;
                 bool full = _totalAccumulation + add > capacity;
                 if (full) add = capacity - _totalAccumulation;
+                if (add != InfiniteNumber.Zero) changed = true;
                 AddOrUpdate(_accumulationDict, stateId, add);
                 _totalAccumulation = _totalAccumulation + add;
                 if (full) break;
             }
         }
+        if (!announceUnchanged && !changed && _announced && capacity == _announcedCapacity) return;
+        Announce(capacity);
+    }
+
+    private void Announce(InfiniteNumber capacity)
+    {
+        _announced = true;
+        _announcedCapacity = capacity;
         AccumulationsChanged?.Invoke(_accumulationDict);
         TotalAccumulationsChanged?.Invoke(_totalAccumulation);
     }
@@ -59,6 +77,8 @@ public sealed partial class IncomeService
         // beyond the capacity.
         if (!Amounts.IsAboveZero(_totalAccumulation)) _totalAccumulation = InfiniteNumber.Zero;
         _accumulationDict[stateId] = InfiniteNumber.Zero;
+        // What the listeners last saw is out of date now, whether or not this collection tells them.
+        _announced = false;
         _analytics.SendEvent("soft_currency", new Dictionary<string, object>
         {
             ["category"] = "receipt",
@@ -76,7 +96,6 @@ public sealed partial class IncomeService
     {
         AllCollected?.Invoke();
         for (int i = 0; i < _incomeOrder.Count; i++) Collect(_incomeOrder[i], quietly: true);
-        AccumulationsChanged?.Invoke(_accumulationDict);
-        TotalAccumulationsChanged?.Invoke(_totalAccumulation);
+        Announce(Capacity);
     }
 }

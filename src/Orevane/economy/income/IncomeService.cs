@@ -47,6 +47,9 @@ public sealed partial class IncomeService : IGameInitElement, IGameStartElement,
     private readonly Dictionary<string, float> _lastCollectDict = new(StringComparer.Ordinal);
     private InfiniteNumber _totalAccumulation = InfiniteNumber.Zero;
     private float _lastTime;
+    // Whether the listeners have seen the present accumulations, and the capacity they were shown against.
+    private bool _announced;
+    private InfiniteNumber _announcedCapacity;
     private readonly Action _increaseIncome;
     private StatesQueueService? _statesQueueService;
     private GolemOffersService? _golemOffersService;
@@ -149,6 +152,7 @@ public sealed partial class IncomeService : IGameInitElement, IGameStartElement,
             _incomeOrder.Add(stateId);
         }
         _accumulationDict.Clear();
+        _announced = false;
         _totalAccumulation = InfiniteNumber.Zero;
         foreach (var (stateId, saved) in _generalSaveProfile.CaveAccumulationDict)
         {
@@ -205,7 +209,7 @@ public sealed partial class IncomeService : IGameInitElement, IGameStartElement,
     private void AddAccumulationAfterTime()
     {
         float now = (float)_time.UnscaledSeconds;
-        AddAccumulations(now - _lastTime);
+        AddAccumulations(now - _lastTime, announceUnchanged: false);
         _lastTime = now;
     }
 }

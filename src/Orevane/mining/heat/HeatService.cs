@@ -51,6 +51,10 @@ public sealed class HeatService : IGameInitElement, IGameFinishElement
     private readonly Action _loadTemperature;
 
     private double _currentTemperature = AmbientTemperature;
+    // What the cooling step last announced: the shown bar follows exactly these two values.
+    private bool _announced;
+    private double _announcedTemperature;
+    private double _announcedMaximum;
     private DateTime? _savedAt;
     private float _overheatTime;
     private AudioTrack? _overheatTrack;
@@ -163,13 +167,19 @@ public sealed class HeatService : IGameInitElement, IGameFinishElement
         if (_currentTemperature < MaxTemperature) ResetOverheat();
     }
 
-    public void OnDecrease() => TryDecreaseTemperature(_time.DeltaTime);
+    public void OnDecrease() => TryDecreaseTemperature(_time.DeltaTime, announceUnchanged: false);
 
     /// <summary>
     /// Passive cooling over <paramref name="seconds"/> in one step, at the rate of the current temperature, down to
     /// 20 at most. It never ends an overheat by itself.
     /// </summary>
-    public void TryDecreaseTemperature(float seconds)
+    public void TryDecreaseTemperature(float seconds) => TryDecreaseTemperature(seconds, announceUnchanged: true);
+
+    /// <summary>
+    /// The same step; when <paramref name="announceUnchanged"/> is false, the change is not announced while the
+    /// temperature and the maximum stand where they were last announced (a cool pickaxe at rest, every frame).
+    /// </summary>
+    private void TryDecreaseTemperature(float seconds, bool announceUnchanged)
     {
         if (_currentTemperature > AmbientTemperature)
         {
@@ -184,6 +194,11 @@ public sealed class HeatService : IGameInitElement, IGameFinishElement
             double cooling = _improvementService.GetValue(ImprovementElementsType.CoolingSpeed) * (rate * seconds) * boosters;
             _currentTemperature = Math.Max(AmbientTemperature, _currentTemperature - cooling);
         }
+        double maximum = MaxTemperature;
+        if (!announceUnchanged && _announced && _currentTemperature == _announcedTemperature && maximum == _announcedMaximum) return;
+        _announced = true;
+        _announcedTemperature = _currentTemperature;
+        _announcedMaximum = maximum;
         TemperatureChanged?.Invoke();
     }
 

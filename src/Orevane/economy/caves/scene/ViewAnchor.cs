@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Engine.Rendering;
 using Orevane.Engine.Scene;
 
 namespace Orevane.Economy.Caves.Scene;
@@ -18,6 +19,18 @@ public sealed class ViewAnchor : Component
     /// <summary>An offset from that point in reference units.</summary>
     public Vector2 Offset { get; set; }
 
+    // What the last placing was made from, and what it wrote: while none of it moves, placing again writes the same.
+    private Camera? _placedFor;
+    private float _placedHalfHeight;
+    private float _placedHalfWidth;
+    private Vector3 _placedCentre;
+    private Vector2 _placedPoint;
+    private Vector2 _placedOffset;
+    private Matrix3x2 _placedParent;
+    private float _placedParentZ;
+    private Vector3 _placedLocal;
+    private Vector3 _placedScale;
+
     protected override void Start() => Place();
 
     protected override void LateUpdate() => Place();
@@ -28,11 +41,33 @@ public sealed class ViewAnchor : Component
         var camera = Host.Rendering.MainCamera;
         if (camera is null) return;
         float halfHeight = camera.VisibleHalfHeight;
-        float scale = halfHeight / ReferenceHalfHeight;
+        float halfWidth = camera.HalfWidth;
         var centre = camera.Transform.Position;
-        float x = centre.X + (ViewportPoint.X * 2f - 1f) * camera.HalfWidth + Offset.X * scale;
+        var parent = Transform.Parent;
+        var parentMatrix = parent?.LocalToWorld ?? Matrix3x2.Identity;
+        float parentZ = parent?.Position.Z ?? 0f;
+        if (camera == _placedFor && halfHeight == _placedHalfHeight && halfWidth == _placedHalfWidth && centre == _placedCentre
+            && ViewportPoint == _placedPoint && Offset == _placedOffset && parentMatrix == _placedParent && parentZ == _placedParentZ
+            && Transform.LocalPosition == _placedLocal && Transform.LocalScale == _placedScale)
+        {
+            return;
+        }
+
+        float scale = halfHeight / ReferenceHalfHeight;
+        float x = centre.X + (ViewportPoint.X * 2f - 1f) * halfWidth + Offset.X * scale;
         float y = centre.Y + (ViewportPoint.Y * 2f - 1f) * halfHeight + Offset.Y * scale;
         Transform.Position = new Vector3(x, y, Transform.Position.Z);
         Transform.LocalScale = new Vector3(scale, scale, 1f);
+
+        _placedFor = camera;
+        _placedHalfHeight = halfHeight;
+        _placedHalfWidth = halfWidth;
+        _placedCentre = centre;
+        _placedPoint = ViewportPoint;
+        _placedOffset = Offset;
+        _placedParent = parentMatrix;
+        _placedParentZ = parentZ;
+        _placedLocal = Transform.LocalPosition;
+        _placedScale = Transform.LocalScale;
     }
 }
