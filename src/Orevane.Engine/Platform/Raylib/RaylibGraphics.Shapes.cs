@@ -7,7 +7,7 @@ namespace Orevane.Engine.Platform.Raylib;
 
 /// <summary>
 /// Lines and circles with anti-aliased edges: a one-pixel fringe fading to transparent around a solid core
-/// (render textures have no multisampling, so edges are smoothed by hand).
+/// (the window asks for no multisampling, which would cost every pixel of the frame, so edges are smoothed by hand).
 /// </summary>
 public sealed partial class RaylibGraphics
 {
