@@ -116,8 +116,8 @@ public sealed class BotTests : IDisposable
         Assert.Equal(1, bot.StepBacks);
     }
 
-    [Fact]
-    public void Overheated_in_the_highest_cave_after_many_purchases_the_bot_steps_back_once_and_stays_there_while_it_cools()
+    /// <summary>A game on a tenth-of-a-second frame step, launched in cave "F" with "A" to "F" unlocked.</summary>
+    private void LaunchInTheHighestOfSixCaves()
     {
         _game.Dispose();
         _game = new RealGame(frameSeconds: 0.1);
@@ -125,6 +125,12 @@ public sealed class BotTests : IDisposable
         general.UnlockedCaveList = ["A", "B", "C", "D", "E", "F"];
         general.CurrentCave = "F";
         _game.Launch();
+    }
+
+    [Fact]
+    public void Overheated_in_the_highest_cave_after_many_purchases_the_bot_steps_back_once_and_stays_there_while_it_cools()
+    {
+        LaunchInTheHighestOfSixCaves();
         var caves = _game.Resolve<CaveLoader>();
         var heat = _game.Resolve<HeatService>();
         var bot = _game.Resolve<BotService>();
@@ -150,12 +156,7 @@ public sealed class BotTests : IDisposable
     [Fact]
     public void With_every_level_bought_the_bot_that_stepped_back_returns_to_the_highest_cave_once_it_has_cooled()
     {
-        _game.Dispose();
-        _game = new RealGame(frameSeconds: 0.1);
-        var general = _game.General();
-        general.UnlockedCaveList = ["A", "B", "C", "D", "E", "F"];
-        general.CurrentCave = "F";
-        _game.Launch();
+        LaunchInTheHighestOfSixCaves();
         var caves = _game.Resolve<CaveLoader>();
         var heat = _game.Resolve<HeatService>();
         var bot = _game.Resolve<BotService>();
