@@ -1,0 +1,162 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlFont = Raylib_cs.Font;
+
+namespace Orevane.Engine.Platform.Raylib;
+
+/// <summary>
+/// Rasterising a font at a new size takes from a few to tens of milliseconds, and a number that grows or shrinks asks
+/// for a new size nearly every frame. Past a font's first size, the glyphs and their sheet are therefore rasterised on
+/// a worker (raylib's font data and atlas builders touch no GL and no shared state); until a size is ready its text is
+/// drawn scaled from the nearest size already loaded, and the sheet is put on a texture page on the frame thread.
+/// </summary>
+public sealed partial class RaylibGraphics
+{
+    // raylib's own padding round each glyph in a TrueType sheet, as its font loader leaves it.
+    private const int BakedGlyphPadding = 4;
+
+    private readonly Dictionary<(string Path, int Size), Task<BakedFont?>> _baking = new();
+
+    /// <summary>A font rasterised off the frame thread: raylib-owned glyphs, rectangles and an RGBA sheet.</summary>
+    private sealed unsafe class BakedFont(GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    {
+        public GlyphInfo* Glyphs { get; } = glyphs;
+
+        public Rectangle* Recs { get; } = recs;
+
+        public Image Atlas { get; } = atlas;
+
+        public void Free()
+        {
+            UnloadFontData(Glyphs, Codepoints.Length);
+            MemFree(Recs);
+            UnloadImage(Atlas);
+        }
+    }
+
+    /// <summary>
+    /// The font at <paramref name="size"/> when it is loaded or its rasterising has just finished; otherwise starts
+    /// that rasterising and gives the nearest loaded size of the same file, or false when none is loaded yet.
+    /// </summary>
+    private bool TryFontWhileBaking(string path, int size, out RlFont font)
+    {
+        var key = (path, size);
+        if (_baking.TryGetValue(key, out var bake))
+        {
+            if (bake.IsCompleted)
+            {
+                _baking.Remove(key);
+                if (bake.IsCompletedSuccessfully && bake.Result is { } baked && Install(key, baked, out font)) return true;
+                // Rasterised on the frame thread after all, with the loader's own warnings.
+                font = default;
+                return false;
+            }
+        }
+        if (!TryNearestLoaded(path, size, out font)) return false;
+        if (bake is null) _baking[key] = Task.Run(() => Bake(path, size));
+        return true;
+    }
+
+    private bool TryNearestLoaded(string path, int size, out RlFont font)
+    {
+        font = default;
+        int best = 0;
+        foreach (var (key, loaded) in _fonts)
+        {
+            if (!loaded.Owned || !string.Equals(key.Path, path, StringComparison.Ordinal)) continue;
+            // The smallest larger size scales down cleanly; a smaller one only when there is none larger.
+            bool better = best == 0
+                || (key.Size >= size ? best < size || key.Size < best : best < size && key.Size > best);
+            if (!better) continue;
+            best = key.Size;
+            font = loaded.Font;
+        }
+        return best != 0;
+    }
+
+    private static unsafe BakedFont? Bake(string path, int size)
+    {
+        var data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* codepoints = Codepoints)
+        {
+            glyphs = LoadFontData(file, data.Length, size, codepoints, Codepoints.Length, FontType.Default);
+        }
+        if (glyphs is null) return null;
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(glyphs, &recs, Codepoints.Length, size, BakedGlyphPadding, 0);
+        if (atlas.Data is null || recs is null)
+        {
+            UnloadFontData(glyphs, Codepoints.Length);
+            if (recs is not null) MemFree(recs);
+            if (atlas.Data is not null) UnloadImage(atlas);
+            return null;
+        }
+        // raylib sizes the sheet generously and to a power of two; the rows below the last glyph are never sampled.
+        float used = 0;
+        for (int i = 0; i < Codepoints.Length; i++) used = MathF.Max(used, recs[i].Y + recs[i].Height);
+        int height = Math.Min(atlas.Height, (int)MathF.Ceiling(used) + BakedGlyphPadding);
+        if (height < atlas.Height) ImageCrop(&atlas, new Rectangle(0, 0, atlas.Width, height));
+        // A sheet that goes on a page is copied there as RGBA; a larger one keeps raylib's two channels, half the upload.
+        if (atlas.Width <= LargestPacked && atlas.Height <= LargestPacked) ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
+        return new BakedFont(glyphs, recs, atlas);
+    }
+
+    /// <summary>Puts a rasterised sheet on a texture page (a texture of its own when it does not fit) and keeps the font.</summary>
+    private unsafe bool Install((string Path, int Size) key, BakedFont baked, out RlFont font)
+    {
+        var atlas = baked.Atlas;
+        font = new RlFont
+        {
+            BaseSize = key.Size,
+            GlyphCount = Codepoints.Length,
+            GlyphPadding = BakedGlyphPadding,
+            Glyphs = baked.Glyphs,
+            Recs = baked.Recs,
+        };
+        bool packed = false;
+        if (atlas.Format == PixelFormat.UncompressedR8G8B8A8
+            && Pack(atlas.Width, atlas.Height, new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4), trim: false) is { } region)
+        {
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                font.Recs[i].X += region.X;
+                font.Recs[i].Y += region.Y;
+            }
+            font.Texture = region.Page.Native;
+            packed = true;
+        }
+        else
+        {
+            font.Texture = LoadTextureFromImage(atlas);
+            if (font.Texture.Id == 0)
+            {
+                baked.Free();
+                font = default;
+                return false;
+            }
+            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        }
+        UnloadImage(atlas);
+        _fonts[key] = new LoadedFont(font, true, packed);
+        return true;
+    }
+
+    /// <summary>Waits for the sizes still being rasterised and frees them.</summary>
+    private void DropBakes()
+    {
+        foreach (var bake in _baking.Values)
+        {
+            try
+            {
+                if (bake.GetAwaiter().GetResult() is { } baked) baked.Free();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Nothing was rasterised, so nothing to free.
+            }
+        }
+        _baking.Clear();
+    }
+}
