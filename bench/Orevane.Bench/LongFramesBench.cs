@@ -4,6 +4,7 @@ using Orevane.Engine;
 using Orevane.Engine.Injection;
 using Orevane.Engine.Platform.Raylib;
 using Orevane.Lifecycle.Config;
+using Orevane.Lifecycle.Startup;
 using Orevane.Mining;
 using Orevane.Ui;
 
@@ -12,7 +13,8 @@ namespace Orevane.Bench;
 /// <summary>
 /// The long frames of 60 s of tapping in the real window, as the worst-frame budget plays them, each listed with what
 /// happened in it: a wall broken, a cave change, a window opened, garbage collections, methods compiled for the first
-/// time, and where the frame's time went. A frame is long from <see cref="LongMs"/> on.
+/// time, and where the frame's time went. A frame is long from <see cref="LongMs"/> on. The start-up warm-up runs
+/// first, as the game runs it behind its start screen.
 /// </summary>
 public static class LongFramesBench
 {
@@ -27,6 +29,7 @@ public static class LongFramesBench
         try
         {
             var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
+            WarmUpAsTheGameDoes(assets);
             var window = new RaylibPlatform(new Log { ToConsole = false });
             var timed = new WindowBench.TimedPlatform(window);
             // Counted through the device's own tables: the fonts rasterised per size and the textures made.
@@ -85,5 +88,13 @@ public static class LongFramesBench
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>The throwaway game the player's start plays behind its start screen, run to its end.</summary>
+    internal static void WarmUpAsTheGameDoes(ConfigurationAssets assets)
+    {
+        var warmUp = GameSceneWarmUp.Start(assets, Path.Combine(AppContext.BaseDirectory, "assets"), artCacheFile: null, new Log { ToConsole = false });
+        warmUp.BeginGameScene();
+        warmUp.Done.GetAwaiter().GetResult();
     }
 }

@@ -17,14 +17,36 @@ public sealed partial class RaylibGraphics
 
     private readonly Dictionary<(string Path, int Size), Task<BakedFont?>> _baking = new();
 
+    // Putting a sheet on the device costs up to several milliseconds; one a frame keeps a burst of new sizes spread.
+    private long _frame;
+    private long _installedFrame = -1;
+
     /// <summary>A font rasterised off the frame thread: raylib-owned glyphs, rectangles and an RGBA sheet.</summary>
-    private sealed unsafe class BakedFont(GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    internal sealed unsafe class BakedFont(GlyphInfo* glyphs, Rectangle* recs, Image atlas)
     {
+        public static int GlyphCount => Codepoints.Length;
+
         public GlyphInfo* Glyphs { get; } = glyphs;
 
         public Rectangle* Recs { get; } = recs;
 
         public Image Atlas { get; } = atlas;
+
+        public int Width => Atlas.Width;
+
+        public int Height => Atlas.Height;
+
+        /// <summary>The sheet's bytes, four a pixel when it goes on a page, raylib's two otherwise.</summary>
+        public byte[] CopyPixels() =>
+            new ReadOnlySpan<byte>(Atlas.Data, Width * Height * (Atlas.Format == PixelFormat.UncompressedR8G8B8A8 ? 4 : 2)).ToArray();
+
+        /// <summary>Where each glyph lies on the sheet.</summary>
+        public Rendering.RectF[] CopyGlyphRects()
+        {
+            var rects = new Rendering.RectF[GlyphCount];
+            for (int i = 0; i < rects.Length; i++) rects[i] = new Rendering.RectF(Recs[i].X, Recs[i].Y, Recs[i].Width, Recs[i].Height);
+            return rects;
+        }
 
         public void Free()
         {
@@ -43,8 +65,9 @@ public sealed partial class RaylibGraphics
         var key = (path, size);
         if (_baking.TryGetValue(key, out var bake))
         {
-            if (bake.IsCompleted)
+            if (bake.IsCompleted && _installedFrame != _frame)
             {
+                _installedFrame = _frame;
                 _baking.Remove(key);
                 if (bake.IsCompletedSuccessfully && bake.Result is { } baked && Install(key, baked, out font)) return true;
                 // Rasterised on the frame thread after all, with the loader's own warnings.
@@ -74,7 +97,8 @@ public sealed partial class RaylibGraphics
         return best != 0;
     }
 
-    private static unsafe BakedFont? Bake(string path, int size)
+    /// <summary>The glyphs of the file at a size and their sheet, or null when raylib cannot read the file; touches no GL.</summary>
+    internal static unsafe BakedFont? Bake(string path, int size)
     {
         var data = File.ReadAllBytes(path);
         GlyphInfo* glyphs;
@@ -99,9 +123,11 @@ public sealed partial class RaylibGraphics
         int height = Math.Min(atlas.Height, (int)MathF.Ceiling(used) + BakedGlyphPadding);
         if (height < atlas.Height) ImageCrop(&atlas, new Rectangle(0, 0, atlas.Width, height));
         // A sheet that goes on a page is copied there as RGBA; a larger one keeps raylib's two channels, half the upload.
-        if (atlas.Width <= LargestPacked && atlas.Height <= LargestPacked) ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
+        if (FitsOnPage(atlas.Width, atlas.Height)) ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
         return new BakedFont(glyphs, recs, atlas);
     }
+
+    internal static bool FitsOnPage(int width, int height) => width <= LargestPacked && height <= LargestPacked;
 
     /// <summary>Puts a rasterised sheet on a texture page (a texture of its own when it does not fit) and keeps the font.</summary>
     private unsafe bool Install((string Path, int Size) key, BakedFont baked, out RlFont font)

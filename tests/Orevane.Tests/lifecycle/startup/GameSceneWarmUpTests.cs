@@ -40,9 +40,10 @@ public sealed class GameSceneWarmUpTests
                 throwaway = host;
                 host.Scenes.SceneLoaded += name => gameScenesBuilt += name == SceneNames.GameScene ? 1 : 0;
             };
+        GameSceneWarmUp? started = null;
         var beside = Play(() =>
         {
-            var started = GameSceneWarmUp.Start(ShippedConfig.Load(), AssetsFolder, artCacheFile: null, log, folder, beforeBuild);
+            started = GameSceneWarmUp.Start(ShippedConfig.Load(), AssetsFolder, artCacheFile: null, log, folder, beforeBuild);
             if (warmUp == "cancelled") started.Cancel();
             else started.BeginGameScene();
             return started.Done;
@@ -57,6 +58,8 @@ public sealed class GameSceneWarmUpTests
             Assert.Empty(warnings);
             Assert.Equal(GameSceneWarmUp.Passes, gameScenesBuilt);
             Assert.True(throwaway!.Time.FrameCount > GameSceneWarmUp.Passes * GameSceneWarmUp.Frames);
+            // Its taps broke walls in every build, so a player's first broken wall finds its code compiled.
+            Assert.Equal(GameSceneWarmUp.Passes * GameSceneWarmUp.WallsToBreak, started!.WallsBroken);
             // Its scene is taken down: nothing of it stays reachable through the events it joined.
             Assert.Empty(throwaway.World.FindAll<AudioManager>());
         }
