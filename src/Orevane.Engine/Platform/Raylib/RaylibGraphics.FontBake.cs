@@ -8,7 +8,8 @@ namespace Orevane.Engine.Platform.Raylib;
 /// Rasterising a font at a new size takes from a few to tens of milliseconds, and a number that grows or shrinks asks
 /// for a new size nearly every frame. Past a font's first size, the glyphs and their sheet are therefore rasterised on
 /// a worker (raylib's font data and atlas builders touch no GL and no shared state); until a size is ready its text is
-/// drawn scaled from the nearest size already loaded, and the sheet is put on a texture page on the frame thread.
+/// drawn scaled from the nearest size already loaded. On the frame thread, a step a frame, the sheet goes on a texture
+/// page with room for it, or else (rather than making a page) to a texture of its own, a band of rows a frame.
 /// </summary>
 public sealed partial class RaylibGraphics
 {
@@ -20,6 +21,11 @@ public sealed partial class RaylibGraphics
     // Putting a sheet on the device costs up to several milliseconds; one a frame keeps a burst of new sizes spread.
     private long _frame;
     private long _installedFrame = -1;
+
+    // A band of a large sheet sent to the device in one frame: a millisecond or two under a software rasteriser.
+    private const int UploadBytesPerStep = 1 << 19;
+
+    private readonly Dictionary<(string Path, int Size), SheetUpload> _uploads = new();
 
     /// <summary>A font rasterised off the frame thread: raylib-owned glyphs, rectangles and an RGBA sheet.</summary>
     internal sealed unsafe class BakedFont(GlyphInfo* glyphs, Rectangle* recs, Image atlas)
@@ -63,17 +69,15 @@ public sealed partial class RaylibGraphics
     private bool TryFontWhileBaking(string path, int size, out RlFont font)
     {
         var key = (path, size);
-        if (_baking.TryGetValue(key, out var bake))
+        if (_baking.TryGetValue(key, out var bake) && bake.IsCompleted && _installedFrame != _frame)
         {
-            if (bake.IsCompleted && _installedFrame != _frame)
-            {
-                _installedFrame = _frame;
-                _baking.Remove(key);
-                if (bake.IsCompletedSuccessfully && bake.Result is { } baked && Install(key, baked, out font)) return true;
-                // Rasterised on the frame thread after all, with the loader's own warnings.
-                font = default;
-                return false;
-            }
+            _installedFrame = _frame;
+            font = default;
+            var step = bake.IsCompletedSuccessfully && bake.Result is { } baked ? InstallStep(key, baked, out font) : Installing.Failed;
+            if (step != Installing.Pending) _baking.Remove(key);
+            if (step == Installing.Done) return true;
+            // Rasterised on the frame thread after all, with the loader's own warnings.
+            if (step == Installing.Failed) return false;
         }
         if (!TryNearestLoaded(path, size, out font)) return false;
         if (bake is null) _baking[key] = Task.Run(() => Bake(path, size));
@@ -129,8 +133,26 @@ public sealed partial class RaylibGraphics
 
     internal static bool FitsOnPage(int width, int height) => width <= LargestPacked && height <= LargestPacked;
 
-    /// <summary>Puts a rasterised sheet on a texture page (a texture of its own when it does not fit) and keeps the font.</summary>
-    private unsafe bool Install((string Path, int Size) key, BakedFont baked, out RlFont font)
+    private enum Installing
+    {
+        Done,
+        Pending,
+        Failed,
+    }
+
+    /// <summary>A sheet too large for a page going up to a texture of its own, some rows a frame.</summary>
+    private sealed class SheetUpload(Texture2D texture)
+    {
+        public Texture2D Texture { get; } = texture;
+
+        public int Rows { get; set; }
+    }
+
+    /// <summary>
+    /// Puts a rasterised sheet on a texture page and keeps the font; a sheet that does not go on a page goes to a
+    /// texture of its own in bands of rows, one band a call, and is kept once the last band is up.
+    /// </summary>
+    private unsafe Installing InstallStep((string Path, int Size) key, BakedFont baked, out RlFont font)
     {
         var atlas = baked.Atlas;
         font = new RlFont
@@ -141,37 +163,53 @@ public sealed partial class RaylibGraphics
             Glyphs = baked.Glyphs,
             Recs = baked.Recs,
         };
-        bool packed = false;
-        if (atlas.Format == PixelFormat.UncompressedR8G8B8A8
-            && Pack(atlas.Width, atlas.Height, new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4), trim: false) is { } region)
+        if (!_uploads.TryGetValue(key, out var upload))
         {
-            for (int i = 0; i < font.GlyphCount; i++)
+            if (atlas.Format == PixelFormat.UncompressedR8G8B8A8
+                && Pack(atlas.Width, atlas.Height, new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4), trim: false, newPage: false) is { } region)
             {
-                font.Recs[i].X += region.X;
-                font.Recs[i].Y += region.Y;
+                for (int i = 0; i < font.GlyphCount; i++)
+                {
+                    font.Recs[i].X += region.X;
+                    font.Recs[i].Y += region.Y;
+                }
+                font.Texture = region.Page.Native;
+                UnloadImage(atlas);
+                _fonts[key] = new LoadedFont(font, true, true);
+                return Installing.Done;
             }
-            font.Texture = region.Page.Native;
-            packed = true;
-        }
-        else
-        {
-            font.Texture = LoadTextureFromImage(atlas);
-            if (font.Texture.Id == 0)
+            uint id = Rlgl.LoadTexture(null, atlas.Width, atlas.Height, atlas.Format, 1);
+            if (id == 0)
             {
                 baked.Free();
                 font = default;
-                return false;
+                return Installing.Failed;
             }
-            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            upload = new SheetUpload(new Texture2D { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = atlas.Format });
+            _uploads[key] = upload;
         }
+        int rowBytes = atlas.Width * (atlas.Format == PixelFormat.UncompressedR8G8B8A8 ? 4 : 2);
+        int rows = Math.Min(atlas.Height - upload.Rows, Math.Max(1, UploadBytesPerStep / rowBytes));
+        UpdateTextureRec(upload.Texture, new Rectangle(0, upload.Rows, atlas.Width, rows), (byte*)atlas.Data + (long)upload.Rows * rowBytes);
+        upload.Rows += rows;
+        if (upload.Rows < atlas.Height)
+        {
+            font = default;
+            return Installing.Pending;
+        }
+        _uploads.Remove(key);
+        font.Texture = upload.Texture;
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         UnloadImage(atlas);
-        _fonts[key] = new LoadedFont(font, true, packed);
-        return true;
+        _fonts[key] = new LoadedFont(font, true, false);
+        return Installing.Done;
     }
 
     /// <summary>Waits for the sizes still being rasterised and frees them.</summary>
     private void DropBakes()
     {
+        foreach (var upload in _uploads.Values) UnloadTexture(upload.Texture);
+        _uploads.Clear();
         foreach (var bake in _baking.Values)
         {
             try
