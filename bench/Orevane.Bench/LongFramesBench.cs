@@ -29,7 +29,9 @@ public static class LongFramesBench
         try
         {
             var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
+            long warming = Stopwatch.GetTimestamp();
             WarmUpAsTheGameDoes(assets);
+            output.WriteLine($"(the start-up warm-up took {Stopwatch.GetElapsedTime(warming).TotalMilliseconds:F0} ms)");
             var window = new RaylibPlatform(new Log { ToConsole = false });
             var timed = new WindowBench.TimedPlatform(window);
             // Counted through the device's own tables: the fonts rasterised per size and the textures made.

@@ -26,11 +26,14 @@ public sealed class GameSceneWarmUp
     /// <summary>Times the game scene is built; the later builds let the runtime optimise the code that runs most.</summary>
     public const int Passes = 3;
 
-    /// <summary>Walls each build taps down: the first wall's break opens its flight and banner, the next ones run warm.</summary>
-    public const int WallsToBreak = 2;
+    /// <summary>
+    /// Walls each build taps down: the first wall's break opens its flight, and over the builds the tenth of a fresh
+    /// save wins its state and opens that banner too.
+    /// </summary>
+    public const int WallsToBreak = 4;
 
     /// <summary>The most frames a build is tapped, should its walls hold out longer than a fresh save's do.</summary>
-    private const int TapFrames = 600;
+    private const int TapFrames = 1200;
 
     /// <summary>How long the warm-up waits for <see cref="BeginGameScene"/> before it gives up.</summary>
     private static readonly TimeSpan GoTimeout = TimeSpan.FromSeconds(30);
