@@ -14,7 +14,8 @@ namespace Orevane.Lifecycle.Startup;
 /// so that the player's scenes find their code compiled, their types loaded and the shared caches filled. While the
 /// window opens it builds the start scene and draws its first frame; once <see cref="BeginGameScene"/> is called (the
 /// player's first frame is up and the start screen waits) it builds, starts and plays the game scene for a few frames,
-/// then taps it until walls break, so that a player's first hits and first broken wall find their code compiled too.
+/// then, its builds done, taps it until walls break, so that a player's first hits, broken walls and won state find
+/// their code compiled too.
 /// The throwaway host has a data folder, log and art cache of its own (the art file is only read), and the folder is
 /// deleted afterwards: nothing the player has is touched. A failure is one line in the game's log and changes nothing else.
 /// </summary>
@@ -27,13 +28,13 @@ public sealed class GameSceneWarmUp
     public const int Passes = 3;
 
     /// <summary>
-    /// Walls each build taps down: the first wall's break opens its flight, and over the builds the tenth of a fresh
-    /// save wins its state and opens that banner too.
+    /// Walls the last build taps down: the first wall's break opens its flight, and the tenth of a fresh save wins its
+    /// state and opens that banner too.
     /// </summary>
-    public const int WallsToBreak = 4;
+    public const int WallsToBreak = 11;
 
-    /// <summary>The most frames a build is tapped, should its walls hold out longer than a fresh save's do.</summary>
-    private const int TapFrames = 1200;
+    /// <summary>The most frames the scene is tapped, should its walls hold out longer than a fresh save's do.</summary>
+    private const int TapFrames = 3600;
 
     /// <summary>How long the warm-up waits for <see cref="BeginGameScene"/> before it gives up.</summary>
     private static readonly TimeSpan GoTimeout = TimeSpan.FromSeconds(30);
@@ -155,9 +156,9 @@ public sealed class GameSceneWarmUp
                 if (_cancelled || host.QuitRequested) return false;
                 host.RunFrame();
             }
-            if (!TapUntilWallsBreak(host)) return false;
         }
-        return true;
+        // After the builds, which the player's own start needs first: a cancel may cut this part short.
+        return TapUntilWallsBreak(host);
     }
 
     /// <summary>Taps the scene every other frame until <see cref="WallsToBreak"/> walls broke; false when cancelled.</summary>

@@ -58,8 +58,8 @@ public sealed class GameSceneWarmUpTests
             Assert.Empty(warnings);
             Assert.Equal(GameSceneWarmUp.Passes, gameScenesBuilt);
             Assert.True(throwaway!.Time.FrameCount > GameSceneWarmUp.Passes * GameSceneWarmUp.Frames);
-            // Its taps broke walls in every build, so a player's first broken wall finds its code compiled.
-            Assert.Equal(GameSceneWarmUp.Passes * GameSceneWarmUp.WallsToBreak, started!.WallsBroken);
+            // Its taps broke walls, so a player's first broken walls find their code compiled.
+            Assert.Equal(GameSceneWarmUp.WallsToBreak, started!.WallsBroken);
             // Its scene is taken down: nothing of it stays reachable through the events it joined.
             Assert.Empty(throwaway.World.FindAll<AudioManager>());
         }
