@@ -7,7 +7,7 @@ namespace Orevane.Bench;
 public static class Program
 {
     /// <summary>Benchmarks left out of a run that names none.</summary>
-    private static readonly string[] OnlyWhenNamed = ["mapshots"];
+    private static readonly string[] OnlyWhenNamed = ["mapshots", "longframes"];
 
     private static readonly (string Name, Action<TextWriter> Run)[] Benchmarks =
     [
@@ -16,6 +16,7 @@ public static class Program
         ("frames", FrameBench.Run),
         ("feedback", FeedbackBench.Run),
         ("lifecycle", LifecycleBench.Run),
+        ("longframes", LongFramesBench.Run),
         ("model", MathModelBench.Run),
         ("numbers", NumbersBench.Run),
         ("savewrite", SaveWriteBench.Run),

@@ -34,7 +34,8 @@ public static partial class WindowBench
 
     /// <summary>
     /// The longest whole frame (update, drawing and present) of <paramref name="seconds"/> of play tapped ten times a
-    /// second in the window, and of as many bare frames drawing the same quads, taken in turns. In ms.
+    /// second in the window, and of as many bare frames drawing the same quads, taken in turns. In ms. The start-up
+    /// warm-up runs first, as the game runs it behind its start screen.
     /// </summary>
     internal static (double Game, double Bare)? WorstTappingFrames(TextWriter output, double seconds)
     {
@@ -44,6 +45,7 @@ public static partial class WindowBench
         {
             var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
             var quads = HeadlessQuads(assets, Path.Combine(folder, "headless"));
+            LongFramesBench.WarmUpAsTheGameDoes(assets);
             var timed = new TimedPlatform(new RaylibPlatform(new Log { ToConsole = false }));
             using var host = NewHost(timed, Path.Combine(folder, "window"));
             Load(host, assets);

@@ -87,8 +87,9 @@ public sealed unsafe partial class RaylibGraphics
     /// <summary>
     /// Places a picture on a page with room for it (a new page when none has), or null when it is too large for one.
     /// Trimmed, its clear margins stay off the page: they would show nothing and cost the rasteriser their pixels.
+    /// Without <paramref name="newPage"/> it is null rather than a new page (a page is slow to make).
     /// </summary>
-    private AtlasRegion? Pack(int width, int height, ReadOnlySpan<byte> rgba, bool trim)
+    private AtlasRegion? Pack(int width, int height, ReadOnlySpan<byte> rgba, bool trim, bool newPage = true)
     {
         if (width > LargestPacked || height > LargestPacked) return null;
         var part = trim ? AtlasPacker.VisibleBounds(rgba, width, height) : new PixelRect(0, 0, width, height);
@@ -107,7 +108,7 @@ public sealed unsafe partial class RaylibGraphics
         }
         if (page is null)
         {
-            if (_pagesRefused) return null;
+            if (_pagesRefused || !newPage) return null;
             page = NewPage();
             _pagesRefused = page is null;
             if (page is null || !page.Packer.TryPlace(width, height, out x, out y)) return null;

@@ -72,6 +72,7 @@ public sealed unsafe partial class RaylibGraphics
         BeginDrawing();
         _drawing = true;
         _drewThisFrame = true;
+        _frame++;
         _flushedDraws = 0;
         _liveDraws = 0;
         _flushes = 0;

@@ -132,6 +132,7 @@ public sealed partial class RaylibGraphics
     {
         int size = SizeBucket(pixelSize);
         if (_fonts.TryGetValue((font.Path, size), out var loaded)) return loaded.Font;
+        if (TryFontWhileBaking(font.Path, size, out var baking)) return baking;
 
         RlFont native = default;
         bool owned = false, packed = false;
@@ -164,6 +165,7 @@ public sealed partial class RaylibGraphics
 
     private unsafe void UnloadFonts()
     {
+        DropBakes();
         foreach (var loaded in _fonts.Values)
         {
             if (!loaded.Owned) continue;

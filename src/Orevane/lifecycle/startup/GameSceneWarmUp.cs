@@ -1,9 +1,11 @@
 using Orevane.Engine;
+using Orevane.Engine.Injection;
 using Orevane.Engine.Platform.Headless;
 using Orevane.Engine.Random;
 using Orevane.Engine.Rendering;
 using Orevane.Engine.Storage;
 using Orevane.Lifecycle.Config;
+using Orevane.Mining;
 
 namespace Orevane.Lifecycle.Startup;
 
@@ -11,7 +13,9 @@ namespace Orevane.Lifecycle.Startup;
 /// Puts the idle moments of a start to use: a throwaway copy of the game runs on a headless host on a worker thread,
 /// so that the player's scenes find their code compiled, their types loaded and the shared caches filled. While the
 /// window opens it builds the start scene and draws its first frame; once <see cref="BeginGameScene"/> is called (the
-/// player's first frame is up and the start screen waits) it builds, starts and plays the game scene for a few frames.
+/// player's first frame is up and the start screen waits) it builds, starts and plays the game scene for a few frames,
+/// then, its builds done, taps it until walls break, so that a player's first hits, broken walls and won state find
+/// their code compiled too.
 /// The throwaway host has a data folder, log and art cache of its own (the art file is only read), and the folder is
 /// deleted afterwards: nothing the player has is touched. A failure is one line in the game's log and changes nothing else.
 /// </summary>
@@ -22,6 +26,15 @@ public sealed class GameSceneWarmUp
 
     /// <summary>Times the game scene is built; the later builds let the runtime optimise the code that runs most.</summary>
     public const int Passes = 3;
+
+    /// <summary>
+    /// Walls the last build taps down: the first wall's break opens its flight, and the tenth of a fresh save wins its
+    /// state and opens that banner too.
+    /// </summary>
+    public const int WallsToBreak = 11;
+
+    /// <summary>The most frames the scene is tapped, should its walls hold out longer than a fresh save's do.</summary>
+    private const int TapFrames = 3600;
 
     /// <summary>How long the warm-up waits for <see cref="BeginGameScene"/> before it gives up.</summary>
     private static readonly TimeSpan GoTimeout = TimeSpan.FromSeconds(30);
@@ -35,6 +48,9 @@ public sealed class GameSceneWarmUp
     private GameSceneWarmUp()
     {
     }
+
+    /// <summary>Walls the throwaway scene broke while it was tapped.</summary>
+    public int WallsBroken { get; private set; }
 
     /// <summary>Ends when the warm-up is done (true) or has failed or was cancelled (false); never faults.</summary>
     public Task<bool> Done => _done.Task;
@@ -149,7 +165,38 @@ public sealed class GameSceneWarmUp
                 host.RunFrame();
             }
         }
-        return true;
+        // After the builds, which the player's own start needs first: a cancel may cut this part short.
+        return TapUntilWallsBreak(host);
+    }
+
+    /// <summary>Taps the scene every other frame until <see cref="WallsToBreak"/> walls broke; false when cancelled.</summary>
+    private bool TapUntilWallsBreak(GameHost host)
+    {
+        var container = (Container)host.Injector!;
+        var taps = container.Resolve<ClickHandlerService>();
+        var walls = container.Resolve<BlockDamageService>();
+        int broken = 0;
+        void OnDestroyed() => broken++;
+        walls.Destroyed += OnDestroyed;
+        try
+        {
+            for (int frame = 0; frame < TapFrames && broken < WallsToBreak; frame++)
+            {
+                if (_cancelled || host.QuitRequested) return false;
+                if (frame % 2 == 0)
+                {
+                    taps.OnPointerDown();
+                    taps.OnPointerUp();
+                }
+                host.RunFrame();
+            }
+            return true;
+        }
+        finally
+        {
+            walls.Destroyed -= OnDestroyed;
+            WallsBroken += broken;
+        }
     }
 
     /// <summary>

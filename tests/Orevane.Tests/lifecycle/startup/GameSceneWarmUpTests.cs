@@ -42,10 +42,11 @@ public sealed class GameSceneWarmUpTests
                 savesCopied = Directory.GetFiles(Path.Combine(host.Paths.PersistentDataPath, "Saves")).Select(Path.GetFileName).ToArray()!;
                 host.Scenes.SceneLoaded += name => gameScenesBuilt += name == SceneNames.GameScene ? 1 : 0;
             };
+        GameSceneWarmUp? started = null;
         var beside = Play(playerData =>
         {
             // The warm-up reads the player's saves as they are when it starts: the game goes on writing its own.
-            var started = GameSceneWarmUp.Start(ShippedConfig.Load(), AssetsFolder, artCacheFile: null, log, folder, beforeBuild, Path.Combine(playerData, "Saves"));
+            started = GameSceneWarmUp.Start(ShippedConfig.Load(), AssetsFolder, artCacheFile: null, log, folder, beforeBuild, Path.Combine(playerData, "Saves"));
             if (warmUp == "cancelled") started.Cancel();
             else started.BeginGameScene();
             return started.Done;
@@ -61,6 +62,8 @@ public sealed class GameSceneWarmUpTests
             Assert.Equal(GameSceneWarmUp.Passes, gameScenesBuilt);
             Assert.Contains("CaveAccumulationDict", savesCopied);
             Assert.True(throwaway!.Time.FrameCount > GameSceneWarmUp.Passes * GameSceneWarmUp.Frames);
+            // Its taps broke walls, so a player's first broken walls find their code compiled.
+            Assert.Equal(GameSceneWarmUp.WallsToBreak, started!.WallsBroken);
             // Its scene is taken down: nothing of it stays reachable through the events it joined.
             Assert.Empty(throwaway.World.FindAll<AudioManager>());
         }
