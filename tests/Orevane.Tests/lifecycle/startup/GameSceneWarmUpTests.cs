@@ -1,10 +1,8 @@
-using System.Numerics;
 using Orevane.Audio;
 using Orevane.Engine;
-using Orevane.Engine.Platform.Headless;
-using Orevane.Engine.Random;
 using Orevane.Lifecycle.Composition;
 using Orevane.Lifecycle.Startup;
+using Orevane.Tests.Lifecycle.Composition;
 using Orevane.Tests.Lifecycle.Config;
 
 namespace Orevane.Tests.Lifecycle.Startup;
@@ -12,8 +10,6 @@ namespace Orevane.Tests.Lifecycle.Startup;
 /// <summary>The throwaway build in the start screen's wait plays a real game scene and leaves the player's game exactly as it was.</summary>
 public sealed class GameSceneWarmUpTests
 {
-    private static readonly Vector2 Wall = new(270f, 560f);
-
     private static string AssetsFolder => Path.GetDirectoryName(ShippedConfig.Folder)!;
 
     public static TheoryData<string> WarmUps => new() { "succeeds", "fails", "cancelled" };
@@ -81,38 +77,21 @@ public sealed class GameSceneWarmUpTests
     /// <summary>The game from a start scene through the build behind the splash, a few taps and a quit, with a warm-up run during the start scene's frames.</summary>
     private static (string Digest, Dictionary<string, string> Saves, bool? WarmedUp) Play(Func<string, Task<bool>>? warmUp)
     {
-        using var fixture = new HostFixture(candidate: MainColorType.Blue);
-        // A returning player: a save from an earlier game is there before the start (the value is its default).
-        Directory.CreateDirectory(Path.Combine(fixture.DataFolder, "Saves"));
-        File.WriteAllText(Path.Combine(fixture.DataFolder, "Saves", "CaveAccumulationDict"), "{}");
-        var platform = new HeadlessPlatform(frameSeconds: 0.05);
-        var host = fixture.NewHost(platform, new SeededRandom(7));
-        var assets = ShippedConfig.Load();
-        GameSceneBuilder.RegisterTemplates(host.Templates);
-        host.Scenes.Register("Start", _ => { });
-        host.Scenes.RegisterSteps(SceneNames.GameScene, h => GameSceneBuilder.BuildInSteps(h, assets));
-        host.Scenes.StepBudget = TimeSpan.Zero;
-        host.Scenes.LoadImmediately("Start");
-        var warming = warmUp?.Invoke(fixture.DataFolder);
-        host.RunFrame();
-
-        host.Scenes.Load(SceneNames.GameScene);
-        var digest = new FrameDigest();
-        for (int frame = 0; frame < 120;)
-        {
-            if (frame % 6 == 0 && frame is > 10 and < 90)
+        Task<bool>? warming = null;
+        var played = StartToGamePlay.Play(
+            budget: TimeSpan.Zero,
+            frames: 120,
+            // A returning player: a save from an earlier game is there before the start (the value is its default).
+            prepare: data =>
             {
-                platform.PointerDown(Wall);
-                platform.PointerUp(Wall);
-            }
-            host.RunFrame();
-            if (host.IsLoading) continue;
-            digest.Add(platform.Recorder);
-            frame++;
-        }
-        host.Shutdown();
-        bool? warmedUp = warming is null ? null : warming.Wait(TimeSpan.FromSeconds(60)) ? warming.Result : throw new TimeoutException("The warm-up did not end.");
-        var saves = Directory.GetFiles(Path.Combine(fixture.DataFolder, "Saves")).ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
-        return (digest.ToString(), saves, warmedUp);
+                Directory.CreateDirectory(Path.Combine(data, "Saves"));
+                File.WriteAllText(Path.Combine(data, "Saves", "CaveAccumulationDict"), "{}");
+            },
+            atStart: data => warming = warmUp?.Invoke(data),
+            afterQuit: () =>
+            {
+                if (warming is not null && !warming.Wait(TimeSpan.FromSeconds(60))) throw new TimeoutException("The warm-up did not end.");
+            });
+        return (played.Digest, played.Saves, warming?.Result);
     }
 }
