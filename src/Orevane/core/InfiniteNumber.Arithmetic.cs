@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Orevane.Core;
 
@@ -14,10 +15,42 @@ public partial struct InfiniteNumber
         int gap = lhs.Magnitude - rhs.Magnitude;
         // Far apart is one unsigned test; what is left is an equal magnitude or one step either way.
         if ((uint)(gap + 1) > 2) return gap > 0 ? lhs : rhs;
-        if (gap == 0) return Normalised(lhs.Value + rhs.Value, lhs.Magnitude);
+        if (gap == 0) return SumNormalised(lhs.Value + rhs.Value, lhs.Magnitude);
         // One normalising step for both directions keeps the inlined body small.
         var (larger, smaller) = gap > 0 ? (lhs, rhs) : (rhs, lhs);
-        return Normalised(larger.Value + smaller.Value / 1000, larger.Magnitude);
+        return SumNormalised(larger.Value + smaller.Value / 1000, larger.Magnitude);
+    }
+
+    /// <summary>
+    /// Normalises a sum of two normal operands: whether it carries is as random as the operands (about every other
+    /// sum at one magnitude), so the carry is taken or not by a mask rather than a branch. Anything else (a NaN, a sum
+    /// of a million or more, a negative magnitude) goes the general way.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static InfiniteNumber SumNormalised(double value, int magnitude)
+    {
+        var sum = Vector128.CreateScalarUnsafe(value);
+        var size = Vector128.Abs(sum);
+        double sizeOfSum = size.ToScalar();
+        if (!(sizeOfSum < 1e6) || magnitude < 0) return Normalised(value, magnitude);
+        var carried = Vector128.GreaterThanOrEqual(size, Vector128.Create(1000.0));
+        return new InfiniteNumber(
+            Vector128.ConditionalSelect(carried, Vector128.CreateScalarUnsafe(Thousandth(value)), sum).ToScalar(),
+            magnitude + (sizeOfSum >= 1000 ? 1 : 0));
+    }
+
+    /// <summary>
+    /// <paramref name="x"/> / 1000 rounded as the division rounds it, without the divider (which takes as long as
+    /// two additions): the product with the rounded reciprocal, within one unit in the last place of the quotient,
+    /// corrected once by its exact remainder (Markstein's correction step). Used only from 1000 to a million, where the
+    /// quotient is a normal double and the step always gives the correctly rounded quotient.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double Thousandth(double x)
+    {
+        const double reciprocal = 0.001;
+        double q = x * reciprocal;
+        return Math.FusedMultiplyAdd(Math.FusedMultiplyAdd(q, -1000, x), reciprocal, q);
     }
 
     /// <summary>
@@ -61,6 +94,7 @@ public partial struct InfiniteNumber
         double size = Math.Abs(x);
         // Below a million the quotient by 1000 always rounds to below 1000, so one step is the whole of it. The upper
         // bound is tested as "not at least" to make it a memory operand; a NaN has already failed the lower one.
+        // The divider is kept here: the corrected reciprocal of sums measured slower in this branch.
         if (size >= 1000 && !(size >= 1e6) && magnitude >= 0) return new InfiniteNumber(x / 1000, magnitude + 1);
         return x == 0 ? default : Normalised(x, magnitude);
     }

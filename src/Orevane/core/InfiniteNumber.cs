@@ -91,16 +91,22 @@ public partial struct InfiniteNumber : IEquatable<InfiniteNumber>
 
     public static bool operator !=(InfiniteNumber left, InfiniteNumber right) => !(left == right);
 
+    // The orderings take no branch: which field decides is as random as the operands. With the magnitudes' difference
+    // d, "greater" is d > 0, or d = 0 and the mantissas say so, which for a whole d is d + (mantissas say so) > 0.
+
     /// <summary>The larger magnitude is greater whatever the mantissas; equal magnitudes compare mantissas.</summary>
     public static bool operator >(InfiniteNumber left, InfiniteNumber right) =>
-        left.Magnitude != right.Magnitude ? left.Magnitude > right.Magnitude : left.Value > right.Value;
+        (long)left.Magnitude - right.Magnitude + (left.Value > right.Value ? 1 : 0) > 0;
 
     public static bool operator <(InfiniteNumber left, InfiniteNumber right) =>
-        left.Magnitude != right.Magnitude ? left.Magnitude < right.Magnitude : left.Value < right.Value;
+        (long)right.Magnitude - left.Magnitude + (left.Value < right.Value ? 1 : 0) > 0;
 
-    public static bool operator >=(InfiniteNumber left, InfiniteNumber right) => left == right || left > right;
+    /// <summary>Equal or greater: at equal magnitudes that is the mantissas' own "at least".</summary>
+    public static bool operator >=(InfiniteNumber left, InfiniteNumber right) =>
+        (long)left.Magnitude - right.Magnitude + (left.Value >= right.Value ? 1 : 0) > 0;
 
-    public static bool operator <=(InfiniteNumber left, InfiniteNumber right) => left == right || left < right;
+    public static bool operator <=(InfiniteNumber left, InfiniteNumber right) =>
+        (long)right.Magnitude - left.Magnitude + (left.Value <= right.Value ? 1 : 0) > 0;
 
     public readonly bool Equals(InfiniteNumber other) => this == other;
 

@@ -66,19 +66,27 @@ public sealed class InfiniteNumberPropertyTests
             var a = new InfiniteNumber(av, am);
             var b = new InfiniteNumber(bv, bm);
             var sum = a + b;
-            var expectedSum = (am - bm) switch
-            {
-                0 => ReferenceNormal(av + bv, am),
-                1 => ReferenceNormal(av + bv / 1000, am),
-                -1 => ReferenceNormal(bv + av / 1000, bm),
-                > 1 => (av, am),
-                _ => (bv, bm),
-            };
-            Assert.Equal(expectedSum, (sum.Value, sum.Magnitude));
+            Assert.Equal(ReferenceSum(av, am, bv, bm), (sum.Value, sum.Magnitude));
             var product = a * b;
             Assert.Equal(av * bv == 0 ? (0, 0) : ReferenceNormal(av * bv, am + bm), (product.Value, product.Magnitude));
         }, iter: 20_000);
+        // Sums whose operands are not normal: past the one-step bound, not numbers, zeros and negative magnitudes.
+        Gen.Select(mantissa, Gen.Int[-3, 12], mantissa, Gen.Int[-3, 12]).Sample((av, am, bv, bm) =>
+        {
+            var sum = new InfiniteNumber(av, am) + new InfiniteNumber(bv, bm);
+            Assert.Equal(ReferenceSum(av, am, bv, bm), (sum.Value, sum.Magnitude));
+        }, iter: 20_000);
     }
+
+    /// <summary>The sum by its three gap rules, each normalised by the plain rule.</summary>
+    private static (double, int) ReferenceSum(double av, int am, double bv, int bm) => (am - bm) switch
+    {
+        0 => ReferenceNormal(av + bv, am),
+        1 => ReferenceNormal(av + bv / 1000, am),
+        -1 => ReferenceNormal(bv + av / 1000, bm),
+        > 1 => (av, am),
+        _ => (bv, bm),
+    };
 
     [Fact]
     public void A_number_printed_without_a_suffix_reads_back()

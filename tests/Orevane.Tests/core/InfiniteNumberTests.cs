@@ -136,6 +136,7 @@ public sealed class InfiniteNumberTests
     [InlineData(3, 0, 3, 0, true, false)]
     [InlineData(2, 0, 3, 0, false, false)]
     [InlineData(-0.0, 0, 0, 0, true, false)]
+    [InlineData(5, int.MaxValue, 5, int.MinValue, false, true)]
     public void Equality_and_ordering_work_on_the_representation(double lv, int lm, double rv, int rm, bool equal, bool greater)
     {
         InfiniteNumber left = N(lv, lm), right = N(rv, rm);
