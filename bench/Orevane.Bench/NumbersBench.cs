@@ -99,14 +99,15 @@ public static class NumbersBench
     }
 
     // Both sides' loops are compiled fully optimised from the start: left to tiering, a loop could be measured in its
-    // on-stack-replacement code or be recompiled between runs, one side more than the other.
+    // on-stack-replacement code or be recompiled between runs, one side more than the other. Each loop names both
+    // lengths, so that neither keeps a bounds check (the compiler had shed them from the doubles' loops only).
     [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     private static double AddNumbers(InfiniteNumber[] left, InfiniteNumber[] right, int rounds)
     {
         double sum = 0;
-        for (int r = 0; r < rounds; r++)
+        for (int round = 0; round < rounds; round++)
         {
-            for (int i = 0; i < left.Length; i++) sum += (left[i] + right[i]).Value;
+            for (int i = 0; i < left.Length && i < right.Length; i++) sum += (left[i] + right[i]).Value;
         }
         return sum;
     }
@@ -115,9 +116,9 @@ public static class NumbersBench
     private static double AddDoubles(double[] left, double[] right, int rounds)
     {
         double sum = 0;
-        for (int r = 0; r < rounds; r++)
+        for (int round = 0; round < rounds; round++)
         {
-            for (int i = 0; i < left.Length; i++) sum += left[i] + right[i];
+            for (int i = 0; i < left.Length && i < right.Length; i++) sum += left[i] + right[i];
         }
         return sum;
     }
@@ -126,9 +127,9 @@ public static class NumbersBench
     private static double MultiplyNumbers(InfiniteNumber[] left, InfiniteNumber[] right, int rounds)
     {
         double sum = 0;
-        for (int r = 0; r < rounds; r++)
+        for (int round = 0; round < rounds; round++)
         {
-            for (int i = 0; i < left.Length; i++) sum += (left[i] * right[i]).Value;
+            for (int i = 0; i < left.Length && i < right.Length; i++) sum += (left[i] * right[i]).Value;
         }
         return sum;
     }
@@ -137,9 +138,9 @@ public static class NumbersBench
     private static double MultiplyDoubles(double[] left, double[] right, int rounds)
     {
         double sum = 0;
-        for (int r = 0; r < rounds; r++)
+        for (int round = 0; round < rounds; round++)
         {
-            for (int i = 0; i < left.Length; i++) sum += left[i] * right[i];
+            for (int i = 0; i < left.Length && i < right.Length; i++) sum += left[i] * right[i];
         }
         return sum;
     }
@@ -148,9 +149,9 @@ public static class NumbersBench
     private static double CompareNumbers(InfiniteNumber[] left, InfiniteNumber[] right, int rounds)
     {
         int count = 0;
-        for (int r = 0; r < rounds; r++)
+        for (int round = 0; round < rounds; round++)
         {
-            for (int i = 0; i < left.Length; i++) count += left[i] > right[i] ? 1 : 0;
+            for (int i = 0; i < left.Length && i < right.Length; i++) count += left[i] > right[i] ? 1 : 0;
         }
         return count;
     }
@@ -159,9 +160,9 @@ public static class NumbersBench
     private static double CompareDoubles(double[] left, double[] right, int rounds)
     {
         int count = 0;
-        for (int r = 0; r < rounds; r++)
+        for (int round = 0; round < rounds; round++)
         {
-            for (int i = 0; i < left.Length; i++) count += left[i] > right[i] ? 1 : 0;
+            for (int i = 0; i < left.Length && i < right.Length; i++) count += left[i] > right[i] ? 1 : 0;
         }
         return count;
     }

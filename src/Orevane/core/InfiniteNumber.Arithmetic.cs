@@ -40,10 +40,10 @@ public partial struct InfiniteNumber
     }
 
     /// <summary>
-    /// <paramref name="x"/> / 1000 rounded as the division rounds it, without the divider (which takes as long as
-    /// two additions): the product with the rounded reciprocal, within one unit in the last place of the quotient,
-    /// corrected once by its exact remainder (Markstein's correction step). Used only from 1000 to a million, where the
-    /// quotient is a normal double and the step always gives the correctly rounded quotient.
+    /// <paramref name="x"/> / 1000 rounded as the division rounds it, without the divider (one division at a time,
+    /// several cycles each): the product with the rounded reciprocal, within one unit in the last place of the
+    /// quotient, corrected once by its exact remainder (Markstein's correction step). Used only from 1000 to a
+    /// million, where the quotient is a normal double and the step always gives the correctly rounded quotient.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double Thousandth(double x)
@@ -94,7 +94,8 @@ public partial struct InfiniteNumber
         double size = Math.Abs(x);
         // Below a million the quotient by 1000 always rounds to below 1000, so one step is the whole of it. The upper
         // bound is tested as "not at least" to make it a memory operand; a NaN has already failed the lower one.
-        // The divider is kept here: the corrected reciprocal of sums measured slower in this branch.
+        // A product nearly always takes this step, so the branch is predicted; with it the plain division measured
+        // faster here than the corrected reciprocal that sums use.
         if (size >= 1000 && !(size >= 1e6) && magnitude >= 0) return new InfiniteNumber(x / 1000, magnitude + 1);
         return x == 0 ? default : Normalised(x, magnitude);
     }
