@@ -173,7 +173,7 @@ public sealed class WindowMainPlayerInformation : Component
             _boostTexts.Clear();
         }
         long tenths = (long)Math.Round(Math.Max(0, maximum - temperature) * 10, MidpointRounding.AwayFromZero);
-        if (tenths < _texts.Length && !IsBoosted(maximum, temperature))
+        if (tenths >= 0 && tenths < _texts.Length && !IsBoosted(maximum, temperature))
         {
             return _texts[tenths] ??= EnergyLabel(maximum, temperature);
         }
