@@ -45,7 +45,7 @@ public static class AllocationBench
     internal static double Idle(TextWriter? output) => Steady(output, "idle", golems: false, _ => _ => { });
 
     /// <summary>Managed bytes per steady frame in the big cave, tapped ten times a second.</summary>
-    internal static double Tapped(TextWriter? output) => Steady(output, "10 taps/s", golems: false, Tapping);
+    internal static double Tapped(TextWriter? output) => Steady(output, "10 taps/s", golems: false, Tapping, warmup: 7200);
 
     /// <summary>Managed bytes per steady frame in the big cave with the four golems at work.</summary>
     internal static double WithGolems(TextWriter? output) => Steady(output, "four golems", golems: true, _ => _ => { });
@@ -64,12 +64,13 @@ public static class AllocationBench
         };
     }
 
-    private static double Steady(TextWriter? output, string name, bool golems, Func<GameHost, Action<int>> setUp)
+    private static double Steady(TextWriter? output, string name, bool golems, Func<GameHost, Action<int>> setUp, int warmup = 2400)
     {
         using var game = new Game(ToughCave, golems);
         var beforeFrame = setUp(game.Host);
-        // Long enough for the heat to settle and the pools to fill, as in steady play.
-        for (int i = 0; i < 2400; i++)
+        // Long enough for the heat to settle and the pools to fill, as in steady play: about two minutes of tapping
+        // before each energy figure between the bar's swings has been shown once.
+        for (int i = 0; i < warmup; i++)
         {
             beforeFrame(i);
             game.Host.RunFrame();
@@ -78,7 +79,7 @@ public static class AllocationBench
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Frames; i++)
         {
-            beforeFrame(2400 + i);
+            beforeFrame(warmup + i);
             game.Host.RunFrame();
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -97,6 +98,9 @@ public static class AllocationBench
         }
     }
 
+    // Two minutes of tapping first: until the heat settles every energy figure is shown for the first time.
+    private const int WallWarmup = 7200;
+
     /// <summary>Tapping in the first caves, where walls break every few seconds: coins, saves, the next wall.</summary>
     internal static double WallsBreaking(TextWriter? output)
     {
@@ -105,7 +109,7 @@ public static class AllocationBench
         var wall = ((Container)game.Host.Injector!).Resolve<BlockDamageService>();
         int broken = 0;
         wall.Destroyed += () => broken++;
-        for (int i = 0; i < 600; i++)
+        for (int i = 0; i < WallWarmup; i++)
         {
             tap(i);
             game.Host.RunFrame();
@@ -115,7 +119,7 @@ public static class AllocationBench
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Frames; i++)
         {
-            tap(600 + i);
+            tap(WallWarmup + i);
             game.Host.RunFrame();
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -187,7 +191,10 @@ public static class AllocationBench
                 new ImprovementElementsSaveProfile(paths, log).SetLevel(ImprovementElementsType.Golem, 1);
                 saves.GolemAcidPurchased = saves.GolemFrostPurchased = saves.GolemGoldPurchased = true;
             }
-            Host = new GameHost(new HeadlessPlatform(), new GameHostOptions
+            // The headless backend's record of every sound played is the bench's, not the game's: a window plays them.
+            var platform = new HeadlessPlatform();
+            platform.AudioRecorder.RecordsPlayed = false;
+            Host = new GameHost(platform, new GameHostOptions
             {
                 Paths = paths,
                 Random = new SeededRandom(1),

@@ -117,10 +117,15 @@ public sealed class RenderSystem
     {
         if (!_unsorted) return;
         _unsorted = false;
-        _renderers.Sort(OrderedDrawing.DrawOrder.Instance);
-        _layers.Sort(OrderedDrawing.DrawOrder.Instance);
-        _cameras.Sort(CameraOrder.Instance);
+        _renderers.Sort(s_rendererOrder);
+        _layers.Sort(s_layerOrder);
+        _cameras.Sort(s_cameraOrder);
     }
+
+    // Made once: a sort by comparer makes a delegate of it at every call, and windows opening sort the drawing again.
+    private static readonly Comparison<Renderer> s_rendererOrder = OrderedDrawing.DrawOrder.Instance.Compare;
+    private static readonly Comparison<ScreenLayer> s_layerOrder = OrderedDrawing.DrawOrder.Instance.Compare;
+    private static readonly Comparison<Camera> s_cameraOrder = CameraOrder.Instance.Compare;
 
     private sealed class CameraOrder : IComparer<Camera>
     {

@@ -134,6 +134,35 @@ public sealed partial class BlockDamageService
     {
         if (_windowManager is null) return;
         var flight = _windowManager.Show<WindowWinCoinsFlight>(false, true);
-        flight.SendToHUD(() => _wallet.AddCurrency(CurrencyType.Coins, reward), _visualCoins, Income > InfiniteNumber.Zero);
+        var payment = _spentPayments.Count > 0 ? _spentPayments.Pop() : new Payment(this);
+        payment.Reward = reward;
+        flight.SendToHUD(payment.Pay, _visualCoins, Income > InfiniteNumber.Zero);
+    }
+
+    // Walls break every few seconds and their coins can still be flying when the next breaks: each flight pays its own
+    // reward through a payment kept for the next wall once it has paid. One that never lands is simply not reused.
+    private readonly Stack<Payment> _spentPayments = new();
+
+    private sealed class Payment
+    {
+        private readonly BlockDamageService _owner;
+
+        public Payment(BlockDamageService owner)
+        {
+            _owner = owner;
+            Pay = PayOnce;
+        }
+
+        public InfiniteNumber Reward { get; set; }
+
+        public Action Pay { get; }
+
+        private void PayOnce()
+        {
+            var reward = Reward;
+            Reward = InfiniteNumber.Zero;
+            _owner._spentPayments.Push(this);
+            _owner._wallet.AddCurrency(CurrencyType.Coins, reward);
+        }
     }
 }

@@ -13,13 +13,15 @@ public sealed class ClicksPerSecondService : IGameInitElement, IGameFinishElemen
 {
     private const string Suffix = " per sec.";
     private const double EvaluationSeconds = 0.1;
+    // Far above any tapping within a second; only a clock that stands still (or a flood of scripted taps) reaches it.
+    private const int MaxClicks = 1024;
 
     private static readonly TimeSpan s_window = TimeSpan.FromSeconds(1);
 
     private readonly GameFrameUpdateService _frameUpdateService;
     private readonly PlayerAttackService _playerAttackService;
     private readonly IClock _clock;
-    private readonly List<long> _clicks = new();
+    private readonly List<long> _clicks = new(MaxClicks);
     private readonly TimeSpan _k = TimeSpan.FromSeconds(2);
     private readonly Action _update;
     private readonly Action<double> _click;
@@ -61,7 +63,17 @@ public sealed class ClicksPerSecondService : IGameInitElement, IGameFinishElemen
     }
 
     /// <summary>Counts a swing at the current wall-clock time; its damage does not matter.</summary>
-    public void Click(double damage) => _clicks.Add(_clock.UtcNow.Ticks);
+    public void Click(double damage)
+    {
+        long now = _clock.UtcNow.Ticks;
+        if (_clicks.Count == MaxClicks)
+        {
+            // A rate counts back a window from its newest click, this one or a later: older clicks never count again.
+            KeepFrom(now - s_window.Ticks);
+            if (_clicks.Count == MaxClicks) _clicks.RemoveRange(0, MaxClicks / 2);
+        }
+        _clicks.Add(now);
+    }
 
     /// <summary>Per frame: shows the rates, and re-evaluates them at most every tenth of a second.</summary>
     public void Update()

@@ -52,6 +52,7 @@ internal static class SaveJson
         try
         {
             if (value is null) writer.WriteNullValue();
+            else if (value is List<Map.StateQueueElement> states) WriteStates(writer, states);
             else JsonSerializer.Serialize(writer, value, value.GetType(), s_options);
             writer.Flush();
         }
@@ -65,6 +66,28 @@ internal static class SaveJson
         var rented = ArrayPool<byte>.Shared.Rent(length);
         buffer.WrittenSpan.CopyTo(rented);
         return rented;
+    }
+
+    /// <summary>
+    /// The states queue as the serializer writes it, by hand: it is saved at every broken wall, and the serializer
+    /// makes its frames of nested objects anew at each call.
+    /// </summary>
+    private static void WriteStates(Utf8JsonWriter writer, List<Map.StateQueueElement> states)
+    {
+        writer.WriteStartArray();
+        foreach (var state in states)
+        {
+            if (state is null)
+            {
+                writer.WriteNullValue();
+                continue;
+            }
+            writer.WriteStartObject();
+            writer.WriteString("ID"u8, state.ID);
+            writer.WriteNumber("Score"u8, state.Score);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
     }
 
     /// <summary>Reads a value; a list or dictionary with a null in it is malformed, as a hole would break its readers.</summary>

@@ -49,6 +49,32 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
+    public void A_wrapped_text_changing_back_and_forth_draws_its_current_lines_and_once_each_is_seen_allocates_nothing()
+    {
+        _text.RectTransform.SizeDelta = new Vector2(100, 100);
+        string[] values = ["aaaa bbbb cccc", "aaaa dddd cccc", "ee ffff"];
+        string[][] lines = [["aaaa bbbb", "cccc"], ["aaaa dddd", "cccc"], ["ee ffff"]];
+        for (int round = 0; round < 2; round++)
+        {
+            for (int i = 0; i < values.Length; i++)
+            {
+                _text.Value = values[i];
+                _ui.Host.RunFrame();
+                Assert.Equal(lines[i], _ui.Screen.LastFrameTexts);
+            }
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            _text.Value = values[frame % values.Length];
+            _ui.Host.RunFrame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Best_fit_takes_the_largest_size_that_fits_both_ways()
     {
         _text.Value = "abcdefghij abcdefghij";

@@ -211,6 +211,26 @@ public sealed class BlockDamageTests : IDisposable
         Assert.Equal("100", _game.Coins);
     }
 
+    [Fact]
+    public void Walls_broken_while_earlier_coins_still_fly_each_pay_their_own_reward_and_later_walls_theirs()
+    {
+        _game.Start();
+        _game.BreakWall();
+        _game.Run(0.5);
+        _game.Receive(BoosterElementsType.CoinBooster);
+        _game.Run(0.2);
+        Assert.Equal("0", _game.Coins);
+        // The next wall is up while the first one's coins are still on their way.
+        _game.BreakWall();
+        _game.Run(3);
+        Assert.Equal("300", _game.Coins);
+
+        _game.Receive(BoosterElementsType.PermanentCoinBooster);
+        _game.BreakWall();
+        _game.Run(3);
+        Assert.Equal("600", _game.Coins);
+    }
+
     [Theory]
     // a frame of 0.05 s, a stall of 0.9 s (capped to a third, not made up), a pause of 5 s (made up)
     [InlineData(0.05, 50.1)]

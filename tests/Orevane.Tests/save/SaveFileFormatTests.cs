@@ -34,6 +34,8 @@ public sealed class SaveFileFormatTests : IDisposable
             """{"MultiShot":60.0,"TapTapCooler":1767225600.25}""" },
         { "StatesQueue", p => p.Set(Key.StatesQueue, new List<TestStateEntry> { new() { ID = "s1", Score = 0 }, new() { ID = "s2", Score = 12 } }, true),
             """[{"ID":"s1","Score":0},{"ID":"s2","Score":12}]""" },
+        { "StatesQueue", p => p.StatesQueue = new List<Orevane.Map.StateQueueElement> { new() { ID = "s1", Score = 0 }, new() { ID = "Ü \"<&\\", Score = int.MaxValue } },
+            """[{"ID":"s1","Score":0},{"ID":"Ü \"<&\\","Score":2147483647}]""" },
     };
 
     [Theory]

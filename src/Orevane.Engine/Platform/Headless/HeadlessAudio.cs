@@ -15,8 +15,11 @@ public sealed class HeadlessAudio(double stepSeconds = 1.0 / 60.0) : IAudioDevic
     private readonly Stack<Voice> _spare = new();
     private int _nextVoice = 1;
 
-    /// <summary>Every sound started so far, in order.</summary>
+    /// <summary>Every sound started so far, in order (while <see cref="RecordsPlayed"/>).</summary>
     public List<PlayedSound> Played { get; } = new();
+
+    /// <summary>Whether <see cref="Played"/> keeps each sound; off for long runs that only measure, where the list would grow without end.</summary>
+    public bool RecordsPlayed { get; set; } = true;
 
     /// <summary>The seconds of sound each frame's <see cref="Update"/> plays; the host's frame time.</summary>
     public double StepSeconds { get; set; } = stepSeconds;
@@ -37,7 +40,7 @@ public sealed class HeadlessAudio(double stepSeconds = 1.0 / 60.0) : IAudioDevic
     {
         var voice = _nextVoice++;
         var sound = new PlayedSound(clip.Name, volume, pitch, loop);
-        Played.Add(sound);
+        if (RecordsPlayed) Played.Add(sound);
         var state = _spare.TryPop(out var spare) ? spare : new Voice();
         state.Start(sound, clip.LengthSeconds);
         _voices[voice] = state;

@@ -104,7 +104,7 @@ public sealed partial class Text
             int wordEnd = wordStart;
             while (wordEnd < end && text[wordEnd] != ' ') wordEnd++;
             if (wordStart == wordEnd) break;
-            float word = graphics.MeasureText(font, text.Substring(wordStart, wordEnd - wordStart), pixelSize, spacing).X;
+            float word = graphics.MeasureText(font, TextPieces.Of(text, wordStart, wordEnd - wordStart), pixelSize, spacing).X;
             if (lineEnd == lineStart)
             {
                 lineStart = wordStart;
@@ -132,7 +132,7 @@ public sealed partial class Text
 
     private void AddLine(IGraphics graphics, Font font, string text, int start, int end, float pixelSize, float spacing)
     {
-        var line = start == 0 && end == text.Length ? text : text.Substring(start, end - start);
+        var line = TextPieces.Of(text, start, end - start);
         _lines.Add(line);
         _widths.Add(line.Length == 0 ? 0f : graphics.MeasureText(font, line, pixelSize, spacing).X);
     }

@@ -22,6 +22,11 @@ public sealed class BlockDamageMechanic : Component, IGameInitElement, IGameFini
     private Location? _textLocation;
     private int _shownDone = -1;
     private int _shownFull = -1;
+    // The texts of one wall size by damage done: every wall of a cave has the same size, so after the first each hit's
+    // text is found, not built. Bigger walls break seldom and have too many texts to keep.
+    private const int MaxKeptFull = 4096;
+    private string?[] _texts = [];
+    private int _textsFull = -1;
 
     public BlockDamageMechanic() => _showDamageEffect = ShowDamageEffect;
 
@@ -62,7 +67,19 @@ public sealed class BlockDamageMechanic : Component, IGameInitElement, IGameFini
         _textLocation = location;
         _shownDone = done;
         _shownFull = full;
-        text.Text = string.Create(CultureInfo.InvariantCulture, $"{done}/{full}");
+        text.Text = TextOf(done, full);
+    }
+
+    private string TextOf(int done, int full)
+    {
+        if (full > MaxKeptFull || done > full) return string.Create(CultureInfo.InvariantCulture, $"{done}/{full}");
+        if (full != _textsFull)
+        {
+            _textsFull = full;
+            if (_texts.Length <= full) _texts = new string?[full + 1];
+            else Array.Clear(_texts);
+        }
+        return _texts[done] ??= string.Create(CultureInfo.InvariantCulture, $"{done}/{full}");
     }
 
     private WallSlab? WallOf(Location location)

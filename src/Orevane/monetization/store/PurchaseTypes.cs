@@ -9,8 +9,18 @@ public static class PurchaseTypes
             ? type
             : PurchaseType.ov_no_ads_pack;
 
+    // Named once: a shown card asks for its identifier at every visit, and an enumerator's ToString boxes it.
+    private static readonly Dictionary<PurchaseType, string> s_ids = Names();
+
     /// <summary>The product identifier: the enumerator's name.</summary>
-    public static string Id(this PurchaseType type) => type.ToString();
+    public static string Id(this PurchaseType type) => s_ids.TryGetValue(type, out var id) ? id : type.ToString();
+
+    private static Dictionary<PurchaseType, string> Names()
+    {
+        var names = new Dictionary<PurchaseType, string>();
+        foreach (var type in Enum.GetValues<PurchaseType>()) names[type] = type.ToString();
+        return names;
+    }
 
     /// <summary>The store kind of the product.</summary>
     public static ProductType Kind(this PurchaseType type) =>

@@ -16,10 +16,13 @@ public sealed class WindowMainPlayerInformation : Component
 {
     public const float ColdSeconds = 2f;
 
-    // The text changes with every tenth of a degree while the pickaxe cools: the texts are kept, not rebuilt.
-    private const int MaxCachedTexts = 4096;
+    // The text changes with every tenth of a degree while the pickaxe cools: the texts are kept, not rebuilt. Every
+    // tenth from empty to full has its slot for the maximum shown; boosts above a full bar are few and kept apart.
+    private const int MaxBoostTexts = 1024;
 
-    private readonly Dictionary<(long Tenths, double Max), string> _texts = new();
+    private readonly Dictionary<long, string> _boostTexts = new();
+    private string?[] _texts = [];
+    private double _textsMaximum = double.NaN;
 
     private HeatService? _heatService;
     private Action? _onTemperatureChanged;
@@ -163,11 +166,21 @@ public sealed class WindowMainPlayerInformation : Component
 
     private string CachedLabel(double maximum, double temperature)
     {
-        var key = ((long)Math.Round(Math.Max(0, maximum - temperature) * 10, MidpointRounding.AwayFromZero), maximum);
-        if (_texts.TryGetValue(key, out var label)) return label;
-        if (_texts.Count >= MaxCachedTexts) _texts.Clear();
+        if (!maximum.Equals(_textsMaximum))
+        {
+            _textsMaximum = maximum;
+            _texts = new string?[maximum is >= 0 and < 1e6 ? (int)Math.Round(maximum * 10, MidpointRounding.AwayFromZero) + 1 : 0];
+            _boostTexts.Clear();
+        }
+        long tenths = (long)Math.Round(Math.Max(0, maximum - temperature) * 10, MidpointRounding.AwayFromZero);
+        if (tenths >= 0 && tenths < _texts.Length && !IsBoosted(maximum, temperature))
+        {
+            return _texts[tenths] ??= EnergyLabel(maximum, temperature);
+        }
+        if (_boostTexts.TryGetValue(tenths, out var label)) return label;
+        if (_boostTexts.Count >= MaxBoostTexts) _boostTexts.Clear();
         label = EnergyLabel(maximum, temperature);
-        _texts[key] = label;
+        _boostTexts[tenths] = label;
         return label;
     }
 

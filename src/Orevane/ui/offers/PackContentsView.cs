@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orevane.Core;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Ui.Graphics;
 using Orevane.Lifecycle.Startup;
@@ -26,15 +27,33 @@ public sealed class PackContentsView
     /// <summary>The picture: its blue variant first, its red one second; none for pictures of one colour.</summary>
     public SceneObject? Picture { get; internal set; }
 
+    // The texts' last inputs: a view shown again with the same offer writes none of them again.
+    private InfiniteNumber? _shownCoins;
+    private int _shownAdsCoins = -1;
+    private int _shownCrystals = -1;
+
     public void Show(PackOffer offer)
     {
         var coins = offer.Coins;
         CoinsRow.SetActive(coins.Value > 0);
-        CoinsText.Value = "+" + coins.ToString();
-        AdsCoinsRow.SetActive(offer.AdsCoins > 0);
-        AdsCoinsText.Value = Plus(offer.AdsCoins);
-        CrystalsRow.SetActive(offer.Crystals > 0);
-        CrystalsText.Value = Plus(offer.Crystals);
+        if (_shownCoins != coins)
+        {
+            _shownCoins = coins;
+            CoinsText.Value = "+" + coins.ToString();
+        }
+        int adsCoins = offer.AdsCoins, crystals = offer.Crystals;
+        AdsCoinsRow.SetActive(adsCoins > 0);
+        if (adsCoins != _shownAdsCoins)
+        {
+            _shownAdsCoins = adsCoins;
+            AdsCoinsText.Value = Plus(adsCoins);
+        }
+        CrystalsRow.SetActive(crystals > 0);
+        if (crystals != _shownCrystals)
+        {
+            _shownCrystals = crystals;
+            CrystalsText.Value = Plus(crystals);
+        }
         ShowSide(Picture);
     }
 

@@ -92,6 +92,7 @@ public sealed class ShopProductCoins : ShopProductCrystalPriced
     public const float ConfirmIconScale = 1.5f;
 
     private InfiniteNumber _coins;
+    private InfiniteNumber? _shownCoins;
 
     public InternalShopProductsType Product { get; internal set; }
 
@@ -104,7 +105,13 @@ public sealed class ShopProductCoins : ShopProductCrystalPriced
         return Designer(Dependencies, Product).Cost;
     }
 
-    protected override void Refresh() => Value.Value = _coins.ToString();
+    protected override void Refresh()
+    {
+        // The same coins as at the last visit: the text stands.
+        if (_shownCoins == _coins) return;
+        _shownCoins = _coins;
+        Value.Value = _coins.ToString();
+    }
 
     public override void GetButtonClick()
     {
@@ -157,6 +164,7 @@ public sealed class ShopProductAdsCoins : ShopProductCrystalPriced
 public sealed class ShopProductCoolingTablet : ShopProductCrystalPriced
 {
     private int _value;
+    private int _shownValue = -1;
 
     /// <summary>The tutorial's pointer at this card.</summary>
     public SceneObject Arrow { get; internal set; } = null!;
@@ -168,7 +176,12 @@ public sealed class ShopProductCoolingTablet : ShopProductCrystalPriced
         return cost;
     }
 
-    protected override void Refresh() => Value.Value = ShopTexts.Tablets(_value);
+    protected override void Refresh()
+    {
+        if (_value == _shownValue) return;
+        _shownValue = _value;
+        Value.Value = ShopTexts.Tablets(_value);
+    }
 
     public override void GetButtonClick()
     {

@@ -26,6 +26,9 @@ public sealed class ShopProductFreeAdsCoins : ShopProductBase
 
     public static string Free(int views) => "FREE (" + views.ToString(CultureInfo.InvariantCulture) + ")";
 
+    private int _shownAdsCoins = -1;
+    private int _shownCrystals = -1;
+
     protected override void OnAttach()
     {
         _service = Dependencies.ShopProductFreeAdsCoinsService;
@@ -37,8 +40,13 @@ public sealed class ShopProductFreeAdsCoins : ShopProductBase
             _service.OnCountdownChanged += _onCountdown;
         }
         var (crystals, adsCoins) = Offered();
-        Value.Value = ShopTexts.Plus(adsCoins);
-        CrystalsText.Value = ShopTexts.Plus(crystals);
+        if (adsCoins != _shownAdsCoins || crystals != _shownCrystals)
+        {
+            _shownAdsCoins = adsCoins;
+            _shownCrystals = crystals;
+            Value.Value = ShopTexts.Plus(adsCoins);
+            CrystalsText.Value = ShopTexts.Plus(crystals);
+        }
         OnAvailableChanged(Available);
     }
 

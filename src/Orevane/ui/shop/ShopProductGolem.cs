@@ -26,6 +26,10 @@ public sealed class ShopProductGolem : ShopProductStore
     public SceneObject CrystalsGroup { get; internal set; } = null!;
 
     private InfiniteNumber? _coins;
+    // The texts' last inputs (coins shown or none, crystals): a visit with the same ones writes neither again.
+    private InfiniteNumber? _shownCoins;
+    private bool _coinsShown;
+    private int _shownCrystals = -1;
 
     /// <summary>The extra coins drawn when the card was attached; granted as shown.</summary>
     protected override InfiniteNumber? ShownCoins => _coins;
@@ -38,10 +42,19 @@ public sealed class ShopProductGolem : ShopProductStore
         Golem.Transform.GetChild(1).SceneObject.SetActive(!blue);
         if (Dependencies.ShopOffersConfig?.Golems.TryGetValue(Product.Id(), out var extras) != true || extras is null) return;
         if (extras.CoinsMultiplier > 0 && Dependencies.SmartCoinsValueService is { } smart) _coins = smart.GetSmartValue(extras.CoinsMultiplier);
-        Value.Value = _coins is { } amount ? "+" + amount.ToString() : "";
+        if (!_coinsShown || _shownCoins != _coins)
+        {
+            _coinsShown = true;
+            _shownCoins = _coins;
+            Value.Value = _coins is { } amount ? "+" + amount.ToString() : "";
+        }
         CoinIcon?.SetActive(_coins is not null);
         CrystalsGroup.SetActive(extras.Crystals > 0);
-        CrystalsText.Value = ShopTexts.Plus(extras.Crystals);
+        if (extras.Crystals != _shownCrystals)
+        {
+            _shownCrystals = extras.Crystals;
+            CrystalsText.Value = ShopTexts.Plus(extras.Crystals);
+        }
     }
 
     protected override bool IsBought() =>

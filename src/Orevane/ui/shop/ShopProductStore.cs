@@ -13,6 +13,10 @@ namespace Orevane.Ui.Shop;
 public abstract class ShopProductStore : ShopProductBase
 {
     private ViewPurchase? _purchase;
+    // What the texts show, so that a visit with the same price and sale writes none of them again.
+    private decimal _shownPrice;
+    private string? _shownIsoCode;
+    private float _shownSale = float.NaN;
 
     public PurchaseType Product { get; internal set; }
 
@@ -39,14 +43,20 @@ public abstract class ShopProductStore : ShopProductBase
         if (Dependencies.ShopOffersConfig?.Sales.TryGetValue(id, out float sale) == true) Sale = sale;
         decimal price = Dependencies.InAppPurchaseService?.GetPrice(id) ?? 0m;
         string? isoCode = Dependencies.InAppPurchaseService?.GetPriceCurrencyCode(id);
-        PriceText.Value = ShopTexts.Price(price, isoCode);
         bool onSale = Sale > 0f;
         OldPrice.SetActive(onSale);
         DiscountRibbon.SetActive(onSale);
-        if (onSale)
+        if (price != _shownPrice || isoCode != _shownIsoCode || !Sale.Equals(_shownSale))
         {
-            OldPriceText.Value = ShopTexts.OldPrice(price, Sale, isoCode);
-            DiscountText.Value = ShopTexts.Discount(Sale);
+            _shownPrice = price;
+            _shownIsoCode = isoCode;
+            _shownSale = Sale;
+            PriceText.Value = ShopTexts.Price(price, isoCode);
+            if (onSale)
+            {
+                OldPriceText.Value = ShopTexts.OldPrice(price, Sale, isoCode);
+                DiscountText.Value = ShopTexts.Discount(Sale);
+            }
         }
         Fill();
         SetSold(IsBought());
@@ -91,11 +101,15 @@ public abstract class ShopProductStore : ShopProductBase
 /// <summary>A pack of crystals.</summary>
 public sealed class ShopProductCrystal : ShopProductStore
 {
+    private int _shownCrystals = -1;
+
     public Text CrystalsText { get; internal set; } = null!;
 
     protected override void Fill()
     {
         int crystals = Dependencies.ShopOffersConfig is { } config && config.CrystalPacks.TryGetValue(Product.Id(), out int count) ? count : 0;
+        if (crystals == _shownCrystals) return;
+        _shownCrystals = crystals;
         CrystalsText.Value = crystals.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Value.Value = ShopTexts.Plus(crystals);
     }

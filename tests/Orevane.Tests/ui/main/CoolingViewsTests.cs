@@ -59,6 +59,33 @@ public sealed class CoolingViewsTests : IDisposable
     }
 
     [Fact]
+    public void The_energy_text_shows_each_heat_again_after_a_boost_and_a_new_maximum()
+    {
+        _game.Seed("CurrentHeat", "60.0");
+        _game.Start();
+        var view = _game.Main.HeatInformation!.GetComponent<WindowMainPlayerInformation>()!;
+        var improvements = _game.Container.Resolve<Orevane.Economy.Upgrades.ImprovementService>();
+        void Shows() => Assert.Equal(WindowMainPlayerInformation.EnergyLabel(Heat.MaxTemperature, Heat.CurrentTemperature), view.EnergyText!.Value);
+
+        Heat.OnIncrease(1);
+        Shows();
+        double firstHeat = Heat.CurrentTemperature;
+        Heat.ApplyCooling(Heat.CurrentTemperature + 12.3);
+        view.Refresh();
+        Shows();
+        Heat.OnIncrease(1);
+        Shows();
+        double maximum = Heat.MaxTemperature;
+        Assert.True(improvements.Improve(Orevane.Economy.Upgrades.ImprovementElementsType.MaxTemperature));
+        Assert.NotEqual(maximum, Heat.MaxTemperature);
+        // The same energy as first shown, under the new maximum: "x / 450" must not come back.
+        Heat.ApplyCooling(Heat.CurrentTemperature - (firstHeat + Heat.MaxTemperature - maximum));
+        view.Refresh();
+        Shows();
+        Assert.Contains(" / " + Heat.MaxTemperature.ToString(System.Globalization.CultureInfo.InvariantCulture), view.EnergyText!.Value);
+    }
+
+    [Fact]
     public void The_tablet_asks_only_the_first_time_and_a_declined_question_still_counts()
     {
         _game.Seed(GuideProfile.ProfileVariableType.FirstWallSecondCaveDestroyed);

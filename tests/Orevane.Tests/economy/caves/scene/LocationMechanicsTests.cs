@@ -155,6 +155,27 @@ public sealed class LocationMechanicsTests
         Assert.All(rig.Flights, f => Assert.False(f.ActiveSelf));
     }
 
+    [Fact]
+    public void The_wall_text_counts_the_damage_of_each_wall_size_as_it_comes_and_goes()
+    {
+        using var scene = new SceneHost();
+        var rig = new LocationRig(scene);
+        rig.Changer.Change(LocationSizeType.Small, 5, 3, 0f, true, smoothly: false);
+        var text = rig.Small.StateHpText!;
+
+        // (hit points left, full) → the text; a size comes back after another and a wall beyond the kept sizes.
+        (int Current, int Full, string Shown)[] steps =
+        [
+            (3, 4, "1/4"), (0, 4, "4/4"), (9, 10, "1/10"), (3, 4, "1/4"), (4, 4, "0/4"),
+            (1, 100_000, "99999/100000"), (2, 4, "2/4"),
+        ];
+        foreach (var (current, full, shown) in steps)
+        {
+            rig.Wall.ShowDamageEffect(current, full);
+            Assert.Equal(shown, text.Text);
+        }
+    }
+
     /// <summary>Runs a slide and checks it: away by −d, a jump to +d, home at 0 after 0.7 s.</summary>
     private static void SlidesBy(SceneHost scene, Orevane.Engine.Scene.Transform root, float d, bool horizontal)
     {
