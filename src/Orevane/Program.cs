@@ -51,8 +51,12 @@ public static class Program
         return digest;
     }
 
-    /// <summary>How long scene building may take of one frame in the window: the splash keeps about 60 frames a second.</summary>
-    public static readonly TimeSpan SceneStepBudget = TimeSpan.FromMilliseconds(8);
+    /// <summary>
+    /// How long scene building may take of one frame in the window. The splash keeps about 30 frames a second, which its
+    /// slow pulse does not show, and the build ends in two or three frames instead of five to eight: each frame
+    /// of it also pays a present and the frame pacing, which came to more than the steps (about 60 against 30 ms).
+    /// </summary>
+    public static readonly TimeSpan SceneStepBudget = TimeSpan.FromMilliseconds(33);
 
     /// <summary>The message of a windowed start where no display can be reached.</summary>
     public const string NoDisplayMessage = "no display: run under a desktop or use --headless --frames N";

@@ -28,27 +28,78 @@ public sealed class RaylibAudio : IAudioDevice
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _ended = new();
     private int _nextVoice = 1;
+    private Task? _opening;
+    private bool _available;
     private bool _disposed;
 
     public RaylibAudio(Log log)
+        : this(log, inBackground: false)
+    {
+    }
+
+    /// <summary>
+    /// With <paramref name="inBackground"/> the device is opened on a worker (it takes tens of milliseconds, which the
+    /// window's opening can hide: the sound system and the window system are separate); the first call that needs
+    /// the device waits for it.
+    /// </summary>
+    public RaylibAudio(Log log, bool inBackground)
     {
         _log = log;
-        AlsaMessages.Hide();
-        // raylib's own line about a missing device would repeat the warning below.
-        SetTraceLogLevel(TraceLogLevel.Error);
-        InitAudioDevice();
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        IsAvailable = IsAudioDeviceReady();
-        if (!IsAvailable)
+        if (inBackground) _opening = Task.Run(OpenDevice);
+        else OpenDevice();
+    }
+
+    /// <summary>Whether sound can be heard; waits for a device still being opened.</summary>
+    public bool IsAvailable
+    {
+        get
         {
-            int hidden = AlsaMessages.Hidden;
-            _log.Warning(hidden > 0
-                ? $"No audio device could be opened ({hidden} messages of the sound system hidden); the game plays without sound."
-                : "No audio device could be opened; the game plays without sound.");
+            Join();
+            return _available;
         }
     }
 
-    public bool IsAvailable { get; private set; }
+    private void OpenDevice()
+    {
+        bool ready = false;
+        try
+        {
+            AlsaMessages.Hide();
+            // raylib's own line about a missing device would repeat the warning below.
+            SetTraceLogLevel(TraceLogLevel.Error);
+            InitAudioDevice();
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            ready = IsAudioDeviceReady();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            _log.Warning($"The sound system could not be loaded ({e.Message}); the game plays without sound.");
+            return;
+        }
+        _available = ready;
+        if (ready) return;
+        int hidden = AlsaMessages.Hidden;
+        _log.Warning(hidden > 0
+            ? $"No audio device could be opened ({hidden} messages of the sound system hidden); the game plays without sound."
+            : "No audio device could be opened; the game plays without sound.");
+    }
+
+    /// <summary>Waits once for a device opened in the background; after that a plain field read.</summary>
+    private void Join()
+    {
+        if (_opening is null) return;
+        try
+        {
+            _opening.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong on the worker leaves the game silent, said once.
+            _available = false;
+            _log.Warning($"The audio device could not be opened ({e.Message}); the game plays without sound.");
+        }
+        _opening = null;
+    }
 
     public AudioClip? LoadClip(string path)
     {
@@ -187,7 +238,7 @@ public sealed class RaylibAudio : IAudioDevice
         }
         _clips.Clear();
         if (IsAvailable) CloseAudioDevice();
-        IsAvailable = false;
+        _available = false;
     }
 
     /// <summary>A copy of the clip that is free: a finished one, a new alias, or else the one started longest ago.</summary>

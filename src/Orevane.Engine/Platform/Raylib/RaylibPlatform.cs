@@ -48,9 +48,12 @@ public sealed partial class RaylibPlatform : IPlatform
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!visible) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
+        // The sound device opens beside the window; its first use waits for it.
+        _audio = new RaylibAudio(_log, inBackground: true);
         InitWindow(width, height, title);
         if (!IsWindowReady())
         {
+            _audio.Dispose();
             Volatile.Write(ref _windowOpen, 0);
             throw new InvalidOperationException("No window can be opened: the display refused an OpenGL context.");
         }
@@ -60,7 +63,6 @@ public sealed partial class RaylibPlatform : IPlatform
         _graphics = new RaylibGraphics(_log);
         FitDrawingArea();
         Device = DeviceInfoReader.Read();
-        _audio = new RaylibAudio(_log);
         _lastFrame = _stopwatch.Elapsed;
     }
 
