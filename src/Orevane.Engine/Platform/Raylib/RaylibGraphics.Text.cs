@@ -21,6 +21,7 @@ public sealed partial class RaylibGraphics
 
     private readonly Dictionary<(string Path, int Size), LoadedFont> _fonts = new();
     private readonly HashSet<string> _reportedFonts = new(StringComparer.Ordinal);
+    private readonly TextLayoutCache _layouts = new(128);
     private byte[] _utf8 = new byte[256];
 
     /// <summary>
@@ -45,17 +46,42 @@ public sealed partial class RaylibGraphics
         if (string.IsNullOrEmpty(text) || pixelSize <= 0f || color.A <= 0f) return;
         var native = FontFor(font, pixelSize);
         if (native.Texture.Id == 0 || native.BaseSize <= 0) return;
+        var quads = LayOut(native, text, pixelSize, spacing).Quads;
+        var tint = ToRl(color);
+        Rlgl.SetTexture(native.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 0; i + TextLayoutCache.Stride <= quads.Length; i += TextLayoutCache.Stride)
+        {
+            var quad = GlyphQuad.Map(transform, new RectF(quads[i], quads[i + 1], quads[i + 2], quads[i + 3]));
+            float u0 = quads[i + 4], v0 = quads[i + 5], u1 = quads[i + 6], v1 = quads[i + 7];
+            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.Vertex2f(quad.TopLeft.X, quad.TopLeft.Y);
+            Rlgl.TexCoord2f(u0, v1);
+            Rlgl.Vertex2f(quad.BottomLeft.X, quad.BottomLeft.Y);
+            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.Vertex2f(quad.BottomRight.X, quad.BottomRight.Y);
+            Rlgl.TexCoord2f(u1, v0);
+            Rlgl.Vertex2f(quad.TopRight.X, quad.TopRight.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        TrackDraws();
+    }
+
+    /// <summary>The text's glyph quads before the transform, laid out once while its string, sheet, size and spacing stay.</summary>
+    private unsafe TextLayoutCache.Entry LayOut(in RlFont native, string text, float pixelSize, float spacing)
+    {
+        var key = new TextLayoutCache.LayoutKey((nint)native.Glyphs, (nint)native.Recs, native.BaseSize, native.GlyphPadding,
+            native.Texture.Id, native.Texture.Width, native.Texture.Height, pixelSize, spacing);
+        if (_layouts.TryGet(text, key, out var entry)) return entry;
         float scale = pixelSize / native.BaseSize;
         // raylib leaves a clear band round each glyph in its sheet and draws it; one clear pixel of it is all that
         // bilinear filtering fades into, so the quads stop there and the same pixels come out of fewer fragments.
         float padding = Math.Min(native.GlyphPadding, 1);
         float lineStep = pixelSize + LineGap(pixelSize);
         float texWidth = native.Texture.Width, texHeight = native.Texture.Height;
-        var tint = ToRl(color);
         float x = 0f, y = 0f;
-        Rlgl.SetTexture(native.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i < text.Length; i++)
         {
             int codepoint = text[i];
@@ -75,29 +101,21 @@ public sealed partial class RaylibGraphics
             var source = native.Recs[index];
             if (codepoint != ' ' && codepoint != '\t')
             {
-                var rect = new RectF(
+                entry.Add(
                     x + (glyph.OffsetX - padding) * scale,
                     y + (glyph.OffsetY - padding) * scale,
                     (source.Width + 2f * padding) * scale,
-                    (source.Height + 2f * padding) * scale);
-                var quad = GlyphQuad.Map(transform, rect);
-                float u0 = (source.X - padding) / texWidth, v0 = (source.Y - padding) / texHeight;
-                float u1 = (source.X + source.Width + padding) / texWidth, v1 = (source.Y + source.Height + padding) / texHeight;
-                Rlgl.TexCoord2f(u0, v0);
-                Rlgl.Vertex2f(quad.TopLeft.X, quad.TopLeft.Y);
-                Rlgl.TexCoord2f(u0, v1);
-                Rlgl.Vertex2f(quad.BottomLeft.X, quad.BottomLeft.Y);
-                Rlgl.TexCoord2f(u1, v1);
-                Rlgl.Vertex2f(quad.BottomRight.X, quad.BottomRight.Y);
-                Rlgl.TexCoord2f(u1, v0);
-                Rlgl.Vertex2f(quad.TopRight.X, quad.TopRight.Y);
+                    (source.Height + 2f * padding) * scale,
+                    (source.X - padding) / texWidth,
+                    (source.Y - padding) / texHeight,
+                    (source.X + source.Width + padding) / texWidth,
+                    (source.Y + source.Height + padding) / texHeight);
             }
             float advance = glyph.AdvanceX == 0 ? source.Width : glyph.AdvanceX;
             x += advance * scale + spacing;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        TrackDraws();
+        TextLayoutCache.Complete(entry, text, key);
+        return entry;
     }
 
     public unsafe Vector2 MeasureText(Font font, string text, float pixelSize, float spacing)
