@@ -22,7 +22,11 @@ public sealed partial class RaylibGraphics
     private readonly Dictionary<(string Path, int Size), LoadedFont> _fonts = new();
     private readonly HashSet<string> _reportedFonts = new(StringComparer.Ordinal);
     private readonly TextLayoutCache _layouts = new(128);
+    private readonly TextLayoutCache _measures = new(64);
     private byte[] _utf8 = new byte[256];
+    private Font? _lastFont;
+    private int _lastFontSize;
+    private RlFont _lastFontNative;
 
     /// <summary>
     /// The same glyph quads as raylib's <c>DrawTextPro</c> (moved to the position, turned about the origin), laid out by
@@ -72,8 +76,7 @@ public sealed partial class RaylibGraphics
     /// <summary>The text's glyph quads before the transform, laid out once while its string, sheet, size and spacing stay.</summary>
     private unsafe TextLayoutCache.Entry LayOut(in RlFont native, string text, float pixelSize, float spacing)
     {
-        var key = new TextLayoutCache.LayoutKey((nint)native.Glyphs, (nint)native.Recs, native.BaseSize, native.GlyphPadding,
-            native.Texture.Id, native.Texture.Width, native.Texture.Height, pixelSize, spacing);
+        var key = KeyOf(native, pixelSize, spacing);
         if (_layouts.TryGet(text, key, out var entry)) return entry;
         float scale = pixelSize / native.BaseSize;
         // raylib leaves a clear band round each glyph in its sheet and draws it; one clear pixel of it is all that
@@ -122,13 +125,21 @@ public sealed partial class RaylibGraphics
     {
         if (string.IsNullOrEmpty(text) || pixelSize <= 0f) return Vector2.Zero;
         var native = FontFor(font, pixelSize);
+        // A text laid out again each frame (a pulsing label's box) asks for the same measure every time.
+        var key = KeyOf(native, pixelSize, spacing);
+        if (_measures.TryGet(text, key, out var entry)) return entry.Measured;
         EncodeUtf8(text);
         SetTextLineSpacing(LineGap(pixelSize));
         fixed (byte* p = _utf8)
         {
-            return MeasureTextEx(native, (sbyte*)p, pixelSize, spacing);
+            entry.Measured = MeasureTextEx(native, (sbyte*)p, pixelSize, spacing);
         }
+        TextLayoutCache.Complete(entry, text, key);
+        return entry.Measured;
     }
+
+    private static unsafe TextLayoutCache.LayoutKey KeyOf(in RlFont native, float pixelSize, float spacing) =>
+        new((nint)native.Glyphs, (nint)native.Recs, native.BaseSize, native.GlyphPadding, native.Texture.Id, native.Texture.Width, native.Texture.Height, pixelSize, spacing);
 
     /// <summary>
     /// The size a font is rasterised at for a drawn size: whole pixels, coarser steps for big text. Text below 10 pixels
@@ -149,7 +160,16 @@ public sealed partial class RaylibGraphics
     private unsafe RlFont FontFor(Font font, float pixelSize)
     {
         int size = SizeBucket(pixelSize);
-        if (_fonts.TryGetValue((font.Path, size), out var loaded)) return loaded.Font;
+        // Texts come in runs of one font and size (an outline is nine draws); the last loaded one is kept at hand
+        // rather than hashing the font's path for every draw.
+        if (ReferenceEquals(font, _lastFont) && size == _lastFontSize) return _lastFontNative;
+        if (_fonts.TryGetValue((font.Path, size), out var loaded))
+        {
+            _lastFont = font;
+            _lastFontSize = size;
+            _lastFontNative = loaded.Font;
+            return loaded.Font;
+        }
         if (TryFontWhileBaking(font.Path, size, out var baking)) return baking;
 
         RlFont native = default;
@@ -184,6 +204,7 @@ public sealed partial class RaylibGraphics
     private unsafe void UnloadFonts()
     {
         DropBakes();
+        _lastFont = null;
         foreach (var loaded in _fonts.Values)
         {
             if (!loaded.Owned) continue;

@@ -6,7 +6,7 @@ namespace Orevane.Engine.Platform.Raylib;
 /// Texts already laid out into glyph quads, so that a text drawn again with the same font sheet, size and spacing
 /// (every frame, or eight times over for an outline) only has its quads moved into place. A table of a fixed number
 /// of slots picked by the string and size: a text meeting another in its slot is laid out again, and a steady frame
-/// allocates nothing. Strings are matched by reference, as they cannot change.
+/// allocates nothing. Strings are matched by reference, as they cannot change. The same table keeps measurements.
 /// </summary>
 internal sealed class TextLayoutCache
 {
@@ -52,6 +52,9 @@ internal sealed class TextLayoutCache
         public string? Text { get; set; }
 
         public LayoutKey Key { get; set; }
+
+        /// <summary>The text's size as measured, for a cache of measurements.</summary>
+        public System.Numerics.Vector2 Measured { get; set; }
 
         /// <summary>The glyphs laid out.</summary>
         public int Count { get; set; }
