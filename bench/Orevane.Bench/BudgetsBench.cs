@@ -23,6 +23,7 @@ public static class BudgetsBench
 
         output.WriteLine($"{"",-46} {"game",10} {"bare",10} {"ratio",7}");
         Row(output, "frame CPU median, idle (us)", idle?.Game.Cpu, idle?.Bare.Cpu);
+        Row(output, "  less the first call's wait, idle (us)", idle?.Game.OwnCpu, idle?.Bare.OwnCpu);
         Row(output, "present median, idle (us)", idle?.Game.Present, idle?.Bare.Present);
         Row(output, "draw calls per frame, idle", idle?.Game.DrawCalls, idle?.Bare.DrawCalls);
         Row(output, "bytes per frame, idle", idleBytes, null);

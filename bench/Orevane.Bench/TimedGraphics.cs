@@ -46,13 +46,17 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
 
     public long DrawEnded { get; private set; }
 
+    /// <summary>How long the last frame's begin took, in stopwatch ticks.</summary>
+    public long LastBeginTicks { get; private set; }
+
     public void BeginDraw(Color clear)
     {
         long t = Stopwatch.GetTimestamp();
         DrawBegan = t;
         inner.BeginDraw(clear);
         Add(0, t);
-        if (BeginTimes.Count < BeginTimes.Capacity) BeginTimes.Add((Stopwatch.GetTimestamp() - t) * 1e6 / Stopwatch.Frequency);
+        LastBeginTicks = Stopwatch.GetTimestamp() - t;
+        if (BeginTimes.Count < BeginTimes.Capacity) BeginTimes.Add(LastBeginTicks * 1e6 / Stopwatch.Frequency);
     }
 
     public void EndDraw()

@@ -13,9 +13,10 @@ public static partial class WindowBench
 {
     /// <summary>
     /// The idle scene beside the plain bare loop, measured as <see cref="Run"/> does, without its table: frame CPU and
-    /// present medians in us, draw calls per frame; none without a display.
+    /// present medians in us (and the frame CPU less the frame's first drawing call, which waits on the driver), draw
+    /// calls per frame; none without a display.
     /// </summary>
-    internal static ((double Cpu, double Present, double DrawCalls) Game, (double Cpu, double Present, double DrawCalls) Bare)? MeasureIdle(TextWriter output)
+    internal static ((double Cpu, double OwnCpu, double Present, double DrawCalls) Game, (double Cpu, double OwnCpu, double Present, double DrawCalls) Bare)? MeasureIdle(TextWriter output)
     {
         if (!BenchFolder.HasDisplay(output)) return null;
         string folder = BenchFolder.NewPath();
@@ -24,7 +25,7 @@ public static partial class WindowBench
             var assets = ConfigurationAssets.Load(ConfigurationAssets.FolderIn(Path.Combine(AppContext.BaseDirectory, "assets")));
             var quads = HeadlessQuads(assets, Path.Combine(folder, "headless"));
             var (game, bare, _) = MeasureSideBySide(assets, Path.Combine(folder, "window"), quads);
-            return ((game.Cpu, game.Present, game.DrawCalls), (bare.Cpu, bare.Present, bare.DrawCalls));
+            return ((game.Cpu, game.OwnCpu, game.Present, game.DrawCalls), (bare.Cpu, bare.OwnCpu, bare.Present, bare.DrawCalls));
         }
         finally
         {

@@ -41,6 +41,7 @@ public static partial class WindowBench
             smooth = smooth with { StartMs = bare.StartMs };
             output.WriteLine($"{"",-28} {"game",10} {"bare",10} {"ratio",7} {"smooth",10} {"ratio",7}");
             Row(output, "frame CPU median (us)", game.Cpu, bare.Cpu, smooth.Cpu);
+            Row(output, "  less the first call (us)", game.OwnCpu, bare.OwnCpu, smooth.OwnCpu);
             Row(output, "present median (us)", game.Present, bare.Present, smooth.Present);
             Row(output, "whole frame median (us)", game.Whole, bare.Whole, smooth.Whole);
             Row(output, "whole frame p99 (us)", game.WholeP99, bare.WholeP99, smooth.WholeP99);
@@ -48,6 +49,8 @@ public static partial class WindowBench
             Row(output, "vertex flushes per frame", game.Flushes, bare.Flushes, smooth.Flushes);
             Row(output, "bytes per frame", game.Bytes, bare.Bytes, smooth.Bytes);
             Row(output, "open to first frame (ms)", game.StartMs, bare.StartMs, smooth.StartMs);
+            output.WriteLine("(less the first call: the frame CPU without the frame's first drawing call, the game's begin and the bare loop's clear,"
+                + " which waits on the driver and is paid alike; what is left is the frame thread's own work)");
             output.WriteLine($"(idle scene, {Frames} frames each; the bare loop draws one texture into {quads.Count} alpha-blended quads of the places and sizes of the game's draws, a text as one quad per letter)");
         }
         finally
@@ -56,7 +59,7 @@ public static partial class WindowBench
         }
     }
 
-    private readonly record struct Figures(double Cpu, double Present, double Whole, double WholeP99, double DrawCalls, double Flushes, double Bytes, double StartMs);
+    private readonly record struct Figures(double Cpu, double Present, double Whole, double WholeP99, double DrawCalls, double Flushes, double Bytes, double StartMs, double OwnCpu);
 
     private static void Row(TextWriter output, string name, double game, double bare, double smooth) =>
         output.WriteLine($"{name,-28} {game,10:F1} {bare,10:F1} {Ratio(game, bare),6:F2}x {smooth,10:F1} {Ratio(game, smooth),6:F2}x");
@@ -137,7 +140,7 @@ public static partial class WindowBench
         Console.WriteLine($"(game frame CPU, medians: input {Median(timed.Input):F0} us, before drawing {Median(timed.BeforeDrawing):F0} us, drawing pass {Median(timed.DrawingPass):F0} us, after drawing {Median(timed.AfterDrawing):F0} us)");
         // Under a software rasteriser the first call after a present waits for the present's pixels; both sides pay it.
         Console.WriteLine($"(the first drawing call after a present waits for it: game begin median {Median(timed.TimedGraphics.BeginTimes):F0} us, bare clear median {bare.ClearMedian:F0} us, smooth clear median {smooth.ClearMedian:F0} us)");
-        var game = new Figures(Median(timed.Cpu), Median(timed.Present), Median(timed.Whole), P99(timed.Whole), Median(gameDraws), Median(gameFlushes), bytes / (double)Frames, startMs);
+        var game = new Figures(Median(timed.Cpu), Median(timed.Present), Median(timed.Whole), P99(timed.Whole), Median(gameDraws), Median(gameFlushes), bytes / (double)Frames, startMs, Median(timed.OwnCpu));
         return (game, bare.Figures(), smooth.Figures());
     }
 
@@ -170,6 +173,7 @@ public static partial class WindowBench
         private readonly List<double> _whole = new(Frames);
         private readonly List<double> _draws = new(Frames);
         private readonly List<double> _clear = new(Frames);
+        private readonly List<double> _own = new(Frames);
         private long _bytes;
 
         private readonly int _side;
@@ -193,6 +197,7 @@ public static partial class WindowBench
             _whole.Clear();
             _draws.Clear();
             _clear.Clear();
+            _own.Clear();
             _bytes = 0;
         }
 
@@ -222,12 +227,13 @@ public static partial class WindowBench
             _whole.Add(Micro(end - begin));
             _draws.Add(draws);
             _clear.Add(Micro(cleared - clearing));
+            _own.Add(Micro(submitted - begin - (cleared - clearing)));
         }
 
         /// <summary>The median time of the frame's clear: the first drawing call after a present, it waits for that present to finish.</summary>
         public double ClearMedian => Median(_clear);
 
-        public Figures Figures() => new(Median(_cpu), Median(_present), Median(_whole), P99(_whole), Median(_draws), 1, _bytes / (double)Math.Max(1, _cpu.Count), 0);
+        public Figures Figures() => new(Median(_cpu), Median(_present), Median(_whole), P99(_whole), Median(_draws), 1, _bytes / (double)Math.Max(1, _cpu.Count), 0, Median(_own));
 
         public void Dispose()
         {
@@ -293,6 +299,7 @@ public static partial class WindowBench
         public void Reset()
         {
             Cpu.Clear();
+            OwnCpu.Clear();
             Input.Clear();
             BeforeDrawing.Clear();
             DrawingPass.Clear();
@@ -301,6 +308,9 @@ public static partial class WindowBench
             Present.Clear();
             Whole.Clear();
         }
+
+        /// <summary>The CPU part less the frame's begin, whose first call waits on the driver.</summary>
+        public List<double> OwnCpu { get; } = new(Frames);
 
         /// <summary>Of the CPU part, the window events and input read at the start of the frame.</summary>
         public List<double> Input { get; } = new(Frames);
@@ -332,6 +342,7 @@ public static partial class WindowBench
             long end = Stopwatch.GetTimestamp();
             if (Cpu.Count == Cpu.Capacity) return;
             Cpu.Add(Micro(submitted - _begin));
+            OwnCpu.Add(Micro(submitted - _begin - _graphics.LastBeginTicks));
             BeforeDrawing.Add(Micro(_graphics.DrawBegan - _inputRead));
             DrawingPass.Add(Micro(_graphics.DrawEnded - _graphics.DrawBegan));
             AfterDrawing.Add(Micro(submitted - _graphics.DrawEnded));

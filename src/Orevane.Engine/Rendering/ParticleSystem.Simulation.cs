@@ -51,6 +51,7 @@ public sealed partial class ParticleSystem
                 _emitting = false;
             }
         }
+        RefreshListing();
     }
 
     protected internal override void Render(RenderContext context)

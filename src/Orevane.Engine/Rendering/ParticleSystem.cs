@@ -97,6 +97,7 @@ public sealed partial class ParticleSystem : Renderer
             if (value == _particles.Length) return;
             Array.Resize(ref _particles, value);
             _count = Math.Min(_count, value);
+            RefreshListing();
         }
     }
 
@@ -129,14 +130,22 @@ public sealed partial class ParticleSystem : Renderer
     }
 
     /// <summary>Removes every particle at once.</summary>
-    public void Clear() => _count = 0;
+    public void Clear()
+    {
+        _count = 0;
+        RefreshListing();
+    }
 
     /// <summary>Emits <paramref name="count"/> particles now, whether playing or not.</summary>
     public void Emit(int count)
     {
         if (count > 0) SetUpdateAsleep(false);
         for (int i = 0; i < count && _count < _particles.Length; i++) EmitOne();
+        RefreshListing();
     }
+
+    // A scene keeps many systems with nothing flying (between taps, pooled effects); they stay off the drawing list meanwhile.
+    private protected override bool DrawsNothing => _count == 0;
 
     protected override void Start()
     {

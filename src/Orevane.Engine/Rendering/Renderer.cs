@@ -8,11 +8,26 @@ public abstract class Renderer : OrderedDrawing
 
     private protected override void OnAttached() => Host.Rendering.Add(this);
 
-    private protected override void OnRunningChanged()
+    private bool _listed;
+
+    private protected override void OnRunningChanged() => RefreshListing();
+
+    /// <summary>True while the renderer is sure to draw nothing (a particle system without particles): it is left off the drawing list.</summary>
+    private protected virtual bool DrawsNothing => false;
+
+    /// <summary>Puts the renderer on the drawing list or takes it off, after a change of what <see cref="DrawsNothing"/> says.</summary>
+    private protected void RefreshListing()
     {
-        if (IsActiveAndEnabled) Host.Rendering.Show(this);
+        bool listed = IsActiveAndEnabled && !DrawsNothing;
+        if (listed == _listed) return;
+        _listed = listed;
+        if (listed) Host.Rendering.Show(this);
         else Host.Rendering.Hide(this);
     }
 
-    private protected override void OnFinalized() => Host.Rendering.Hide(this);
+    private protected override void OnFinalized()
+    {
+        _listed = false;
+        Host.Rendering.Hide(this);
+    }
 }

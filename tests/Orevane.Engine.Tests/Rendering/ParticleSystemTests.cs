@@ -49,6 +49,55 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_quiet_system_draws_again_in_its_place_between_the_sprites_around_it()
+    {
+        var texture = _t.Host.Graphics.CreateTexture(4, 4, new byte[4 * 4 * 4]);
+        SpriteRenderer Sprite(string name, int order)
+        {
+            var r = new SceneObject(_t.Host, name).AddComponent<SpriteRenderer>();
+            r.Sprite = new Sprite(texture, pivot: new Vector2(0.5f), pixelsPerUnit: 100f);
+            r.SortingOrder = order;
+            return r;
+        }
+        Sprite("behind", 0);
+        Sprite("in front", 2);
+        var p = Add(s =>
+        {
+            s.BurstCount = 2;
+            s.StartLifetime = 0.1f;
+            s.Duration = 0.05f;
+            s.StartColor = Color.Red;
+            s.SortingOrder = 1;
+        });
+        _t.Host.RunFrames(20);
+        Assert.Equal(2, TexturesDrawn);
+
+        // Emptied by ageing out and by a clear, then filled again by an emit after the updates (as a tween's or a late
+        // update's would be), the system is drawn in that same frame and keeps its place in the order.
+        var late = new SceneObject(_t.Host, "late").AddComponent<LateCall>();
+        foreach (var refill in new Action[] { () => p.Emit(2), () => { p.Clear(); p.Emit(2); } })
+        {
+            late.Call = refill;
+            _t.Host.RunFrame();
+            var tints = _t.Platform.Recorder.LastFrameDraws.Where(d => d.Kind == DrawKind.Texture).Select(d => d.Color == Color.Red).ToArray();
+            Assert.Equal([false, true, true, false], tints);
+            _t.Host.RunFrames(20);
+            Assert.Equal(2, TexturesDrawn);
+        }
+    }
+
+    private sealed class LateCall : Component
+    {
+        public Action? Call { get; set; }
+
+        protected internal override void LateUpdate()
+        {
+            Call?.Invoke();
+            Call = null;
+        }
+    }
+
+    [Fact]
     public void Burst_emits_its_count_once_and_every_particle_dies_at_the_end_of_its_lifetime()
     {
         var p = Add(s =>

@@ -78,7 +78,10 @@ public sealed unsafe partial class RaylibGraphics
         _flushes = 0;
         // The whole window takes the clear colour (a full clear costs next to nothing) and the bars are painted over it
         // first: the area's viewport keeps the game's drawing off them, and the frame's vertices go to the driver once,
-        // when it is shown.
+        // when it is shown. Under the software rasteriser this clear, as the first call of a frame to touch the window,
+        // waits for the driver to ask the display server for the window's size again (it does after every swap); the
+        // wait is a round trip, not work finishing in the background, so work done before it does not shorten it and
+        // moving the clear later would only move the wait.
         ClearBackground(ToRl(clear.WithAlpha(1f)));
         DrawBars();
         var v = Layout.GlViewport;

@@ -21,7 +21,12 @@ public sealed partial class RaylibGraphics
 
     private readonly Dictionary<(string Path, int Size), LoadedFont> _fonts = new();
     private readonly HashSet<string> _reportedFonts = new(StringComparer.Ordinal);
+    private readonly TextLayoutCache _layouts = new(128);
+    private readonly TextLayoutCache _measures = new(64);
     private byte[] _utf8 = new byte[256];
+    private Font? _lastFont;
+    private int _lastFontSize;
+    private RlFont _lastFontNative;
 
     /// <summary>
     /// The same glyph quads as raylib's <c>DrawTextPro</c> (moved to the position, turned about the origin), laid out by
@@ -45,17 +50,41 @@ public sealed partial class RaylibGraphics
         if (string.IsNullOrEmpty(text) || pixelSize <= 0f || color.A <= 0f) return;
         var native = FontFor(font, pixelSize);
         if (native.Texture.Id == 0 || native.BaseSize <= 0) return;
+        var quads = LayOut(native, text, pixelSize, spacing).Quads;
+        var tint = ToRl(color);
+        Rlgl.SetTexture(native.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 0; i + TextLayoutCache.Stride <= quads.Length; i += TextLayoutCache.Stride)
+        {
+            var quad = GlyphQuad.Map(transform, new RectF(quads[i], quads[i + 1], quads[i + 2], quads[i + 3]));
+            float u0 = quads[i + 4], v0 = quads[i + 5], u1 = quads[i + 6], v1 = quads[i + 7];
+            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.Vertex2f(quad.TopLeft.X, quad.TopLeft.Y);
+            Rlgl.TexCoord2f(u0, v1);
+            Rlgl.Vertex2f(quad.BottomLeft.X, quad.BottomLeft.Y);
+            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.Vertex2f(quad.BottomRight.X, quad.BottomRight.Y);
+            Rlgl.TexCoord2f(u1, v0);
+            Rlgl.Vertex2f(quad.TopRight.X, quad.TopRight.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        TrackDraws();
+    }
+
+    /// <summary>The text's glyph quads before the transform, laid out once while its string, sheet, size and spacing stay.</summary>
+    private unsafe TextLayoutCache.Entry LayOut(in RlFont native, string text, float pixelSize, float spacing)
+    {
+        var key = KeyOf(native, pixelSize, spacing);
+        if (_layouts.TryGet(text, key, out var entry)) return entry;
         float scale = pixelSize / native.BaseSize;
         // raylib leaves a clear band round each glyph in its sheet and draws it; one clear pixel of it is all that
         // bilinear filtering fades into, so the quads stop there and the same pixels come out of fewer fragments.
         float padding = Math.Min(native.GlyphPadding, 1);
         float lineStep = pixelSize + LineGap(pixelSize);
         float texWidth = native.Texture.Width, texHeight = native.Texture.Height;
-        var tint = ToRl(color);
         float x = 0f, y = 0f;
-        Rlgl.SetTexture(native.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i < text.Length; i++)
         {
             int codepoint = text[i];
@@ -75,42 +104,42 @@ public sealed partial class RaylibGraphics
             var source = native.Recs[index];
             if (codepoint != ' ' && codepoint != '\t')
             {
-                var rect = new RectF(
+                entry.Add(
                     x + (glyph.OffsetX - padding) * scale,
                     y + (glyph.OffsetY - padding) * scale,
                     (source.Width + 2f * padding) * scale,
-                    (source.Height + 2f * padding) * scale);
-                var quad = GlyphQuad.Map(transform, rect);
-                float u0 = (source.X - padding) / texWidth, v0 = (source.Y - padding) / texHeight;
-                float u1 = (source.X + source.Width + padding) / texWidth, v1 = (source.Y + source.Height + padding) / texHeight;
-                Rlgl.TexCoord2f(u0, v0);
-                Rlgl.Vertex2f(quad.TopLeft.X, quad.TopLeft.Y);
-                Rlgl.TexCoord2f(u0, v1);
-                Rlgl.Vertex2f(quad.BottomLeft.X, quad.BottomLeft.Y);
-                Rlgl.TexCoord2f(u1, v1);
-                Rlgl.Vertex2f(quad.BottomRight.X, quad.BottomRight.Y);
-                Rlgl.TexCoord2f(u1, v0);
-                Rlgl.Vertex2f(quad.TopRight.X, quad.TopRight.Y);
+                    (source.Height + 2f * padding) * scale,
+                    (source.X - padding) / texWidth,
+                    (source.Y - padding) / texHeight,
+                    (source.X + source.Width + padding) / texWidth,
+                    (source.Y + source.Height + padding) / texHeight);
             }
             float advance = glyph.AdvanceX == 0 ? source.Width : glyph.AdvanceX;
             x += advance * scale + spacing;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        TrackDraws();
+        TextLayoutCache.Complete(entry, text, key);
+        return entry;
     }
 
     public unsafe Vector2 MeasureText(Font font, string text, float pixelSize, float spacing)
     {
         if (string.IsNullOrEmpty(text) || pixelSize <= 0f) return Vector2.Zero;
         var native = FontFor(font, pixelSize);
+        // A text laid out again each frame (a pulsing label's box) asks for the same measure every time.
+        var key = KeyOf(native, pixelSize, spacing);
+        if (_measures.TryGet(text, key, out var entry)) return entry.Measured;
         EncodeUtf8(text);
         SetTextLineSpacing(LineGap(pixelSize));
         fixed (byte* p = _utf8)
         {
-            return MeasureTextEx(native, (sbyte*)p, pixelSize, spacing);
+            entry.Measured = MeasureTextEx(native, (sbyte*)p, pixelSize, spacing);
         }
+        TextLayoutCache.Complete(entry, text, key);
+        return entry.Measured;
     }
+
+    private static unsafe TextLayoutCache.LayoutKey KeyOf(in RlFont native, float pixelSize, float spacing) =>
+        new((nint)native.Glyphs, (nint)native.Recs, native.BaseSize, native.GlyphPadding, native.Texture.Id, native.Texture.Width, native.Texture.Height, pixelSize, spacing);
 
     /// <summary>
     /// The size a font is rasterised at for a drawn size: whole pixels, coarser steps for big text. Text below 10 pixels
@@ -131,7 +160,16 @@ public sealed partial class RaylibGraphics
     private unsafe RlFont FontFor(Font font, float pixelSize)
     {
         int size = SizeBucket(pixelSize);
-        if (_fonts.TryGetValue((font.Path, size), out var loaded)) return loaded.Font;
+        // Texts come in runs of one font and size (an outline is nine draws); the last loaded one is kept at hand
+        // rather than hashing the font's path for every draw.
+        if (ReferenceEquals(font, _lastFont) && size == _lastFontSize) return _lastFontNative;
+        if (_fonts.TryGetValue((font.Path, size), out var loaded))
+        {
+            _lastFont = font;
+            _lastFontSize = size;
+            _lastFontNative = loaded.Font;
+            return loaded.Font;
+        }
         if (TryFontWhileBaking(font.Path, size, out var baking)) return baking;
 
         RlFont native = default;
@@ -166,6 +204,7 @@ public sealed partial class RaylibGraphics
     private unsafe void UnloadFonts()
     {
         DropBakes();
+        _lastFont = null;
         foreach (var loaded in _fonts.Values)
         {
             if (!loaded.Owned) continue;
