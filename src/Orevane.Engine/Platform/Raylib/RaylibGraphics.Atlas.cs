@@ -96,8 +96,28 @@ public sealed unsafe partial class RaylibGraphics
         if (part.IsEmpty) part = new PixelRect(0, 0, 1, 1);
         int imageWidth = width;
         (width, height) = (part.Width, part.Height);
+        if (Reserve(width, height, newPage, out int x, out int y) is not { } page) return null;
+        int paddedLength = (width + 2) * (height + 2) * 4;
+        if (_padded.Length < paddedLength) _padded = new byte[paddedLength];
+        var padded = _padded.AsSpan(0, paddedLength);
+        AtlasPacker.Extrude(rgba, imageWidth, part, padded);
+        fixed (byte* pixels = padded)
+        {
+            var rect = new Rectangle(x - AtlasPacker.Gutter, y - AtlasPacker.Gutter, width + 2, height + 2);
+            UpdateTextureRec(page.Native, rect, pixels);
+        }
+        return new AtlasRegion(page, part, x, y);
+    }
+
+    /// <summary>
+    /// Room on a page for a picture of this size and its gutter, counted as in use from now on, so that the page is not
+    /// cleared under a picture still going up; null when no page has room (and no new one may or can be made).
+    /// </summary>
+    private AtlasPage? Reserve(int width, int height, bool newPage, out int x, out int y)
+    {
+        x = y = 0;
+        if (width > LargestPacked || height > LargestPacked) return null;
         AtlasPage? page = null;
-        int x = 0, y = 0;
         foreach (var candidate in _pages)
         {
             if (candidate.Packer.TryPlace(width, height, out x, out y))
@@ -113,17 +133,27 @@ public sealed unsafe partial class RaylibGraphics
             _pagesRefused = page is null;
             if (page is null || !page.Packer.TryPlace(width, height, out x, out y)) return null;
         }
-        int paddedLength = (width + 2) * (height + 2) * 4;
-        if (_padded.Length < paddedLength) _padded = new byte[paddedLength];
-        var padded = _padded.AsSpan(0, paddedLength);
-        AtlasPacker.Extrude(rgba, imageWidth, part, padded);
-        fixed (byte* pixels = padded)
-        {
-            var rect = new Rectangle(x - AtlasPacker.Gutter, y - AtlasPacker.Gutter, width + 2, height + 2);
-            UpdateTextureRec(page.Native, rect, pixels);
-        }
         page.Live++;
-        return new AtlasRegion(page, part, x, y);
+        return page;
+    }
+
+    /// <summary>
+    /// Sends rows <paramref name="first"/> onwards (row 0 is the top gutter) of a picture reserved at (x, y) on
+    /// <paramref name="page"/>, as many as fit in <paramref name="bytes"/>, with its gutter; gives how many went up.
+    /// </summary>
+    private int UploadRows(AtlasPage page, int x, int y, ReadOnlySpan<byte> rgba, int width, int height, int first, int bytes)
+    {
+        int stride = (width + 2) * 4;
+        int count = Math.Min(height + 2 - first, Math.Max(1, bytes / stride));
+        int length = stride * count;
+        if (_padded.Length < length) _padded = new byte[length];
+        var rows = _padded.AsSpan(0, length);
+        AtlasPacker.ExtrudeRows(rgba, width, new PixelRect(0, 0, width, height), first, count, rows);
+        fixed (byte* pixels = rows)
+        {
+            UpdateTextureRec(page.Native, new Rectangle(x - AtlasPacker.Gutter, y - AtlasPacker.Gutter + first, width + 2, count), pixels);
+        }
+        return count;
     }
 
     private AtlasPage? NewPage()

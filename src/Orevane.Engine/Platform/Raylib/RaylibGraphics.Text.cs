@@ -103,7 +103,7 @@ public sealed partial class RaylibGraphics
     public unsafe Vector2 MeasureText(Font font, string text, float pixelSize, float spacing)
     {
         if (string.IsNullOrEmpty(text) || pixelSize <= 0f) return Vector2.Zero;
-        var native = FontFor(font, pixelSize);
+        var native = FontFor(font, pixelSize, measuring: true);
         EncodeUtf8(text);
         SetTextLineSpacing(LineGap(pixelSize));
         fixed (byte* p = _utf8)
@@ -128,11 +128,11 @@ public sealed partial class RaylibGraphics
     // raylib puts this many pixels between lines on top of the size; 0.2 sizes gives lines 1.2 sizes apart.
     private static int LineGap(float pixelSize) => (int)MathF.Round(pixelSize * 0.2f);
 
-    private unsafe RlFont FontFor(Font font, float pixelSize)
+    private unsafe RlFont FontFor(Font font, float pixelSize, bool measuring = false)
     {
         int size = SizeBucket(pixelSize);
         if (_fonts.TryGetValue((font.Path, size), out var loaded)) return loaded.Font;
-        if (TryFontWhileBaking(font.Path, size, out var baking)) return baking;
+        if (TryFontWhileBaking(font.Path, size, measuring, out var baking)) return baking;
 
         RlFont native = default;
         bool owned = false, packed = false;
