@@ -18,6 +18,10 @@ public sealed unsafe partial class RaylibGraphics
     private const int PageSize = 4096;
     private const int LargestPacked = 1024;
 
+    // A font size's sheet may take up to a quarter of a page: on a page it goes up in bands, while a texture of its
+    // own, large as big text makes it, costs milliseconds to make on the frame that needs it.
+    private const int LargestSheet = PageSize / 2;
+
     private readonly List<AtlasPage> _pages = new();
     private byte[] _padded = [];
     private float _whiteU, _whiteV;
@@ -113,10 +117,10 @@ public sealed unsafe partial class RaylibGraphics
     /// Room on a page for a picture of this size and its gutter, counted as in use from now on, so that the page is not
     /// cleared under a picture still going up; null when no page has room (and no new one may or can be made).
     /// </summary>
-    private AtlasPage? Reserve(int width, int height, bool newPage, out int x, out int y)
+    private AtlasPage? Reserve(int width, int height, bool newPage, out int x, out int y, int largest = LargestPacked)
     {
         x = y = 0;
-        if (width > LargestPacked || height > LargestPacked) return null;
+        if (width > largest || height > largest) return null;
         AtlasPage? page = null;
         foreach (var candidate in _pages)
         {

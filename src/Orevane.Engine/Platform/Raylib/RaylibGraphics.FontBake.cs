@@ -31,10 +31,9 @@ public sealed partial class RaylibGraphics
     private readonly Dictionary<(string Path, int Size), SheetUpload> _uploads = new();
 
     // Drawn at on this many frames in a row, a size is one that text rests at.
-    internal const int SteadyFrames = 3;
+    private const int SteadyFrames = 3;
 
-    // Per size not yet loaded: the last frame text was drawn at it and on how many frames in a row up to that one.
-    private readonly Dictionary<(string Path, int Size), (long Frame, int Frames)> _asked = new();
+    private readonly SteadySizes _steady = new(SteadyFrames);
 
     /// <summary>A font rasterised off the frame thread: raylib-owned glyphs, rectangles and an RGBA sheet.</summary>
     internal sealed unsafe class BakedFont(GlyphInfo* glyphs, Rectangle* recs, Image atlas)
@@ -74,7 +73,7 @@ public sealed partial class RaylibGraphics
     /// <summary>
     /// The font at <paramref name="size"/> when it is loaded or its rasterising has just finished; otherwise gives the
     /// nearest loaded size of the same file, or false when none is loaded yet, and starts the rasterising once text has
-    /// been drawn at the size for <see cref="SteadyFrames"/> frames in a row (never for a measurement).
+    /// been drawn at the size for a few frames in a row (never for a measurement).
     /// </summary>
     private bool TryFontWhileBaking(string path, int size, bool measuring, out RlFont font)
     {
@@ -90,21 +89,12 @@ public sealed partial class RaylibGraphics
             if (step == Installing.Failed) return false;
         }
         if (!TryNearestLoaded(path, size, out font)) return false;
-        if (bake is null && !measuring && Steady(key))
+        if (bake is null && !measuring && _steady.Ask(key, _frame))
         {
-            _asked.Remove(key);
+            _steady.Forget(key);
             _baking[key] = Task.Run(() => Bake(path, size));
         }
         return true;
-    }
-
-    /// <summary>Counts this frame's drawing at the size; true once it makes <see cref="SteadyFrames"/> frames in a row.</summary>
-    private bool Steady((string Path, int Size) key)
-    {
-        var (frame, frames) = _asked.GetValueOrDefault(key, (-1L, 0));
-        if (frame != _frame) frames = frame == _frame - 1 ? frames + 1 : 1;
-        _asked[key] = (_frame, frames);
-        return frames >= SteadyFrames;
     }
 
     private bool TryNearestLoaded(string path, int size, out RlFont font)
@@ -154,7 +144,7 @@ public sealed partial class RaylibGraphics
         return new BakedFont(glyphs, recs, atlas);
     }
 
-    internal static bool FitsOnPage(int width, int height) => width <= LargestPacked && height <= LargestPacked;
+    internal static bool FitsOnPage(int width, int height) => width <= LargestSheet && height <= LargestSheet;
 
     private enum Installing
     {
@@ -195,7 +185,7 @@ public sealed partial class RaylibGraphics
         font = default;
         if (!_uploads.TryGetValue(key, out var upload))
         {
-            upload = atlas.Format == PixelFormat.UncompressedR8G8B8A8 && Reserve(atlas.Width, atlas.Height, newPage: false, out int x, out int y) is { } page
+            upload = atlas.Format == PixelFormat.UncompressedR8G8B8A8 && Reserve(atlas.Width, atlas.Height, newPage: false, out int x, out int y, LargestSheet) is { } page
                 ? new SheetUpload(page, x, y)
                 : NewSheetTexture(atlas);
             if (upload is null)
@@ -263,7 +253,7 @@ public sealed partial class RaylibGraphics
             if (upload.Page is null) UnloadTexture(upload.Texture);
         }
         _uploads.Clear();
-        _asked.Clear();
+        _steady.Clear();
         foreach (var bake in _baking.Values)
         {
             try
