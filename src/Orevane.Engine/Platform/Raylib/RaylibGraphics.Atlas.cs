@@ -19,8 +19,10 @@ public sealed unsafe partial class RaylibGraphics
     private const int LargestPacked = 1024;
 
     // A font size's sheet may take up to a quarter of a page: on a page it goes up in bands, while a texture of its
-    // own, large as big text makes it, costs milliseconds to make on the frame that needs it.
+    // own, large as big text makes it, costs milliseconds to make on the frame that needs it. Sheets that large stop
+    // once a page is half taken, so that pictures made later in play still find room rather than a new page.
     private const int LargestSheet = PageSize / 2;
+    private const long LargeSheetsUpTo = (long)PageSize * PageSize / 2;
 
     private readonly List<AtlasPage> _pages = new();
     private byte[] _padded = [];
@@ -36,6 +38,9 @@ public sealed unsafe partial class RaylibGraphics
         public AtlasPacker Packer { get; } = new(PageSize);
 
         public int Live { get; set; }
+
+        /// <summary>The pixels placed on it since it was last empty, gutters included.</summary>
+        public long Taken { get; set; }
     }
 
     /// <summary>
@@ -121,9 +126,12 @@ public sealed unsafe partial class RaylibGraphics
     {
         x = y = 0;
         if (width > largest || height > largest) return null;
+        long area = (long)(width + 2 * AtlasPacker.Gutter) * (height + 2 * AtlasPacker.Gutter);
+        bool large = width > LargestPacked || height > LargestPacked;
         AtlasPage? page = null;
         foreach (var candidate in _pages)
         {
+            if (large && candidate.Taken + area > LargeSheetsUpTo) continue;
             if (candidate.Packer.TryPlace(width, height, out x, out y))
             {
                 page = candidate;
@@ -138,6 +146,7 @@ public sealed unsafe partial class RaylibGraphics
             if (page is null || !page.Packer.TryPlace(width, height, out x, out y)) return null;
         }
         page.Live++;
+        page.Taken += area;
         return page;
     }
 
@@ -183,7 +192,9 @@ public sealed unsafe partial class RaylibGraphics
     private static void Release(AtlasRegion region)
     {
         var page = region.Page;
-        if (--page.Live == 0) page.Packer.Clear();
+        if (--page.Live != 0) return;
+        page.Packer.Clear();
+        page.Taken = 0;
     }
 
     /// <summary>
