@@ -3,27 +3,39 @@ namespace Orevane.Engine.Ui.Graphics;
 /// <summary>
 /// The words and lines cut out of texts for measuring and drawing, kept by content: a changing number is laid out
 /// again at every change (and a best fit tries several sizes), so each piece is found rather than cut again. One
-/// set per thread, as a host runs on one thread; bounded, as texts that never repeat would grow it without end.
+/// store per thread, as a host runs on one thread; bounded, as texts that never repeat would grow it without end.
 /// </summary>
 internal static class TextPieces
 {
-    private const int MaxPieces = 4096;
+    internal const int MaxPieces = 4096;
 
     [ThreadStatic]
-    private static HashSet<string>? t_pieces;
+    private static Generations? t_pieces;
 
     /// <summary>The <paramref name="length"/> characters of <paramref name="text"/> from <paramref name="start"/>, as a string.</summary>
     public static string Of(string text, int start, int length)
     {
         if (start == 0 && length == text.Length) return text;
         if (length == 0) return "";
-        var pieces = t_pieces ??= new HashSet<string>(StringComparer.Ordinal);
-        var lookup = pieces.GetAlternateLookup<ReadOnlySpan<char>>();
+        var pieces = t_pieces ??= new Generations();
         var span = text.AsSpan(start, length);
-        if (lookup.TryGetValue(span, out var piece)) return piece;
-        if (pieces.Count >= MaxPieces) pieces.Clear();
-        piece = span.ToString();
-        pieces.Add(piece);
+        if (pieces.Current.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(span, out var piece)) return piece;
+        // A full store starts a new generation rather than forgetting everything: a piece still in use is carried
+        // over from the last one, so a layout that spans the change does not cut its first pieces again.
+        if (!pieces.Previous.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(span, out piece)) piece = span.ToString();
+        if (pieces.Current.Count >= MaxPieces)
+        {
+            (pieces.Current, pieces.Previous) = (pieces.Previous, pieces.Current);
+            pieces.Current.Clear();
+        }
+        pieces.Current.Add(piece);
         return piece;
+    }
+
+    private sealed class Generations
+    {
+        // Made at full size once, so that adding and changing generations never allocates.
+        public HashSet<string> Current = new(MaxPieces, StringComparer.Ordinal);
+        public HashSet<string> Previous = new(MaxPieces, StringComparer.Ordinal);
     }
 }
