@@ -14,7 +14,7 @@ namespace Orevane.Bench;
 /// The long frames of 60 s of tapping in the real window, as the worst-frame budget plays them, each listed with what
 /// happened in it: a wall broken, a cave change, a window opened, garbage collections, methods compiled for the first
 /// time, and where the frame's time went. A frame is long from <see cref="LongMs"/> on. The start-up warm-up runs
-/// first, as the game runs it behind its start screen.
+/// first, as the game runs it behind its start screen. A second minute follows in turns with a bare loop, for the noise.
 /// </summary>
 public static class LongFramesBench
 {
@@ -90,6 +90,9 @@ public static class LongFramesBench
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
+        // On a shared machine the worst frame is mostly what others do: a bare loop taking turns with a fresh game says how much.
+        if (WindowBench.WorstTappingFrames(output, Seconds) is { } beside)
+            output.WriteLine($"another {Seconds:F0} s, taking turns with a bare raylib loop drawing the same quads: worst game frame {beside.Game:F1} ms, bare {beside.Bare:F1} ms");
     }
 
     /// <summary>The throwaway game the player's start plays behind its start screen, run to its end.</summary>

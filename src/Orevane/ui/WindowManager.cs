@@ -88,6 +88,28 @@ public sealed partial class WindowManager : Component
     }
 
     /// <summary>
+    /// Builds the kept window of class <typeparamref name="T"/> ahead of its first open and hides it at once, so that
+    /// the open costs what a reopen costs. Nobody hears of it: it is not opened, and its first <see cref="Show{T}"/>
+    /// shows it exactly as a freshly built one. False when the window exists already.
+    /// </summary>
+    public bool Prebuild<T>() where T : WindowBase
+    {
+        if (FirstOf<T>(activeOnly: false) is not null) return false;
+        var window = Host.Templates.Instantiate<T>(Paths.Windows + "/" + typeof(T).Name, SceneObject);
+        if (!window.KeptWhenClosed)
+        {
+            window.SceneObject.Destroy();
+            throw new InvalidOperationException($"Only a window kept when closed can wait hidden; {typeof(T).Name} is not.");
+        }
+        window.WindowManager = this;
+        _windows.Add(window);
+        window.RememberFreshState();
+        if (window.GetComponent<CanvasScaler>() is { } scaler) scaler.MatchWidthOrHeight = CanvasScale;
+        window.Hide();
+        return true;
+    }
+
+    /// <summary>
     /// Opens <typeparamref name="T"/> on behalf of <paramref name="opener"/>: it closes when its opener does, so a detail
     /// never outlives the page it belongs to.
     /// </summary>

@@ -83,6 +83,34 @@ public sealed class AtlasPackerTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void A_picture_sent_up_in_bands_of_rows_is_the_same_as_sent_whole(int band)
+    {
+        const int width = 3, height = 5;
+        var rgba = new byte[width * height * 4];
+        for (int i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 5 + 3);
+        var whole = new byte[(width + 2) * (height + 2) * 4];
+        AtlasPacker.Extrude(rgba, width, height, whole);
+        var part = new PixelRect(0, 0, width, height);
+        int stride = (width + 2) * 4;
+        var joined = new List<byte>();
+
+        for (int first = 0; first < height + 2; first += band)
+        {
+            int count = Math.Min(band, height + 2 - first);
+            var rows = new byte[stride * count];
+            AtlasPacker.ExtrudeRows(rgba, width, part, first, count, rows);
+            joined.AddRange(rows);
+        }
+
+        Assert.Equal(whole, joined.ToArray());
+        Assert.Throws<ArgumentOutOfRangeException>(() => AtlasPacker.ExtrudeRows(rgba, width, part, height, 3, new byte[stride * 3]));
+    }
+
+    [Theory]
     // A soft dot: the ring of clear pixels round it is kept, the rest of the margin goes.
     [InlineData(new[] { 0, 0, 0, 0, 0, 0, 0, 9, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, 5, 4, 1, 0, 3, 3)]
     // Opaque to the rims: nothing to leave out.

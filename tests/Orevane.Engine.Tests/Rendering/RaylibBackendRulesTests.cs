@@ -30,6 +30,25 @@ public sealed class RaylibBackendRulesTests
     }
 
     [Theory]
+    // Three frames in a row, however often each asks.
+    [InlineData(new long[] { 1, 2, 3 }, new[] { false, false, true })]
+    [InlineData(new long[] { 1, 1, 1, 2, 2, 3 }, new[] { false, false, false, false, false, true })]
+    // A frame without the size starts the run again.
+    [InlineData(new long[] { 1, 2, 4, 5, 6 }, new[] { false, false, false, false, true })]
+    public void A_font_size_is_one_text_rests_at_once_it_is_asked_for_on_three_frames_in_a_row(long[] frames, bool[] steady)
+    {
+        var sizes = new SteadySizes(3);
+        var growing = new List<bool>();
+
+        var answers = frames.Select(frame => sizes.Ask(("font.ttf", 40), frame)).ToArray();
+        // A number growing a size a frame never rests at one.
+        for (int frame = 1; frame <= 10; frame++) growing.Add(sizes.Ask(("font.ttf", 40 + frame), frame));
+
+        Assert.Equal(steady, answers);
+        Assert.DoesNotContain(true, growing);
+    }
+
+    [Theory]
     [InlineData("https://example.com/orevane?ref=settings", true)]
     [InlineData("http://example.com/a b", true)]
     [InlineData("http://x/'; rm -rf ~ '", false)]

@@ -130,6 +130,52 @@ public sealed class KeptWindowTests : IDisposable
     }
 
     [Fact]
+    public void Windows_built_ahead_during_play_stay_unheard_of_until_opened_and_then_look_as_freshly_built_ones()
+    {
+        var states = _game.Container.Resolve<StatesInfo>().States;
+        using var fresh = new MainScreenGame();
+        fresh.Seed(Flag.FirstWallFirstCaveDestroyed, Flag.SecondCaveOpened, Flag.UpgradeOpened, Flag.FirstWallSecondCaveDestroyed, Flag.ShopOpened, Flag.CoolingTabletPurchased);
+        fresh.Start();
+        fresh.Run(0.1);
+        var built = fresh.Windows.Show<WindowStateWon>();
+        built.Init(states[0], states[1]);
+        var opened = new List<WindowBase>();
+        _game.Windows.OnWindowOpened += opened.Add;
+
+        _game.Run(1.0);
+        var ahead = _game.Windows.GetAllWindows().OfType<WindowStateWon>().Single();
+        Assert.True(ahead.IsHidden);
+        Assert.True(_game.Windows.IsClosed<WindowStateWon>());
+        Assert.Single(_game.Windows.GetAllWindows(), w => w is Orevane.Ui.Flights.WindowWinCoinsFlight { IsHidden: true });
+        Assert.Empty(opened);
+
+        var shown = _game.Windows.Show<WindowStateWon>();
+        shown.Init(states[0], states[1]);
+        Assert.Same(ahead, shown);
+        Assert.Equal([shown], opened);
+        // Halfway through its animation, then after it: the same as the banner built at its open.
+        for (int i = 0; i < 2; i++)
+        {
+            fresh.Run(WindowStateWon.Seconds / 2);
+            _game.Run(WindowStateWon.Seconds / 2);
+            Assert.Equal(Tree(built.Transform), Tree(shown.Transform));
+        }
+    }
+
+    /// <summary>Every object under a window as a player would see it: shown or not, where, how large, its text and colour.</summary>
+    private static string Tree(Orevane.Engine.Scene.Transform transform)
+    {
+        var text = transform.SceneObject.GetComponent<Orevane.Engine.Ui.Graphics.Text>();
+        var image = transform.SceneObject.GetComponent<Orevane.Engine.Ui.Graphics.Image>();
+        var parts = new List<string>
+        {
+            $"{transform.SceneObject.Name} {transform.SceneObject.ActiveSelf} {transform.LocalPosition} {transform.LocalScale} {text?.Value} {image?.Color} {image?.Sprite?.Texture.Width}",
+        };
+        for (int i = 0; i < transform.ChildCount; i++) parts.Add(Tree(transform.GetChild(i)));
+        return string.Join("\n", parts);
+    }
+
+    [Fact]
     public void A_reopened_window_is_the_newest_and_is_the_one_escape_closes()
     {
         var shop = _game.Windows.Show<WindowShop>();

@@ -91,15 +91,23 @@ internal sealed class AtlasPacker
     }
 
     /// <summary>The same for a part of an image <paramref name="imageWidth"/> pixels wide.</summary>
-    public static void Extrude(ReadOnlySpan<byte> rgba, int imageWidth, PixelRect part, Span<byte> padded)
+    public static void Extrude(ReadOnlySpan<byte> rgba, int imageWidth, PixelRect part, Span<byte> padded) =>
+        ExtrudeRows(rgba, imageWidth, part, 0, part.Height + 2, padded);
+
+    /// <summary>
+    /// Rows <paramref name="first"/> to <paramref name="first"/> + <paramref name="count"/> of the larger buffer alone
+    /// (its row 0 is the top gutter), for a picture that goes up a band at a time.
+    /// </summary>
+    public static void ExtrudeRows(ReadOnlySpan<byte> rgba, int imageWidth, PixelRect part, int first, int count, Span<byte> rows)
     {
         int width = part.Width, height = part.Height;
         int stride = (width + 2) * 4;
-        if (padded.Length != stride * (height + 2)) throw new ArgumentException("The buffers do not match the size.");
-        for (int row = -1; row <= height; row++)
+        if (first < 0 || count < 0 || first + count > height + 2) throw new ArgumentOutOfRangeException(nameof(count), "The rows lie outside the picture and its gutter.");
+        if (rows.Length != stride * count) throw new ArgumentException("The buffers do not match the size.");
+        for (int row = first - 1; row < first - 1 + count; row++)
         {
             int source = ((part.Y + Math.Clamp(row, 0, height - 1)) * imageWidth + part.X) * 4;
-            var line = padded.Slice((row + 1) * stride, stride);
+            var line = rows.Slice((row + 1 - first) * stride, stride);
             rgba.Slice(source, width * 4).CopyTo(line[4..]);
             line.Slice(4, 4).CopyTo(line[..4]);
             line.Slice(width * 4, 4).CopyTo(line[((width + 1) * 4)..]);

@@ -18,6 +18,12 @@ public sealed unsafe partial class RaylibGraphics
     private const int PageSize = 4096;
     private const int LargestPacked = 1024;
 
+    // A font size's sheet may take up to a quarter of a page: on a page it goes up in bands, while a texture of its
+    // own, large as big text makes it, costs milliseconds to make on the frame that needs it. Sheets that large stop
+    // once a page is half taken, so that pictures made later in play still find room rather than a new page.
+    private const int LargestSheet = PageSize / 2;
+    private const long LargeSheetsUpTo = (long)PageSize * PageSize / 2;
+
     private readonly List<AtlasPage> _pages = new();
     private byte[] _padded = [];
     private float _whiteU, _whiteV;
@@ -32,6 +38,9 @@ public sealed unsafe partial class RaylibGraphics
         public AtlasPacker Packer { get; } = new(PageSize);
 
         public int Live { get; set; }
+
+        /// <summary>The pixels placed on it since it was last empty, gutters included.</summary>
+        public long Taken { get; set; }
     }
 
     /// <summary>
@@ -96,10 +105,33 @@ public sealed unsafe partial class RaylibGraphics
         if (part.IsEmpty) part = new PixelRect(0, 0, 1, 1);
         int imageWidth = width;
         (width, height) = (part.Width, part.Height);
+        if (Reserve(width, height, newPage, out int x, out int y) is not { } page) return null;
+        int paddedLength = (width + 2) * (height + 2) * 4;
+        if (_padded.Length < paddedLength) _padded = new byte[paddedLength];
+        var padded = _padded.AsSpan(0, paddedLength);
+        AtlasPacker.Extrude(rgba, imageWidth, part, padded);
+        fixed (byte* pixels = padded)
+        {
+            var rect = new Rectangle(x - AtlasPacker.Gutter, y - AtlasPacker.Gutter, width + 2, height + 2);
+            UpdateTextureRec(page.Native, rect, pixels);
+        }
+        return new AtlasRegion(page, part, x, y);
+    }
+
+    /// <summary>
+    /// Room on a page for a picture of this size and its gutter, counted as in use from now on, so that the page is not
+    /// cleared under a picture still going up; null when no page has room (and no new one may or can be made).
+    /// </summary>
+    private AtlasPage? Reserve(int width, int height, bool newPage, out int x, out int y, int largest = LargestPacked)
+    {
+        x = y = 0;
+        if (width > largest || height > largest) return null;
+        long area = (long)(width + 2 * AtlasPacker.Gutter) * (height + 2 * AtlasPacker.Gutter);
+        bool large = width > LargestPacked || height > LargestPacked;
         AtlasPage? page = null;
-        int x = 0, y = 0;
         foreach (var candidate in _pages)
         {
+            if (large && candidate.Taken + area > LargeSheetsUpTo) continue;
             if (candidate.Packer.TryPlace(width, height, out x, out y))
             {
                 page = candidate;
@@ -113,17 +145,28 @@ public sealed unsafe partial class RaylibGraphics
             _pagesRefused = page is null;
             if (page is null || !page.Packer.TryPlace(width, height, out x, out y)) return null;
         }
-        int paddedLength = (width + 2) * (height + 2) * 4;
-        if (_padded.Length < paddedLength) _padded = new byte[paddedLength];
-        var padded = _padded.AsSpan(0, paddedLength);
-        AtlasPacker.Extrude(rgba, imageWidth, part, padded);
-        fixed (byte* pixels = padded)
-        {
-            var rect = new Rectangle(x - AtlasPacker.Gutter, y - AtlasPacker.Gutter, width + 2, height + 2);
-            UpdateTextureRec(page.Native, rect, pixels);
-        }
         page.Live++;
-        return new AtlasRegion(page, part, x, y);
+        page.Taken += area;
+        return page;
+    }
+
+    /// <summary>
+    /// Sends rows <paramref name="first"/> onwards (row 0 is the top gutter) of a picture reserved at (x, y) on
+    /// <paramref name="page"/>, as many as fit in <paramref name="bytes"/>, with its gutter; gives how many went up.
+    /// </summary>
+    private int UploadRows(AtlasPage page, int x, int y, ReadOnlySpan<byte> rgba, int width, int height, int first, int bytes)
+    {
+        int stride = (width + 2) * 4;
+        int count = Math.Min(height + 2 - first, Math.Max(1, bytes / stride));
+        int length = stride * count;
+        if (_padded.Length < length) _padded = new byte[length];
+        var rows = _padded.AsSpan(0, length);
+        AtlasPacker.ExtrudeRows(rgba, width, new PixelRect(0, 0, width, height), first, count, rows);
+        fixed (byte* pixels = rows)
+        {
+            UpdateTextureRec(page.Native, new Rectangle(x - AtlasPacker.Gutter, y - AtlasPacker.Gutter + first, width + 2, count), pixels);
+        }
+        return count;
     }
 
     private AtlasPage? NewPage()
@@ -149,7 +192,9 @@ public sealed unsafe partial class RaylibGraphics
     private static void Release(AtlasRegion region)
     {
         var page = region.Page;
-        if (--page.Live == 0) page.Packer.Clear();
+        if (--page.Live != 0) return;
+        page.Packer.Clear();
+        page.Taken = 0;
     }
 
     /// <summary>

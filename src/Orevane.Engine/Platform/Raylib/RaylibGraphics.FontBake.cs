@@ -10,6 +10,9 @@ namespace Orevane.Engine.Platform.Raylib;
 /// a worker (raylib's font data and atlas builders touch no GL and no shared state); until a size is ready its text is
 /// drawn scaled from the nearest size already loaded. On the frame thread, a step a frame, the sheet goes on a texture
 /// page with room for it, or else (rather than making a page) to a texture of its own, a band of rows a frame.
+/// Only sizes that text rests at are rasterised: measuring (a best fit tries several sizes) reads the nearest loaded
+/// size's metrics scaled, and a size is asked for on a few frames in a row before its rasterising starts, so that text
+/// that grows or shrinks, passing through a size a frame, is drawn scaled while it moves.
 /// </summary>
 public sealed partial class RaylibGraphics
 {
@@ -26,6 +29,11 @@ public sealed partial class RaylibGraphics
     private const int UploadBytesPerStep = 1 << 19;
 
     private readonly Dictionary<(string Path, int Size), SheetUpload> _uploads = new();
+
+    // Drawn at on this many frames in a row, a size is one that text rests at.
+    private const int SteadyFrames = 3;
+
+    private readonly SteadySizes _steady = new(SteadyFrames);
 
     /// <summary>A font rasterised off the frame thread: raylib-owned glyphs, rectangles and an RGBA sheet.</summary>
     internal sealed unsafe class BakedFont(GlyphInfo* glyphs, Rectangle* recs, Image atlas)
@@ -63,10 +71,11 @@ public sealed partial class RaylibGraphics
     }
 
     /// <summary>
-    /// The font at <paramref name="size"/> when it is loaded or its rasterising has just finished; otherwise starts
-    /// that rasterising and gives the nearest loaded size of the same file, or false when none is loaded yet.
+    /// The font at <paramref name="size"/> when it is loaded or its rasterising has just finished; otherwise gives the
+    /// nearest loaded size of the same file, or false when none is loaded yet, and starts the rasterising once text has
+    /// been drawn at the size for a few frames in a row (never for a measurement).
     /// </summary>
-    private bool TryFontWhileBaking(string path, int size, out RlFont font)
+    private bool TryFontWhileBaking(string path, int size, bool measuring, out RlFont font)
     {
         var key = (path, size);
         if (_baking.TryGetValue(key, out var bake) && bake.IsCompleted && _installedFrame != _frame)
@@ -80,7 +89,11 @@ public sealed partial class RaylibGraphics
             if (step == Installing.Failed) return false;
         }
         if (!TryNearestLoaded(path, size, out font)) return false;
-        if (bake is null) _baking[key] = Task.Run(() => Bake(path, size));
+        if (bake is null && !measuring && _steady.Ask(key, _frame))
+        {
+            _steady.Forget(key);
+            _baking[key] = Task.Run(() => Bake(path, size));
+        }
         return true;
     }
 
@@ -131,7 +144,7 @@ public sealed partial class RaylibGraphics
         return new BakedFont(glyphs, recs, atlas);
     }
 
-    internal static bool FitsOnPage(int width, int height) => width <= LargestPacked && height <= LargestPacked;
+    internal static bool FitsOnPage(int width, int height) => width <= LargestSheet && height <= LargestSheet;
 
     private enum Installing
     {
@@ -140,21 +153,63 @@ public sealed partial class RaylibGraphics
         Failed,
     }
 
-    /// <summary>A sheet too large for a page going up to a texture of its own, some rows a frame.</summary>
-    private sealed class SheetUpload(Texture2D texture)
+    /// <summary>
+    /// A sheet going up some rows a frame: to its place on a page, or, too large for one, to a texture of its own.
+    /// </summary>
+    private sealed class SheetUpload
     {
-        public Texture2D Texture { get; } = texture;
+        public SheetUpload(AtlasPage page, int x, int y) => (Page, X, Y) = (page, x, y);
 
+        public SheetUpload(Texture2D texture) => Texture = texture;
+
+        /// <summary>The page and where the sheet goes on it (inside its gutter); none for a texture of its own.</summary>
+        public AtlasPage? Page { get; }
+
+        public int X { get; }
+
+        public int Y { get; }
+
+        public Texture2D Texture { get; }
+
+        /// <summary>The rows sent so far; on a page they count its gutter rows too.</summary>
         public int Rows { get; set; }
     }
 
     /// <summary>
-    /// Puts a rasterised sheet on a texture page and keeps the font; a sheet that does not go on a page goes to a
-    /// texture of its own in bands of rows, one band a call, and is kept once the last band is up.
+    /// Sends a rasterised sheet up a band of rows a call, to a place on a page with room for it or else to a texture of
+    /// its own, and keeps the font once the last band is up.
     /// </summary>
     private unsafe Installing InstallStep((string Path, int Size) key, BakedFont baked, out RlFont font)
     {
         var atlas = baked.Atlas;
+        font = default;
+        if (!_uploads.TryGetValue(key, out var upload))
+        {
+            upload = atlas.Format == PixelFormat.UncompressedR8G8B8A8 && Reserve(atlas.Width, atlas.Height, newPage: false, out int x, out int y, LargestSheet) is { } page
+                ? new SheetUpload(page, x, y)
+                : NewSheetTexture(atlas);
+            if (upload is null)
+            {
+                baked.Free();
+                return Installing.Failed;
+            }
+            _uploads[key] = upload;
+        }
+        if (upload.Page is { } target)
+        {
+            var pixels = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4);
+            upload.Rows += UploadRows(target, upload.X, upload.Y, pixels, atlas.Width, atlas.Height, upload.Rows, UploadBytesPerStep);
+            if (upload.Rows < atlas.Height + 2 * AtlasPacker.Gutter) return Installing.Pending;
+        }
+        else
+        {
+            int rowBytes = atlas.Width * (atlas.Format == PixelFormat.UncompressedR8G8B8A8 ? 4 : 2);
+            int rows = Math.Min(atlas.Height - upload.Rows, Math.Max(1, UploadBytesPerStep / rowBytes));
+            UpdateTextureRec(upload.Texture, new Rectangle(0, upload.Rows, atlas.Width, rows), (byte*)atlas.Data + (long)upload.Rows * rowBytes);
+            upload.Rows += rows;
+            if (upload.Rows < atlas.Height) return Installing.Pending;
+        }
+        _uploads.Remove(key);
         font = new RlFont
         {
             BaseSize = key.Size,
@@ -163,53 +218,42 @@ public sealed partial class RaylibGraphics
             Glyphs = baked.Glyphs,
             Recs = baked.Recs,
         };
-        if (!_uploads.TryGetValue(key, out var upload))
+        if (upload.Page is { } placed)
         {
-            if (atlas.Format == PixelFormat.UncompressedR8G8B8A8
-                && Pack(atlas.Width, atlas.Height, new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4), trim: false, newPage: false) is { } region)
+            for (int i = 0; i < font.GlyphCount; i++)
             {
-                for (int i = 0; i < font.GlyphCount; i++)
-                {
-                    font.Recs[i].X += region.X;
-                    font.Recs[i].Y += region.Y;
-                }
-                font.Texture = region.Page.Native;
-                UnloadImage(atlas);
-                _fonts[key] = new LoadedFont(font, true, true);
-                return Installing.Done;
+                font.Recs[i].X += upload.X;
+                font.Recs[i].Y += upload.Y;
             }
-            uint id = Rlgl.LoadTexture(null, atlas.Width, atlas.Height, atlas.Format, 1);
-            if (id == 0)
-            {
-                baked.Free();
-                font = default;
-                return Installing.Failed;
-            }
-            upload = new SheetUpload(new Texture2D { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = atlas.Format });
-            _uploads[key] = upload;
+            font.Texture = placed.Native;
         }
-        int rowBytes = atlas.Width * (atlas.Format == PixelFormat.UncompressedR8G8B8A8 ? 4 : 2);
-        int rows = Math.Min(atlas.Height - upload.Rows, Math.Max(1, UploadBytesPerStep / rowBytes));
-        UpdateTextureRec(upload.Texture, new Rectangle(0, upload.Rows, atlas.Width, rows), (byte*)atlas.Data + (long)upload.Rows * rowBytes);
-        upload.Rows += rows;
-        if (upload.Rows < atlas.Height)
+        else
         {
-            font = default;
-            return Installing.Pending;
+            font.Texture = upload.Texture;
+            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         }
-        _uploads.Remove(key);
-        font.Texture = upload.Texture;
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         UnloadImage(atlas);
-        _fonts[key] = new LoadedFont(font, true, false);
+        _fonts[key] = new LoadedFont(font, true, upload.Page is not null);
         return Installing.Done;
+    }
+
+    /// <summary>An empty texture the size of the sheet, or null when the device refuses it.</summary>
+    private static unsafe SheetUpload? NewSheetTexture(Image atlas)
+    {
+        uint id = Rlgl.LoadTexture(null, atlas.Width, atlas.Height, atlas.Format, 1);
+        return id == 0 ? null : new SheetUpload(new Texture2D { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = atlas.Format });
     }
 
     /// <summary>Waits for the sizes still being rasterised and frees them.</summary>
     private void DropBakes()
     {
-        foreach (var upload in _uploads.Values) UnloadTexture(upload.Texture);
+        // A sheet going up to a page leaves with the pages.
+        foreach (var upload in _uploads.Values)
+        {
+            if (upload.Page is null) UnloadTexture(upload.Texture);
+        }
         _uploads.Clear();
+        _steady.Clear();
         foreach (var bake in _baking.Values)
         {
             try

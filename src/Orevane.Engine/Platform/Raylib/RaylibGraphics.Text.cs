@@ -124,7 +124,7 @@ public sealed partial class RaylibGraphics
     public unsafe Vector2 MeasureText(Font font, string text, float pixelSize, float spacing)
     {
         if (string.IsNullOrEmpty(text) || pixelSize <= 0f) return Vector2.Zero;
-        var native = FontFor(font, pixelSize);
+        var native = FontFor(font, pixelSize, measuring: true);
         // A text laid out again each frame (a pulsing label's box) asks for the same measure every time.
         var key = KeyOf(native, pixelSize, spacing);
         if (_measures.TryGet(text, key, out var entry)) return entry.Measured;
@@ -157,7 +157,7 @@ public sealed partial class RaylibGraphics
     // raylib puts this many pixels between lines on top of the size; 0.2 sizes gives lines 1.2 sizes apart.
     private static int LineGap(float pixelSize) => (int)MathF.Round(pixelSize * 0.2f);
 
-    private unsafe RlFont FontFor(Font font, float pixelSize)
+    private unsafe RlFont FontFor(Font font, float pixelSize, bool measuring = false)
     {
         int size = SizeBucket(pixelSize);
         // Texts come in runs of one font and size (an outline is nine draws); the last loaded one is kept at hand
@@ -170,7 +170,7 @@ public sealed partial class RaylibGraphics
             _lastFontNative = loaded.Font;
             return loaded.Font;
         }
-        if (TryFontWhileBaking(font.Path, size, out var baking)) return baking;
+        if (TryFontWhileBaking(font.Path, size, measuring, out var baking)) return baking;
 
         RlFont native = default;
         bool owned = false, packed = false;
