@@ -21,6 +21,23 @@ internal sealed class AtlasPacker
 
     public int Size { get; }
 
+    /// <summary>
+    /// A packer for a larger page whose top-left corner is this page: what was placed here stays taken where it is,
+    /// and the rest of the larger page is free.
+    /// </summary>
+    public AtlasPacker GrownTo(int size)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(size, Size);
+        var grown = new AtlasPacker(size);
+        grown._skyline.Clear();
+        grown._skyline.AddRange(_skyline);
+        var last = _skyline[^1];
+        if (size == Size) return grown;
+        if (last.Y == 0) grown._skyline[^1] = (last.X, size - last.X, 0);
+        else grown._skyline.Add((Size, size - Size, 0));
+        return grown;
+    }
+
     /// <summary>Forgets every placement: the whole page is free again.</summary>
     public void Clear()
     {
@@ -35,9 +52,23 @@ internal sealed class AtlasPacker
     public bool TryPlace(int width, int height, out int x, out int y)
     {
         x = y = 0;
+        if (!Find(width, height, out int best, out int bestX, out int bestY)) return false;
+        Raise(best, bestX, width + 2 * Gutter, bestY + height + 2 * Gutter);
+        x = bestX + Gutter;
+        y = bestY + Gutter;
+        return true;
+    }
+
+    /// <summary>Whether an image of this size and its gutter would find room, placing nothing.</summary>
+    public bool Fits(int width, int height) => Find(width, height, out _, out _, out _);
+
+    private bool Find(int width, int height, out int best, out int bestX, out int bestY)
+    {
+        best = -1;
+        bestX = 0;
+        bestY = int.MaxValue;
         if (width < 1 || height < 1) return false;
         int w = width + 2 * Gutter, h = height + 2 * Gutter;
-        int best = -1, bestY = int.MaxValue, bestX = 0;
         for (int i = 0; i < _skyline.Count; i++)
         {
             int left = _skyline[i].X;
@@ -54,11 +85,7 @@ internal sealed class AtlasPacker
             bestY = top;
             bestX = left;
         }
-        if (best < 0) return false;
-        Raise(best, bestX, w, bestY + h);
-        x = bestX + Gutter;
-        y = bestY + Gutter;
-        return true;
+        return best >= 0;
     }
 
     private void Raise(int index, int left, int width, int height)
