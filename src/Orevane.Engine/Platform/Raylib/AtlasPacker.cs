@@ -31,8 +31,8 @@ internal sealed class AtlasPacker
         var grown = new AtlasPacker(size);
         grown._skyline.Clear();
         grown._skyline.AddRange(_skyline);
-        var last = _skyline[^1];
         if (size == Size) return grown;
+        var last = _skyline[^1];
         if (last.Y == 0) grown._skyline[^1] = (last.X, size - last.X, 0);
         else grown._skyline.Add((Size, size - Size, 0));
         return grown;
@@ -52,23 +52,9 @@ internal sealed class AtlasPacker
     public bool TryPlace(int width, int height, out int x, out int y)
     {
         x = y = 0;
-        if (!Find(width, height, out int best, out int bestX, out int bestY)) return false;
-        Raise(best, bestX, width + 2 * Gutter, bestY + height + 2 * Gutter);
-        x = bestX + Gutter;
-        y = bestY + Gutter;
-        return true;
-    }
-
-    /// <summary>Whether an image of this size and its gutter would find room, placing nothing.</summary>
-    public bool Fits(int width, int height) => Find(width, height, out _, out _, out _);
-
-    private bool Find(int width, int height, out int best, out int bestX, out int bestY)
-    {
-        best = -1;
-        bestX = 0;
-        bestY = int.MaxValue;
         if (width < 1 || height < 1) return false;
         int w = width + 2 * Gutter, h = height + 2 * Gutter;
+        int best = -1, bestY = int.MaxValue, bestX = 0;
         for (int i = 0; i < _skyline.Count; i++)
         {
             int left = _skyline[i].X;
@@ -85,7 +71,11 @@ internal sealed class AtlasPacker
             bestY = top;
             bestX = left;
         }
-        return best >= 0;
+        if (best < 0) return false;
+        Raise(best, bestX, w, bestY + h);
+        x = bestX + Gutter;
+        y = bestY + Gutter;
+        return true;
     }
 
     private void Raise(int index, int left, int width, int height)

@@ -19,9 +19,9 @@ public sealed unsafe partial class RaylibGraphics
     private const int LargestPacked = 1024;
 
     // A page this size costs a software rasteriser about 40 ms to make, which the window's first frame would wait
-    // for. The first page is made small (a few milliseconds) for the start screen's few pictures and grows to a
-    // whole page once that frame is shown, or sooner when it fills; its pictures keep their places.
-    private const int FirstPageSize = 1024;
+    // for. The first page is made a quarter the size (about 10 ms), enough for the start screen's pictures and title
+    // sheet, and grows to a whole page once that frame is shown, or sooner when it fills; its pictures keep their places.
+    private const int FirstPageSize = 2048;
 
     // A font size's sheet may take up to a quarter of a page: on a page it goes up in bands, while a texture of its
     // own, large as big text makes it, costs milliseconds to make on the frame that needs it. Sheets that large stop
@@ -34,9 +34,6 @@ public sealed unsafe partial class RaylibGraphics
     private float _whiteU, _whiteV;
     private uint _whitePage;
     private AtlasRegion? _white;
-
-    // Font sizes of the first frame whose sheets the small first page had no room for, moved once it has grown.
-    private readonly List<(string Path, int Size)> _fontsForGrownPage = new();
     private bool _pagesRefused;
 
     /// <summary>A page and the pictures placed on it that are still in use.</summary>
@@ -157,9 +154,9 @@ public sealed unsafe partial class RaylibGraphics
         }
         if (page is null && newPage && _pages.Find(p => p.Kept is not null) is { } small)
         {
-            // Until the first frame is shown what does not fit goes to a texture of its own (fonts move to the page
-            // once it has grown); after it, the page grows now.
-            if (_frame <= 1 || !GrowPage(small) || !small.Packer.TryPlace(width, height, out x, out y)) return null;
+            // A picture that finds no room makes it grow now, in whichever frame: a scene drawn as its first frame
+            // still draws from one page.
+            if (!GrowPage(small) || !small.Packer.TryPlace(width, height, out x, out y)) return null;
             page = small;
         }
         if (page is null)
@@ -209,14 +206,6 @@ public sealed unsafe partial class RaylibGraphics
         {
             if (page.Kept is not null) GrowPage(page);
         }
-        foreach (var key in _fontsForGrownPage)
-        {
-            if (!_fonts.TryGetValue(key, out var loaded) || !loaded.Owned || loaded.Packed) continue;
-            var font = loaded.Font;
-            if (TryPackFont(ref font)) _fonts[key] = loaded with { Font = font, Packed = true };
-        }
-        _fontsForGrownPage.Clear();
-        _lastFont = null;
     }
 
     /// <summary>
@@ -299,8 +288,6 @@ public sealed unsafe partial class RaylibGraphics
     {
         var fontTexture = font.Texture;
         if (fontTexture.Width > LargestPacked || fontTexture.Height > LargestPacked) return false;
-        // Before the small first page may grow, a sheet it has no room for is not read back only to stay where it is.
-        if (_frame <= 1 && _pages.Count > 0 && _pages.TrueForAll(p => p.Kept is not null && !p.Packer.Fits(fontTexture.Width, fontTexture.Height))) return false;
         var image = LoadImageFromTexture(fontTexture);
         if (image.Data is null) return false;
         try

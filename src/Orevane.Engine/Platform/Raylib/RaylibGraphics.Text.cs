@@ -182,11 +182,7 @@ public sealed partial class RaylibGraphics
                 fixed (byte* p = path) native = LoadFontEx((sbyte*)p, size, codepoints, Codepoints.Length);
             }
             owned = native.Texture.Id != 0;
-            if (owned && !(packed = TryPackFont(ref native)))
-            {
-                SetTextureFilter(native.Texture, TextureFilter.Bilinear);
-                if (_frame <= 1) _fontsForGrownPage.Add((font.Path, size));
-            }
+            if (owned && !(packed = TryPackFont(ref native))) SetTextureFilter(native.Texture, TextureFilter.Bilinear);
         }
         if (!owned)
         {
