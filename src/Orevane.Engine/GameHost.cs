@@ -169,12 +169,18 @@ public sealed class GameHost : IDisposable
         }
 
         Components.RunStarts(_buildAsked);
-        if (Scenes.IsBuilding)
+        while (Scenes.IsBuilding)
         {
-            _frameSuspended = true;
-            DrawLoadingScreen();
-            Platform.EndFrame();
-            return;
+            // The steps a start asked for run in this frame while the step budget lasts: a build that fits goes on to the
+            // scene's frame without a frame of loading screen between. Only what is left waits for the next frames.
+            if (!Scenes.StepBuild())
+            {
+                _frameSuspended = true;
+                DrawLoadingScreen();
+                Platform.EndFrame();
+                return;
+            }
+            Components.RunStarts(_buildAsked);
         }
         EventSystem.Process();
         Components.RunStarts();

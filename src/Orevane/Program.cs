@@ -58,6 +58,9 @@ public static class Program
     /// </summary>
     public static readonly TimeSpan SceneStepBudget = TimeSpan.FromMilliseconds(33);
 
+    /// <summary>How long a frame of the start screen may spend sending cached art to the device.</summary>
+    private static readonly TimeSpan ArtUploadBudget = TimeSpan.FromMilliseconds(3);
+
     /// <summary>The message of a windowed start where no display can be reached.</summary>
     public const string NoDisplayMessage = "no display: run under a desktop or use --headless --frames N";
 
@@ -178,11 +181,15 @@ public static class Program
             host.Scenes.LoadingScreen = new SplashLoadingScreen(host);
         }
 
-        // The throwaway game scene is built once the first frame is up: the start screen then waits idle for seconds.
+        // The throwaway game scene is built once the first frame is up: the start screen then waits idle for seconds,
+        // in which the cached art also goes to the device a little a frame, so that the game scene's build finds it there.
+        var sprites = ProceduralSprites.Of(host);
+        bool artUploaded = options.Headless;
         void AfterFrame()
         {
             timeline.AfterFrame();
             warmUp?.BeginGameScene();
+            if (!artUploaded && host.Scenes.ActiveScene == GameScenes.First && !host.IsLoading) artUploaded = sprites.UploadCached(ArtUploadBudget);
         }
 
         if (options.Frames is not int frames)

@@ -80,6 +80,13 @@ public sealed class ArtCache
         return false;
     }
 
+    /// <summary>The keys held, in the order they were read or added.</summary>
+    public string[] Keys()
+    {
+        WaitForLoad();
+        lock (_gate) return _entries.Keys.ToArray();
+    }
+
     /// <summary>Keeps a picture for the next save; the cache holds on to <paramref name="rgba"/>, which must not change afterwards.</summary>
     public void Add(string key, int width, int height, byte[] rgba)
     {

@@ -19,6 +19,10 @@ public sealed class ProceduralSprites : IDisposable
     // Windows ask for their panels every time they are built; a look-up by value spares the text key each time.
     private readonly Dictionary<(int CornerRadius, Color Fill, Color Border, float BorderWidth), Sprite> _panels = new();
     private readonly List<Texture> _textures = new();
+
+    // Cached pictures sent to the device ahead of the sprites asking for them, and the keys still to send.
+    private readonly Dictionary<string, Texture> _uploaded = new(StringComparer.Ordinal);
+    private Queue<string>? _toUpload;
     private bool _disposed;
 
     public ProceduralSprites(IGraphics graphics)
@@ -73,13 +77,37 @@ public sealed class ProceduralSprites : IDisposable
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
             if (pixelsPerUnit <= 0f) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "Pixels per unit must be positive.");
-            var texture = _graphics.CreateTexture(width, height, rgba);
-            _textures.Add(texture);
+            if (!_uploaded.Remove(key, out var texture))
+            {
+                texture = _graphics.CreateTexture(width, height, rgba);
+                _textures.Add(texture);
+            }
             sprite = new Sprite(texture, null, pivot, pixelsPerUnit, border);
             _sprites.Add(key, sprite);
             return sprite;
         }
         return Add(key, draw(), pivot, pixelsPerUnit, border);
+    }
+
+    /// <summary>
+    /// Sends pictures of the cache that no sprite has asked for yet to the device, for about <paramref name="budget"/>
+    /// (at least one), so that a scene built later finds them there; true once none is left. For a time when the
+    /// frame has little else to do (a start screen waiting).
+    /// </summary>
+    public bool UploadCached(TimeSpan budget)
+    {
+        if (_disposed || Cache is not { } cache) return true;
+        _toUpload ??= new Queue<string>(cache.Keys());
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_toUpload.TryDequeue(out var key))
+        {
+            if (_sprites.ContainsKey(key) || _uploaded.ContainsKey(key) || !cache.TryGet(key, out int width, out int height, out var rgba)) continue;
+            var texture = _graphics.CreateTexture(width, height, rgba);
+            _textures.Add(texture);
+            _uploaded.Add(key, texture);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
+        }
+        return _toUpload.Count == 0;
     }
 
     public bool TryGet(string key, out Sprite sprite) => _sprites.TryGetValue(key, out sprite!);
@@ -150,6 +178,7 @@ public sealed class ProceduralSprites : IDisposable
         _disposed = true;
         foreach (var t in _textures) t.Dispose();
         _textures.Clear();
+        _uploaded.Clear();
         _sprites.Clear();
         _panels.Clear();
         if (_host is not null) PerHost.Remove(_host);

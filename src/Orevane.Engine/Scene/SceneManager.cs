@@ -86,8 +86,8 @@ public sealed class SceneManager
 
     /// <summary>
     /// More steps for the scene just built, run like its build (a few a frame behind the loading screen) before
-    /// anything else happens. Asked from a start in the scene's first frame, that frame waits for them where it stands
-    /// and then goes on (see <see cref="GameHost.RunFrame"/>).
+    /// anything else happens. Asked from a start in the scene's first frame, they run in that frame while the budget
+    /// lasts; what is left makes the frame wait for it where it stands and then go on (see <see cref="GameHost.RunFrame"/>).
     /// </summary>
     public void ContinueBuild(IEnumerable<float> steps)
     {

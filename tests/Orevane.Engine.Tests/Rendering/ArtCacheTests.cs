@@ -52,6 +52,31 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(firstPixels, secondPixels);
     }
 
+    [Fact]
+    public void Pictures_sent_ahead_are_the_ones_sprites_get_later_and_are_freed_with_them()
+    {
+        Run("v1");
+        using var t = new TestHost();
+        var graphics = t.Platform.Recorder;
+        var sprites = ProceduralSprites.Of(t.Host);
+        sprites.Cache = new ArtCache(CacheFile, "v1", _log);
+
+        // At least one a call, whatever the budget; the cache holds two.
+        Assert.False(sprites.UploadCached(TimeSpan.Zero));
+        Assert.True(sprites.UploadCached(TimeSpan.Zero));
+        Assert.True(sprites.UploadCached(TimeSpan.FromSeconds(1)));
+        Assert.Equal(2, graphics.LiveTextures);
+        var sprite = sprites.Get("art/gradient", () => throw new InvalidOperationException("drawn again"), pixelsPerUnit: 12f);
+        var again = sprites.Get("art/gradient", () => throw new InvalidOperationException("drawn again"));
+
+        Assert.Equal(2, graphics.LiveTextures);
+        Assert.Same(sprite, again);
+        Assert.Equal((24, 12), (sprite.Texture.Width, sprite.Texture.Height));
+        Assert.Equal(2f, sprite.WorldSize.X);
+        sprites.Dispose();
+        Assert.Equal(0, graphics.LiveTextures);
+    }
+
     public static TheoryData<string, Action<string>> Damages => new()
     {
         { "cut short", path => File.WriteAllBytes(path, File.ReadAllBytes(path)[..^40]) },

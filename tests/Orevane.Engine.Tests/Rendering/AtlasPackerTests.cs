@@ -5,26 +5,38 @@ namespace Orevane.Engine.Tests.Rendering;
 /// <summary>The texture pages' packing: every picture gets its own pixels and a gutter that repeats its rim.</summary>
 public sealed class AtlasPackerTests
 {
-    public static TheoryData<int, int[]> Sequences => new()
+    public static TheoryData<int, int[], int> Sequences => new()
     {
         // Mixed sizes as the game's art arrives: wide banners, tall figures, icons, font sheets.
-        { 256, [60, 20, 20, 60, 100, 30, 8, 8, 8, 8, 120, 40, 33, 77, 5, 90, 50, 50, 64, 64, 1, 1, 200, 10] },
-        { 64, [10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10] },
-        { 32, [30, 30, 1, 1] },
+        { 256, [60, 20, 20, 60, 100, 30, 8, 8, 8, 8, 120, 40, 33, 77, 5, 90, 50, 50, 64, 64, 1, 1, 200, 10], 0 },
+        { 64, [10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10], 0 },
+        { 32, [30, 30, 1, 1], 0 },
+        // A small page grown to a larger one when a picture finds no room: the first ones keep their places.
+        { 32, [30, 30, 1, 1, 60, 20, 20, 60, 30, 30, 62, 30, 8, 8], 96 },
+        { 64, [20, 20, 20, 20, 20, 20, 40, 10, 10, 40, 20, 20, 20, 20, 60, 60, 5, 5, 120, 8, 8, 120], 128 },
+        { 64, [62, 10, 62, 10, 30, 30], 64 },
     };
 
     [Theory]
     [MemberData(nameof(Sequences))]
-    public void Placed_pictures_stay_inside_the_page_and_their_gutters_never_overlap(int size, int[] sides)
+    public void Placed_pictures_stay_inside_the_page_and_their_gutters_never_overlap(int size, int[] sides, int grownTo)
     {
         var packer = new AtlasPacker(size);
         var placed = new List<(int X0, int Y0, int X1, int Y1)>();
+        int beforeGrowing = -1;
         for (int i = 0; i + 1 < sides.Length; i += 2)
         {
             int w = sides[i], h = sides[i + 1];
-            if (!packer.TryPlace(w, h, out int x, out int y)) continue;
+            bool fits = packer.TryPlace(w, h, out int x, out int y);
+            if (!fits && grownTo > 0 && beforeGrowing < 0)
+            {
+                beforeGrowing = placed.Count;
+                packer = packer.GrownTo(grownTo);
+                fits = packer.TryPlace(w, h, out x, out y);
+            }
+            if (!fits) continue;
             var slot = (X0: x - 1, Y0: y - 1, X1: x + w + 1, Y1: y + h + 1);
-            Assert.True(slot.X0 >= 0 && slot.Y0 >= 0 && slot.X1 <= size && slot.Y1 <= size, $"{w}x{h} at {x},{y} leaves the page");
+            Assert.True(slot.X0 >= 0 && slot.Y0 >= 0 && slot.X1 <= packer.Size && slot.Y1 <= packer.Size, $"{w}x{h} at {x},{y} leaves the page");
             foreach (var other in placed)
             {
                 bool apart = slot.X1 <= other.X0 || other.X1 <= slot.X0 || slot.Y1 <= other.Y0 || other.Y1 <= slot.Y0;
@@ -33,6 +45,7 @@ public sealed class AtlasPackerTests
             placed.Add(slot);
         }
         Assert.NotEmpty(placed);
+        if (grownTo > size) Assert.True(beforeGrowing > 0 && placed.Count > beforeGrowing, $"{beforeGrowing} placed before growing, {placed.Count} in all");
     }
 
     [Fact]

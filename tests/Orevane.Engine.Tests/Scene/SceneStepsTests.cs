@@ -80,6 +80,50 @@ public sealed class SceneStepsTests
         Assert.Equal(["p0.Quit", "p1.Quit", "p2.Quit"], journal.Where(e => e.EndsWith(".Quit", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void Steps_a_start_asks_for_run_in_its_own_frame_while_the_budget_lasts()
+    {
+        var (roomy, roomyDrawn) = PlayContinued(TimeSpan.FromMinutes(1));
+        var (tight, tightDrawn) = PlayContinued(TimeSpan.Zero);
+
+        // Within the budget the frame that asked goes on to its updates: no loading frame, and the parts the steps made
+        // start and update in that frame, as in a frame whose steps were spread over loading frames.
+        Assert.Equal(0, roomyDrawn);
+        Assert.True(tightDrawn >= 2, $"{tightDrawn} loading frames");
+        string asked = roomy.First(e => e.StartsWith("asker.Start@", StringComparison.Ordinal));
+        string frame = asked[asked.IndexOf('@', StringComparison.Ordinal)..];
+        Assert.Contains("p2.Update" + frame, roomy);
+        Assert.Equal(roomy, tight);
+    }
+
+    /// <summary>A scene whose first start asks for three more steps, then two frames.</summary>
+    private static (List<string> Journal, int Drawn) PlayContinued(TimeSpan budget)
+    {
+        using var t = new TestHost();
+        var journal = new List<string>();
+        var screen = new CountingScreen();
+        var scenes = t.Host.Scenes;
+        scenes.StepBudget = budget;
+        scenes.LoadingScreen = screen;
+        scenes.Register("Asking", h => new SceneObject(h, "asker").AddComponent(new StepAsker { Journal = journal, Label = "asker" }));
+        scenes.LoadImmediately("Asking");
+        for (int i = 0; i < 2; i++)
+        {
+            do t.Host.RunFrame();
+            while (t.Host.IsLoading);
+        }
+        return (journal, screen.Frames);
+    }
+
+    private sealed class StepAsker : FrameRecorder
+    {
+        protected override void Start()
+        {
+            base.Start();
+            Host.Scenes.ContinueBuild(Steps(Host, Journal));
+        }
+    }
+
     private sealed class CountingScreen : ILoadingScreen
     {
         public int Frames { get; private set; }
@@ -90,7 +134,7 @@ public sealed class SceneStepsTests
     }
 
     /// <summary>Writes each callback with the frame it came in.</summary>
-    private sealed class FrameRecorder : Component
+    private class FrameRecorder : Component
     {
         public List<string> Journal { get; init; } = new();
 

@@ -21,6 +21,23 @@ internal sealed class AtlasPacker
 
     public int Size { get; }
 
+    /// <summary>
+    /// A packer for a larger page whose top-left corner is this page: what was placed here stays taken where it is,
+    /// and the rest of the larger page is free.
+    /// </summary>
+    public AtlasPacker GrownTo(int size)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(size, Size);
+        var grown = new AtlasPacker(size);
+        grown._skyline.Clear();
+        grown._skyline.AddRange(_skyline);
+        if (size == Size) return grown;
+        var last = _skyline[^1];
+        if (last.Y == 0) grown._skyline[^1] = (last.X, size - last.X, 0);
+        else grown._skyline.Add((Size, size - Size, 0));
+        return grown;
+    }
+
     /// <summary>Forgets every placement: the whole page is free again.</summary>
     public void Clear()
     {

@@ -18,6 +18,11 @@ public sealed unsafe partial class RaylibGraphics
     private const int PageSize = 4096;
     private const int LargestPacked = 1024;
 
+    // A page this size costs a software rasteriser about 40 ms to make, which the window's first frame would wait
+    // for. The first page is made a quarter the size (about 10 ms), enough for the start screen's pictures and title
+    // sheet, and grows to a whole page once that frame is shown, or sooner when it fills; its pictures keep their places.
+    private const int FirstPageSize = 2048;
+
     // A font size's sheet may take up to a quarter of a page: on a page it goes up in bands, while a texture of its
     // own, large as big text makes it, costs milliseconds to make on the frame that needs it. Sheets that large stop
     // once a page is half taken, so that pictures made later in play still find room rather than a new page.
@@ -28,14 +33,20 @@ public sealed unsafe partial class RaylibGraphics
     private byte[] _padded = [];
     private float _whiteU, _whiteV;
     private uint _whitePage;
+    private AtlasRegion? _white;
     private bool _pagesRefused;
 
     /// <summary>A page and the pictures placed on it that are still in use.</summary>
-    private sealed class AtlasPage(Texture2D native)
+    private sealed class AtlasPage(Texture2D native, int size)
     {
-        public Texture2D Native { get; } = native;
+        public Texture2D Native { get; set; } = native;
 
-        public AtlasPacker Packer { get; } = new(PageSize);
+        public AtlasPacker Packer { get; set; } = new(size);
+
+        public int Size => Packer.Size;
+
+        /// <summary>A copy of what a page still to grow holds, to be sent to the grown page; null on a whole page.</summary>
+        public byte[]? Kept { get; set; } = size < PageSize ? new byte[size * size * 4] : null;
 
         public int Live { get; set; }
 
@@ -79,11 +90,18 @@ public sealed unsafe partial class RaylibGraphics
             _whiteU = _whiteV = 0.5f;
             return;
         }
+        _white = region;
+        UseWhiteBlock();
+    }
+
+    private void UseWhiteBlock()
+    {
+        var region = _white!;
         // Sampled well inside the block, so that bilinear filtering never reaches its neighbours.
         SetShapesTexture(region.Page.Native, new Rectangle(region.X + 3, region.Y + 3, 2, 2));
         _whitePage = region.Page.Native.Id;
-        _whiteU = (region.X + side / 2f) / PageSize;
-        _whiteV = (region.Y + side / 2f) / PageSize;
+        _whiteU = (region.X + 4f) / region.Page.Size;
+        _whiteV = (region.Y + 4f) / region.Page.Size;
     }
 
     /// <summary>Lines and circles drawn vertex by vertex take the white block, like raylib's own shapes.</summary>
@@ -110,11 +128,7 @@ public sealed unsafe partial class RaylibGraphics
         if (_padded.Length < paddedLength) _padded = new byte[paddedLength];
         var padded = _padded.AsSpan(0, paddedLength);
         AtlasPacker.Extrude(rgba, imageWidth, part, padded);
-        fixed (byte* pixels = padded)
-        {
-            var rect = new Rectangle(x - AtlasPacker.Gutter, y - AtlasPacker.Gutter, width + 2, height + 2);
-            UpdateTextureRec(page.Native, rect, pixels);
-        }
+        Upload(page, x - AtlasPacker.Gutter, y - AtlasPacker.Gutter, width + 2, height + 2, padded);
         return new AtlasRegion(page, part, x, y);
     }
 
@@ -138,10 +152,17 @@ public sealed unsafe partial class RaylibGraphics
                 break;
             }
         }
+        if (page is null && newPage && _pages.Find(p => p.Kept is not null) is { } small)
+        {
+            // A picture that finds no room makes it grow now, in whichever frame: a scene drawn as its first frame
+            // still draws from one page.
+            if (!GrowPage(small) || !small.Packer.TryPlace(width, height, out x, out y)) return null;
+            page = small;
+        }
         if (page is null)
         {
             if (_pagesRefused || !newPage) return null;
-            page = NewPage();
+            page = NewPage(_pages.Count == 0 && _frame == 0 ? FirstPageSize : PageSize);
             _pagesRefused = page is null;
             if (page is null || !page.Packer.TryPlace(width, height, out x, out y)) return null;
         }
@@ -162,30 +183,92 @@ public sealed unsafe partial class RaylibGraphics
         if (_padded.Length < length) _padded = new byte[length];
         var rows = _padded.AsSpan(0, length);
         AtlasPacker.ExtrudeRows(rgba, width, new PixelRect(0, 0, width, height), first, count, rows);
-        fixed (byte* pixels = rows)
-        {
-            UpdateTextureRec(page.Native, new Rectangle(x - AtlasPacker.Gutter, y - AtlasPacker.Gutter + first, width + 2, count), pixels);
-        }
+        Upload(page, x - AtlasPacker.Gutter, y - AtlasPacker.Gutter + first, width + 2, count, rows);
         return count;
     }
 
-    private AtlasPage? NewPage()
+    /// <summary>Sends a block of pixels to its place on a page, and to the page's copy while it is still to grow.</summary>
+    private static void Upload(AtlasPage page, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        fixed (byte* pixels = rgba)
+        {
+            UpdateTextureRec(page.Native, new Rectangle(x, y, width, height), pixels);
+        }
+        if (page.Kept is not { } kept) return;
+        int stride = width * 4;
+        for (int row = 0; row < height; row++) rgba.Slice(row * stride, stride).CopyTo(kept.AsSpan(((y + row) * page.Size + x) * 4, stride));
+    }
+
+    /// <summary>Grows a page made small to a whole page once the window's first frame has been shown.</summary>
+    private void GrowFirstPage()
+    {
+        foreach (var page in _pages)
+        {
+            if (page.Kept is not null) GrowPage(page);
+        }
+    }
+
+    /// <summary>
+    /// Makes a whole page for a small one: what it holds is copied to the same places on the larger texture, and
+    /// everything that draws from it (its pictures, fonts on it, the white block) draws from the larger one from now
+    /// on, so each draw samples the same pixels. False, with the small page kept, when the device refuses the texture.
+    /// </summary>
+    private bool GrowPage(AtlasPage page)
+    {
+        var kept = page.Kept!;
+        var native = NewPageTexture(PageSize);
+        if (native.Id == 0)
+        {
+            page.Kept = null;
+            return false;
+        }
+        // Quads already batched from the small texture are drawn before it goes.
+        Flush();
+        var old = page.Native;
+        fixed (byte* pixels = kept)
+        {
+            UpdateTextureRec(native, new Rectangle(0, 0, page.Size, page.Size), pixels);
+        }
+        page.Native = native;
+        page.Packer = page.Packer.GrownTo(PageSize);
+        page.Kept = null;
+        foreach (var (key, loaded) in _fonts.ToArray())
+        {
+            if (!loaded.Packed || loaded.Font.Texture.Id != old.Id) continue;
+            var font = loaded.Font;
+            font.Texture = native;
+            _fonts[key] = loaded with { Font = font };
+        }
+        _lastFont = null;
+        if (_white?.Page == page) UseWhiteBlock();
+        UnloadTexture(old);
+        return true;
+    }
+
+    private AtlasPage? NewPage(int size)
+    {
+        var native = NewPageTexture(size);
+        if (native.Id == 0) return null;
+        var page = new AtlasPage(native, size);
+        _pages.Add(page);
+        return page;
+    }
+
+    private static Texture2D NewPageTexture(int size)
     {
         // Left unfilled: every placed picture brings its own gutter, and nothing outside them is ever sampled.
         var native = new Texture2D
         {
-            Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = PageSize,
-            Height = PageSize,
+            Id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = size,
+            Height = size,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        if (native.Id == 0) return null;
+        if (native.Id == 0) return native;
         SetTextureFilter(native, TextureFilter.Bilinear);
         SetTextureWrap(native, TextureWrap.Clamp);
-        var page = new AtlasPage(native);
-        _pages.Add(page);
-        return page;
+        return native;
     }
 
     /// <summary>A picture no longer in use; a page left with none is free again as a whole.</summary>

@@ -67,6 +67,8 @@ public sealed unsafe partial class RaylibGraphics
     public void BeginDraw(Color clear)
     {
         if (_drawing) EndDraw();
+        // The first frame is up: the small first page may now take its while to grow.
+        if (_frame == 1) GrowFirstPage();
         // Others may draw through raylib between frames (a benchmark's bare loop); this batch is the one counted.
         Rlgl.SetRenderBatchActive(_batch);
         BeginDrawing();
