@@ -98,7 +98,9 @@ public static partial class StartupBench
 
     private static double RunBare()
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath!) { ArgumentList = { BareChildArgument } };
+        // The bench's own program file, not the process's: run as `dotnet Orevane.Bench.dll` the process is the dotnet host.
+        var bench = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Orevane.Bench.exe" : "Orevane.Bench");
+        var info = new ProcessStartInfo(bench) { ArgumentList = { BareChildArgument } };
         return double.Parse(Wait(info).Trim().Split('\n')[^1], CultureInfo.InvariantCulture);
     }
 
