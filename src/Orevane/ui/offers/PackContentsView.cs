@@ -28,32 +28,20 @@ public sealed class PackContentsView
     public SceneObject? Picture { get; internal set; }
 
     // The texts' last inputs: a view shown again with the same offer writes none of them again.
-    private InfiniteNumber? _shownCoins;
-    private int _shownAdsCoins = -1;
-    private int _shownCrystals = -1;
+    private ShownInput<InfiniteNumber> _shownCoins;
+    private ShownInput<int> _shownAdsCoins;
+    private ShownInput<int> _shownCrystals;
 
     public void Show(PackOffer offer)
     {
         var coins = offer.Coins;
         CoinsRow.SetActive(coins.Value > 0);
-        if (_shownCoins != coins)
-        {
-            _shownCoins = coins;
-            CoinsText.Value = "+" + coins.ToString();
-        }
+        if (_shownCoins.Changes(coins)) CoinsText.Value = "+" + coins.ToString();
         int adsCoins = offer.AdsCoins, crystals = offer.Crystals;
         AdsCoinsRow.SetActive(adsCoins > 0);
-        if (adsCoins != _shownAdsCoins)
-        {
-            _shownAdsCoins = adsCoins;
-            AdsCoinsText.Value = Plus(adsCoins);
-        }
+        if (_shownAdsCoins.Changes(adsCoins)) AdsCoinsText.Value = Plus(adsCoins);
         CrystalsRow.SetActive(crystals > 0);
-        if (crystals != _shownCrystals)
-        {
-            _shownCrystals = crystals;
-            CrystalsText.Value = Plus(crystals);
-        }
+        if (_shownCrystals.Changes(crystals)) CrystalsText.Value = Plus(crystals);
         ShowSide(Picture);
     }
 

@@ -15,7 +15,7 @@ namespace Orevane.Ui.Shop;
 public abstract class ShopProductCrystalPriced : ShopProductBase
 {
     private Wallet? _wallet;
-    private int _shownCost = -1;
+    private ShownInput<int> _shownCost;
 
     public Text CostText { get; internal set; } = null!;
 
@@ -67,9 +67,7 @@ public abstract class ShopProductCrystalPriced : ShopProductBase
     /// <summary>Writes the price; unchanged since the last visit, the text stays as it is.</summary>
     protected void ShowCost()
     {
-        if (Cost == _shownCost) return;
-        _shownCost = Cost;
-        CostText.Value = ShopTexts.Cost(Cost);
+        if (_shownCost.Changes(Cost)) CostText.Value = ShopTexts.Cost(Cost);
     }
 
     internal void OnCurrencyChanged(Currency currency)
@@ -92,7 +90,7 @@ public sealed class ShopProductCoins : ShopProductCrystalPriced
     public const float ConfirmIconScale = 1.5f;
 
     private InfiniteNumber _coins;
-    private InfiniteNumber? _shownCoins;
+    private ShownInput<InfiniteNumber> _shownCoins;
 
     public InternalShopProductsType Product { get; internal set; }
 
@@ -108,9 +106,7 @@ public sealed class ShopProductCoins : ShopProductCrystalPriced
     protected override void Refresh()
     {
         // The same coins as at the last visit: the text stands.
-        if (_shownCoins == _coins) return;
-        _shownCoins = _coins;
-        Value.Value = _coins.ToString();
+        if (_shownCoins.Changes(_coins)) Value.Value = _coins.ToString();
     }
 
     public override void GetButtonClick()
@@ -130,7 +126,7 @@ public sealed class ShopProductAdsCoins : ShopProductCrystalPriced
     public const float ConfirmIconScale = 1.4f;
 
     private int _value;
-    private int _shownValue = -1;
+    private ShownInput<int> _shownValue;
 
     public InternalShopProductsType Product { get; internal set; }
 
@@ -144,9 +140,7 @@ public sealed class ShopProductAdsCoins : ShopProductCrystalPriced
     protected override void Refresh()
     {
         // A fixed designer amount: written on the first visit only.
-        if (_value == _shownValue) return;
-        _shownValue = _value;
-        Value.Value = new InfiniteNumber(_value).ToString();
+        if (_shownValue.Changes(_value)) Value.Value = new InfiniteNumber(_value).ToString();
     }
 
     public override void GetButtonClick()
@@ -164,7 +158,7 @@ public sealed class ShopProductAdsCoins : ShopProductCrystalPriced
 public sealed class ShopProductCoolingTablet : ShopProductCrystalPriced
 {
     private int _value;
-    private int _shownValue = -1;
+    private ShownInput<int> _shownValue;
 
     /// <summary>The tutorial's pointer at this card.</summary>
     public SceneObject Arrow { get; internal set; } = null!;
@@ -178,9 +172,7 @@ public sealed class ShopProductCoolingTablet : ShopProductCrystalPriced
 
     protected override void Refresh()
     {
-        if (_value == _shownValue) return;
-        _shownValue = _value;
-        Value.Value = ShopTexts.Tablets(_value);
+        if (_shownValue.Changes(_value)) Value.Value = ShopTexts.Tablets(_value);
     }
 
     public override void GetButtonClick()

@@ -26,8 +26,7 @@ public sealed class ShopProductFreeAdsCoins : ShopProductBase
 
     public static string Free(int views) => "FREE (" + views.ToString(CultureInfo.InvariantCulture) + ")";
 
-    private int _shownAdsCoins = -1;
-    private int _shownCrystals = -1;
+    private ShownInput<(int AdsCoins, int Crystals)> _shown;
 
     protected override void OnAttach()
     {
@@ -40,10 +39,8 @@ public sealed class ShopProductFreeAdsCoins : ShopProductBase
             _service.OnCountdownChanged += _onCountdown;
         }
         var (crystals, adsCoins) = Offered();
-        if (adsCoins != _shownAdsCoins || crystals != _shownCrystals)
+        if (_shown.Changes((adsCoins, crystals)))
         {
-            _shownAdsCoins = adsCoins;
-            _shownCrystals = crystals;
             Value.Value = ShopTexts.Plus(adsCoins);
             CrystalsText.Value = ShopTexts.Plus(crystals);
         }

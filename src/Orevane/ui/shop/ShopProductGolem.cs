@@ -27,9 +27,8 @@ public sealed class ShopProductGolem : ShopProductStore
 
     private InfiniteNumber? _coins;
     // The texts' last inputs (coins shown or none, crystals): a visit with the same ones writes neither again.
-    private InfiniteNumber? _shownCoins;
-    private bool _coinsShown;
-    private int _shownCrystals = -1;
+    private ShownInput<InfiniteNumber?> _shownCoins;
+    private ShownInput<int> _shownCrystals;
 
     /// <summary>The extra coins drawn when the card was attached; granted as shown.</summary>
     protected override InfiniteNumber? ShownCoins => _coins;
@@ -42,19 +41,10 @@ public sealed class ShopProductGolem : ShopProductStore
         Golem.Transform.GetChild(1).SceneObject.SetActive(!blue);
         if (Dependencies.ShopOffersConfig?.Golems.TryGetValue(Product.Id(), out var extras) != true || extras is null) return;
         if (extras.CoinsMultiplier > 0 && Dependencies.SmartCoinsValueService is { } smart) _coins = smart.GetSmartValue(extras.CoinsMultiplier);
-        if (!_coinsShown || _shownCoins != _coins)
-        {
-            _coinsShown = true;
-            _shownCoins = _coins;
-            Value.Value = _coins is { } amount ? "+" + amount.ToString() : "";
-        }
+        if (_shownCoins.Changes(_coins)) Value.Value = _coins is { } amount ? "+" + amount.ToString() : "";
         CoinIcon?.SetActive(_coins is not null);
         CrystalsGroup.SetActive(extras.Crystals > 0);
-        if (extras.Crystals != _shownCrystals)
-        {
-            _shownCrystals = extras.Crystals;
-            CrystalsText.Value = ShopTexts.Plus(extras.Crystals);
-        }
+        if (_shownCrystals.Changes(extras.Crystals)) CrystalsText.Value = ShopTexts.Plus(extras.Crystals);
     }
 
     protected override bool IsBought() =>

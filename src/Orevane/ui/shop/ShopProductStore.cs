@@ -14,9 +14,7 @@ public abstract class ShopProductStore : ShopProductBase
 {
     private ViewPurchase? _purchase;
     // What the texts show, so that a visit with the same price and sale writes none of them again.
-    private decimal _shownPrice;
-    private string? _shownIsoCode;
-    private float _shownSale = float.NaN;
+    private ShownInput<(decimal Price, string? IsoCode, float Sale)> _shown;
 
     public PurchaseType Product { get; internal set; }
 
@@ -46,11 +44,8 @@ public abstract class ShopProductStore : ShopProductBase
         bool onSale = Sale > 0f;
         OldPrice.SetActive(onSale);
         DiscountRibbon.SetActive(onSale);
-        if (price != _shownPrice || isoCode != _shownIsoCode || !Sale.Equals(_shownSale))
+        if (_shown.Changes((price, isoCode, Sale)))
         {
-            _shownPrice = price;
-            _shownIsoCode = isoCode;
-            _shownSale = Sale;
             PriceText.Value = ShopTexts.Price(price, isoCode);
             if (onSale)
             {
@@ -101,15 +96,14 @@ public abstract class ShopProductStore : ShopProductBase
 /// <summary>A pack of crystals.</summary>
 public sealed class ShopProductCrystal : ShopProductStore
 {
-    private int _shownCrystals = -1;
+    private ShownInput<int> _shownCrystals;
 
     public Text CrystalsText { get; internal set; } = null!;
 
     protected override void Fill()
     {
         int crystals = Dependencies.ShopOffersConfig is { } config && config.CrystalPacks.TryGetValue(Product.Id(), out int count) ? count : 0;
-        if (crystals == _shownCrystals) return;
-        _shownCrystals = crystals;
+        if (!_shownCrystals.Changes(crystals)) return;
         CrystalsText.Value = crystals.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Value.Value = ShopTexts.Plus(crystals);
     }
