@@ -53,8 +53,13 @@ public static partial class StartupBench
             // Built in one frame, the whole of it is one frozen frame.
             double longest = Median(games.Select(g => g["build frames"] > 0 ? g.GetValueOrDefault("longest of them", double.NaN) : g["first cave frame"] - g["game scene build began"]));
             output.WriteLine($"{"longest frame between splash and cave",-44} {longest,9:F0}");
+            output.WriteLine($"{"main reached",-44} {Game("main"),9:F0}");
+            output.WriteLine($"{"main to window asked",-44} {Median(games.Select(g => g["window asked"] - g["main"])),9:F0}");
+            // The display check, raylib's window and context, and the drawing set-up that needs them.
+            output.WriteLine($"{"window asked to window open",-44} {Median(games.Select(g => g["window open"] - g["window asked"])),9:F0}");
             output.WriteLine($"{"window open",-44} {Game("window open"),9:F0}");
             output.WriteLine($"{"window open to first frame",-44} {Median(games.Select(g => g["first frame"] - g["window open"])),9:F0}");
+            output.WriteLine($"{"frame thread's JIT before its first frame",-44} {Game("frame thread jit"),9:F0}");
             // The throwaway game beside the splash: its end, well before the build begins, is what makes the build quick.
             output.WriteLine($"{"warm-up done",-44} {Game("warm-up done"),9:F0}");
         }

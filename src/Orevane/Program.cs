@@ -141,6 +141,7 @@ public static class Program
             return loaded;
         });
         var art = Task.Run(() => GameArtCache.Open(paths.PersistentDataPath, hostOptions.AssetsFolder, log));
+        timeline.Mark("window asked");
         bool opened = TryOpenPlatform(options, log, out var platform);
         timeline.Mark("window open");
         var assets = loading.GetAwaiter().GetResult();

@@ -22,6 +22,8 @@ internal static partial class DisplayProbe
             reason = "there is no display (DISPLAY is not set)";
             return false;
         }
+        // Reached once already: the connection held since answers for it, and a second one costs a round trip at start.
+        if (Volatile.Read(ref s_held) != 0) return true;
         try
         {
             nint display = XOpenDisplay(0);

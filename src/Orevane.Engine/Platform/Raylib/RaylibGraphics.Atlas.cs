@@ -46,7 +46,7 @@ public sealed unsafe partial class RaylibGraphics
         public int Size => Packer.Size;
 
         /// <summary>A copy of what a page still to grow holds, to be sent to the grown page; null on a whole page.</summary>
-        public byte[]? Kept { get; set; } = size < PageSize ? new byte[size * size * 4] : null;
+        public byte[]? Kept { get; set; } = size < PageSize ? GC.AllocateUninitializedArray<byte>(size * size * 4) : null;
 
         public int Live { get; set; }
 

@@ -23,6 +23,7 @@ public sealed class StartupTimeline
     private long _builtAtFrame;
     private long _lastFrameEnd;
     private double _longestLoadingFrame;
+    private double _frameThreadJit = double.NaN;
     private bool _done;
 
     public StartupTimeline()
@@ -73,6 +74,8 @@ public sealed class StartupTimeline
         {
             _firstFrame = true;
             Mark("first frame");
+            // What the frame thread spent compiling up to here: code the ahead-of-time image did not cover.
+            _frameThreadJit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
         }
         long now = Stopwatch.GetTimestamp();
         bool building = _host.IsLoading || (_sceneBuilt && _buildFrames > 0);
@@ -94,6 +97,7 @@ public sealed class StartupTimeline
         {
             foreach (var (name, ms) in _marks.OrderBy(m => m.Ms)) line.Append(CultureInfo.InvariantCulture, $" {name} {ms:F0};");
         }
+        if (double.IsFinite(_frameThreadJit)) line.Append(CultureInfo.InvariantCulture, $" frame thread jit {_frameThreadJit:F0};");
         line.Append(CultureInfo.InvariantCulture, $" build frames {_buildFrames}; longest of them {_longestLoadingFrame:F0}.");
         return line.ToString();
     }
