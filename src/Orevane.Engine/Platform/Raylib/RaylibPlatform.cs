@@ -48,7 +48,9 @@ public sealed partial class RaylibPlatform : IPlatform
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!visible) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
-        // The sound device opens beside the window; its first use waits for it.
+        // The sound device opens beside the window; its first use waits for it. The drawing's collection code is
+        // compiled beside it too, so that the frame thread finds it ready.
+        _ = Task.Run(RaylibGraphics.CompileAhead);
         _audio = new RaylibAudio(_log, inBackground: true);
         InitWindow(width, height, title);
         if (!IsWindowReady())
