@@ -232,6 +232,26 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_shop_opened_again_follows_the_wallet_through_the_one_subscription_of_its_first_visit()
+    {
+        var shop = OpenShop(crystals: 10);
+        int listening = Listeners.Of(Wallet, nameof(Wallet.CurrencyChanged)).Length;
+        for (int i = 0; i < 3; i++)
+        {
+            _game.Click(_game.NavBar.ShopButton!.Button!);
+            _game.Click(_game.NavBar.ShopButton!.Button!);
+        }
+        Assert.Same(shop, _game.Windows.Get<WindowShop>());
+        Assert.Equal(listening, Listeners.Of(Wallet, nameof(Wallet.CurrencyChanged)).Length);
+        var medium = Coins(shop, InternalShopProductsType.MediumCoinPack);
+        Assert.True(medium.IsLocked);
+
+        Wallet.AddCurrency(CurrencyType.Crystals, 100);
+
+        Assert.False(medium.IsLocked);
+    }
+
+    [Fact]
     public void Store_cards_asked_to_buy_cancelled_and_closed_a_hundred_times_leave_no_purchase_behind()
     {
         OpenShop().Close();
