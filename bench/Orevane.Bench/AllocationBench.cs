@@ -161,18 +161,24 @@ public static class AllocationBench
 
     private static double OpenAndClose<T>(TextWriter? output, GameHost host, WindowManager windows) where T : WindowBase
     {
-        void Round(Action<int> run)
+        void Round(bool measured)
         {
-            var window = MeasuredShow<T>(windows);
-            run(30);
-            MeasuredClose(windows, window);
-            run(30);
+            // The warm-up rounds stay out of the measured methods, so that a tracer sees only the measured rounds.
+            var window = measured ? MeasuredShow<T>(windows) : windows.Show<T>();
+            Frames(measured);
+            if (measured) MeasuredClose(windows, window);
+            else windows.Close(window);
+            Frames(measured);
         }
-        Action<int> warm = host.RunFrames, measured = frames => MeasuredFrames(host, frames);
-        for (int i = 0; i < 5; i++) Round(warm);
+        void Frames(bool measured)
+        {
+            if (measured) MeasuredFrames(host, 30);
+            else host.RunFrames(30);
+        }
+        for (int i = 0; i < 5; i++) Round(measured: false);
         using var samples = new AllocationSamples();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Rounds; i++) Round(measured);
+        for (int i = 0; i < Rounds; i++) Round(measured: true);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         if (output is null) return bytes / (double)Rounds;
         Thread.Sleep(300);

@@ -86,11 +86,12 @@ public sealed class WindowSettings : WindowBase
         RestorePurchasesButton.SceneObject.SetActive(_container.HasBinding<IPurchasesRestorer>());
     }
 
+    // The toggles follow the settings from the first opening while the window is kept: subscribing at each opening
+    // made the handler lists anew twice. A hidden toggle set meanwhile is set again when the window opens.
     public override void OnClose()
     {
         base.OnClose();
         Click();
-        Unsubscribe();
     }
 
     protected override void OnDestroy()

@@ -348,14 +348,28 @@ public sealed class ShopTests : IDisposable
     public void Time_left_reads_as_two_digit_hours_minutes_and_seconds(double seconds, string text) =>
         Assert.Equal(text, ShopTexts.Clock(seconds));
 
-    [Fact]
-    public void A_free_ad_coins_view_watched_to_the_end_pays_and_counts_down_the_views_left()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_free_ad_coins_view_watched_to_the_end_pays_and_counts_down_the_views_left(bool openedAgain)
     {
         var shop = OpenShop();
         var ads = ExternalSDKMaster.Instance(_game.Host)!.AdsManager;
         ads.SetHasUserConsent(true);
         _game.Host.RunFrames(200);
         var free = shop.Product<ShopProductFreeAdsCoins>()!;
+        if (openedAgain)
+        {
+            // The card keeps the subscriptions of its first visit: one each, still heard after the shop opened again.
+            for (int i = 0; i < 2; i++)
+            {
+                _game.Click(_game.NavBar.ShopButton!.Button!);
+                _game.Click(_game.NavBar.ShopButton!.Button!);
+            }
+            Assert.Same(shop, _game.Windows.Get<WindowShop>());
+            var service = _game.Container.Resolve<ShopProductFreeAdsCoinsService>();
+            Assert.Single(Listeners.Of(service, nameof(service.FreeAdsCoinsAvailableChanged)), d => d.Target == free);
+        }
         Assert.Equal(("FREE (5)", "+10", "+5"), (free.FreeText.Value, free.Value.Value, free.CrystalsText.Value));
         double adCoins = Amount(CurrencyType.AdsCoins);
 
