@@ -68,8 +68,14 @@ public abstract class FileStorage<T> where T : struct, Enum
         }
         else if (slot is not null)
         {
-            // Kept under another type (a list read as a read-only list): the value as it is, else the default in its place.
-            if (slot.Boxed is { } boxed) return (V)boxed;
+            // Kept under another type (a list read as a read-only list): kept from now on under the type read, so that
+            // later reads take it unboxed; a slot holding nothing takes the default.
+            if (slot.Boxed is { } boxed)
+            {
+                var value = (V)boxed;
+                _values[i] = new Variable<V> { Value = value, Saved = slot.Saved };
+                return value;
+            }
             _values[i] = new Variable<V> { Value = def, Saved = slot.Saved };
         }
         if (ReadStored(i, out V? parsed)) _values[i] = new Variable<V> { Value = parsed, Saved = true };
