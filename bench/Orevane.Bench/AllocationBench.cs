@@ -80,7 +80,7 @@ public static class AllocationBench
         for (int i = 0; i < Frames; i++)
         {
             beforeFrame(warmup + i);
-            game.Host.RunFrame();
+            MeasuredFrame(game.Host);
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         if (output is null) return bytes / (double)Frames;
@@ -89,6 +89,22 @@ public static class AllocationBench
         Print(output, samples);
         return bytes / (double)Frames;
     }
+
+    /// <summary>
+    /// A measured frame, kept out of line so that a tracer's allocation stacks can be cut to the measured frames: e.g.
+    /// dotnet-trace with the runtime's sampled-allocation keyword (0x200000) and its type keyword (0x80000).
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void MeasuredFrame(GameHost host) => host.RunFrame();
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void MeasuredFrames(GameHost host, int frames) => host.RunFrames(frames);
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static T MeasuredShow<T>(WindowManager windows) where T : WindowBase => windows.Show<T>();
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void MeasuredClose(WindowManager windows, WindowBase window) => windows.Close(window);
 
     private static void Print(TextWriter output, AllocationSamples samples)
     {
@@ -120,7 +136,7 @@ public static class AllocationBench
         for (int i = 0; i < Frames; i++)
         {
             tap(WallWarmup + i);
-            game.Host.RunFrame();
+            MeasuredFrame(game.Host);
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         double perWall = broken > 0 ? bytes / (double)broken : double.NaN;
@@ -145,17 +161,24 @@ public static class AllocationBench
 
     private static double OpenAndClose<T>(TextWriter? output, GameHost host, WindowManager windows) where T : WindowBase
     {
-        void Round()
+        void Round(bool measured)
         {
-            var window = windows.Show<T>();
-            host.RunFrames(30);
-            windows.Close(window);
-            host.RunFrames(30);
+            // The warm-up rounds stay out of the measured methods, so that a tracer sees only the measured rounds.
+            var window = measured ? MeasuredShow<T>(windows) : windows.Show<T>();
+            Frames(measured);
+            if (measured) MeasuredClose(windows, window);
+            else windows.Close(window);
+            Frames(measured);
         }
-        for (int i = 0; i < 5; i++) Round();
+        void Frames(bool measured)
+        {
+            if (measured) MeasuredFrames(host, 30);
+            else host.RunFrames(30);
+        }
+        for (int i = 0; i < 5; i++) Round(measured: false);
         using var samples = new AllocationSamples();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Rounds; i++) Round();
+        for (int i = 0; i < Rounds; i++) Round(measured: true);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         if (output is null) return bytes / (double)Rounds;
         Thread.Sleep(300);

@@ -7,11 +7,12 @@ namespace Orevane.Bench;
 public static class Program
 {
     /// <summary>Benchmarks left out of a run that names none.</summary>
-    private static readonly string[] OnlyWhenNamed = ["mapshots", "longframes"];
+    private static readonly string[] OnlyWhenNamed = ["mapshots", "longframes", "allocstacks"];
 
     private static readonly (string Name, Action<TextWriter> Run)[] Benchmarks =
     [
         ("allocations", AllocationBench.Run),
+        ("allocstacks", AllocationStacksBench.Run),
         ("budgets", BudgetsBench.Run),
         ("frames", FrameBench.Run),
         ("feedback", FeedbackBench.Run),

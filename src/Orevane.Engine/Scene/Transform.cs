@@ -184,18 +184,24 @@ public class Transform
     /// <summary>Finds a direct or deeper child by a slash-separated path of names.</summary>
     public Transform? Find(string path)
     {
+        // Walked name by name over the path itself: a window opening and a wall breaking look children up, and cutting
+        // the path into strings made garbage at each look.
         var current = this;
-        foreach (var name in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var name = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (child.SceneObject.Name == name) { next = child; break; }
+                if (child.SceneObject.Name is { } childName && name.SequenceEqual(childName)) { next = child; break; }
             }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Called after this transform moved to another parent.</summary>

@@ -20,6 +20,15 @@ public static class NumberText
     {
         Span<char> text = stackalloc char[InfiniteNumber.MaxTextLength];
         number.TryFormat(text, out int written);
-        if (!target.Value.AsSpan().SequenceEqual(text[..written])) target.Value = new string(text[..written]);
+        target.SetValue(text[..written]);
+    }
+
+    /// <summary>"+" and the number's display text ("+2K"), made into one string and only when it changes.</summary>
+    public static void ShowGain(Text target, InfiniteNumber number)
+    {
+        Span<char> text = stackalloc char[InfiniteNumber.MaxTextLength + 1];
+        text[0] = '+';
+        number.TryFormat(text[1..], out int written);
+        target.SetValue(text[..(written + 1)]);
     }
 }

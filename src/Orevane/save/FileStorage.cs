@@ -61,14 +61,26 @@ public abstract class FileStorage<T> where T : struct, Enum
     {
         int i = Index(type);
         var slot = _values[i];
-        if (slot is not null)
+        if (slot is Variable<V> typed)
         {
-            if (slot.Value is not null) return (V)slot.Value;
-            slot.Value = def;
+            if (typed.Value is not null) return typed.Value;
+            typed.Value = def;
         }
-        if (ReadStored(i, out V? parsed)) _values[i] = new Variable { Value = parsed, Saved = true };
-        _values[i] ??= new Variable { Value = def, Saved = true };
-        return (V)_values[i]!.Value!;
+        else if (slot is not null)
+        {
+            // Kept under another type (a list read as a read-only list): kept from now on under the type read, so that
+            // later reads take it unboxed; a slot holding nothing takes the default.
+            if (slot.Boxed is { } boxed)
+            {
+                var value = (V)boxed;
+                _values[i] = new Variable<V> { Value = value, Saved = slot.Saved };
+                return value;
+            }
+            _values[i] = new Variable<V> { Value = def, Saved = slot.Saved };
+        }
+        if (ReadStored(i, out V? parsed)) _values[i] = new Variable<V> { Value = parsed, Saved = true };
+        _values[i] ??= new Variable<V> { Value = def, Saved = true };
+        return _values[i] is Variable<V> kept ? kept.Value! : (V)_values[i]!.Boxed!;
     }
 
     /// <summary>The longest save file read: far beyond any real value, and a bound on what a damaged file can cost.</summary>
@@ -152,14 +164,15 @@ public abstract class FileStorage<T> where T : struct, Enum
     protected V LoadDefaultWith<V>(T type, Func<V> makeDefault) where V : class
     {
         var slot = _values[Index(type)];
-        return slot?.Value is V cached ? cached : LoadDefault(type, makeDefault());
+        return slot?.Boxed is V cached ? cached : LoadDefault(type, makeDefault());
     }
 
     /// <summary>Stores a value, and writes its file at once when <paramref name="save"/> is true.</summary>
     public void Set<V>(T type, V val, bool save)
     {
         int i = Index(type);
-        var slot = _values[i] ??= new Variable();
+        // Each key keeps its value in a slot of its own type, so a number written at every wall is not boxed each time.
+        if (_values[i] is not Variable<V> slot) _values[i] = slot = new Variable<V>();
         slot.Value = val;
         slot.Saved = false;
         if (save) Write(i, slot);
@@ -241,7 +254,7 @@ public abstract class FileStorage<T> where T : struct, Enum
         try
         {
             // The JSON is taken now, on the caller's thread: a list or dictionary may change right after this call.
-            byte[] bytes = SaveJson.SerializeToRented(variable.Value, out int length);
+            byte[] bytes = variable.SerializeToRented(out int length);
             Writer.WriteRented(FilePath(i), bytes, length, _writeFailed[i] ??= WriteFailed(GetIndexName(i)));
         }
         catch (Exception e) when (IsStorageFailure(e) || e is ArgumentException or NotSupportedException)
@@ -273,10 +286,21 @@ public abstract class FileStorage<T> where T : struct, Enum
     }
 
     /// <summary>One cached key: its value and whether it still waits to be written.</summary>
-    private sealed class Variable
+    private abstract class Variable
     {
-        public object? Value { get; set; }
-
         public bool Saved { get; set; }
+
+        public abstract object? Boxed { get; }
+
+        public abstract byte[] SerializeToRented(out int length);
+    }
+
+    private sealed class Variable<V> : Variable
+    {
+        public V? Value { get; set; }
+
+        public override object? Boxed => Value;
+
+        public override byte[] SerializeToRented(out int length) => SaveJson.SerializeToRented(Value, out length);
     }
 }

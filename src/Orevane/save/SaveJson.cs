@@ -43,7 +43,13 @@ internal static class SaveJson
     /// The bytes of <see cref="SerializeToUtf8"/> in an array rented from <see cref="ArrayPool{T}.Shared"/>, the first
     /// <paramref name="length"/> of it, written through a buffer kept per thread: the save writer returns the array.
     /// </summary>
-    public static byte[] SerializeToRented(object? value, out int length)
+    public static byte[] SerializeToRented(object? value, out int length) => SerializeToRented<object?>(value, out length);
+
+    /// <summary>
+    /// As <see cref="SerializeToRented(object?, out int)"/>: a number, flag or text by its own type without boxing it,
+    /// anything else by its runtime type, as before.
+    /// </summary>
+    public static byte[] SerializeToRented<V>(V value, out int length)
     {
         var buffer = t_buffer ??= new ArrayBufferWriter<byte>(256);
         buffer.ResetWrittenCount();
@@ -52,8 +58,9 @@ internal static class SaveJson
         try
         {
             if (value is null) writer.WriteNullValue();
+            else if (typeof(V).IsValueType || typeof(V) == typeof(string)) JsonSerializer.Serialize(writer, value, s_options);
             else if (value is List<Map.StateQueueElement> states) WriteStates(writer, states);
-            else JsonSerializer.Serialize(writer, value, value.GetType(), s_options);
+            else JsonSerializer.Serialize(writer, (object)value, value.GetType(), s_options);
             writer.Flush();
         }
         catch

@@ -27,6 +27,23 @@ public sealed class TextTests : IDisposable
     public void Dispose() => _ui.Dispose();
 
     [Theory]
+    [InlineData("12:00:05", "12:00:05", false)]
+    [InlineData("12:00:05", "12:00:04", true)]
+    [InlineData("12:00:05", "12:00:0", true)]
+    [InlineData("", "", false)]
+    [InlineData("", "7", true)]
+    public void A_text_set_from_characters_makes_a_string_only_when_they_differ_from_what_it_shows(string shown, string next, bool replaced)
+    {
+        _text.Value = new string(shown.AsSpan());
+        var before = _text.Value;
+
+        _text.SetValue(next.AsSpan());
+
+        Assert.Equal(next, _text.Value);
+        Assert.Equal(replaced, !ReferenceEquals(before, _text.Value));
+    }
+
+    [Theory]
     [InlineData("aaaa bbbb cccc", TextAnchor.MiddleRight, 100f, new[] { "aaaa bbbb", "cccc" }, new[] { 120f, 156f, 220f, 204f })]
     [InlineData("aaaa  bbbb\ncc", TextAnchor.UpperLeft, 100f, new[] { "aaaa  bbbb", "cc" }, new[] { 100f, 100f, 100f, 148f })]
     [InlineData("aaaaaaaaaaaa b", TextAnchor.LowerCenter, 100f, new[] { "aaaaaaaaaaaa", "b" }, new[] { 80f, 212f, 190f, 260f })]

@@ -22,6 +22,23 @@ public sealed class FileStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_key_set_as_one_type_and_read_as_another_keeps_its_value_and_is_written_the_same()
+    {
+        var profile = _saves.General();
+        var caves = new List<string> { "A", "B" };
+        profile.Set(Key.UnlockedCaveList, caves, false);
+        profile.Set<int?>(Key.LaunchingQuantity, 3, false);
+
+        Assert.Same(caves, profile.LoadDefault<IReadOnlyList<string>>(Key.UnlockedCaveList, []));
+        Assert.Equal(3, profile.LoadDefault(Key.LaunchingQuantity, 0));
+        Assert.Equal(3, profile.LaunchingQuantity);
+        profile.Save();
+
+        Assert.Equal(("[\"A\",\"B\"]", "3"), (_saves.Read("UnlockedCaveList"), _saves.Read("LaunchingQuantity")));
+        Assert.Same(caves, profile.UnlockedCaveList);
+    }
+
+    [Fact]
     public void Save_writes_only_what_waits_and_SetSave_false_holds_every_write_back()
     {
         var profile = _saves.General();

@@ -70,6 +70,7 @@ public sealed class WindowSubscriptionTests : IDisposable
 
         foreach (var type in windows)
         {
+            var start = Listeners.Count(services);
             for (int i = 0; i < Rounds; i++)
             {
                 var window = Show(type);
@@ -78,9 +79,11 @@ public sealed class WindowSubscriptionTests : IDisposable
                 if (window.SceneObject.ActiveSelf && !window.IsDestroyed) _game.Windows.Close(window);
                 _game.Host.RunFrames(1);
                 if (i == 0) closed.Add(window);
+                // A window kept between visits may keep the subscriptions of its first visit, and no more.
+                if (i == 0 && window.KeptWhenClosed) start = Listeners.Count(services);
             }
             var after = Listeners.Count(services);
-            var grown = after.Where(p => p.Value != before.GetValueOrDefault(p.Key)).Select(p => $"{p.Key}: {before.GetValueOrDefault(p.Key)} -> {p.Value}");
+            var grown = after.Where(p => p.Value != start.GetValueOrDefault(p.Key)).Select(p => $"{p.Key}: {start.GetValueOrDefault(p.Key)} -> {p.Value}");
             Assert.True(!grown.Any(), $"{type.Name} left listeners behind: {string.Join("; ", grown)}");
         }
 

@@ -17,6 +17,15 @@ public sealed partial class Text : Graphic
     /// <summary>The string shown.</summary>
     public string Value { get; set; } = "";
 
+    /// <summary>
+    /// Shows <paramref name="text"/>, made into a string only when it differs from what is shown: a figure formatted
+    /// into a buffer at every change costs a string only when its text moves.
+    /// </summary>
+    public void SetValue(ReadOnlySpan<char> text)
+    {
+        if (!Value.AsSpan().SequenceEqual(text)) Value = text.ToString();
+    }
+
     public Font? Font { get; set; }
 
     /// <summary>The font size in canvas units.</summary>

@@ -32,8 +32,11 @@ public sealed class SmartCoinsValueService : IGameInitElement
             ?? throw new InvalidOperationException("The smart coin value is read before the game was initialised.");
         var sum = InfiniteNumber.Zero;
         int count = 0;
-        foreach (var kind in ImprovementService.Kinds)
+        // By index: a foreach over the read-only list boxes its enumerator, and every card of a shop visit asks.
+        var kinds = ImprovementService.Kinds;
+        for (int i = 0; i < kinds.Count; i++)
         {
+            var kind = kinds[i];
             int step = improvements.GetImproveStep(kind);
             if (step == 0) continue;
             sum = sum + improvements.GetPrice(kind, step);

@@ -35,6 +35,7 @@ public sealed class LocalAnalytics
     private readonly ArrayBufferWriter<byte> _pending = new();
     private readonly Utf8JsonWriter _writer;
     private double _oldestSince;
+    private string? _folder;
 
     public LocalAnalytics(string filePath, IClock clock, GameTime time, Log log)
     {
@@ -101,9 +102,11 @@ public sealed class LocalAnalytics
 
     private void Append(ReadOnlySpan<byte> lines)
     {
-        var folder = Path.GetDirectoryName(FilePath);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        // The folder is made when missing, and the file opened without a buffer of its own: the lines arrive as one
+        // block, so a fresh 4 KB buffer (and the folder's info object) at every flush was only garbage.
+        var folder = _folder ??= Path.GetDirectoryName(FilePath) ?? "";
+        if (folder.Length > 0 && !Directory.Exists(folder)) Directory.CreateDirectory(folder);
+        using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
         if (stream.Length > 0)
         {
             // A crash mid-line leaves a torn last line; the next event starts on its own line, not glued to it.

@@ -53,8 +53,11 @@ public sealed class BadgeImprovementAvailable : Component
         var coins = wallet.GetExistAmount(CurrencyType.Coins);
         bool affordable = false;
         bool neverBought = false;
-        foreach (var kind in ImprovementService.Kinds)
+        // By index: a foreach over the read-only list boxes its enumerator, and this runs at every coin change.
+        var kinds = ImprovementService.Kinds;
+        for (int i = 0; i < kinds.Count; i++)
         {
+            var kind = kinds[i];
             // A kind at its last level has nothing left to buy, whatever its last price.
             if (!improvements.IsImprovementUnlocked(kind) || !improvements.HasNextImprovement(kind)) continue;
             var price = improvements.GetNextImproveCost(kind);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orevane.Core;
 using Orevane.Economy.Currencies;
 using Orevane.Engine.Scene;
 using Orevane.Engine.Tweening;
@@ -138,7 +139,7 @@ public sealed class WindowCurrencies : WindowBase
             _ => null,
         };
         if (panel is null) return;
-        panel.Amount.Value = currency.Amount.ToString();
+        NumberText.Show(panel.Amount, currency.Amount);
         Bounce(panel.Amount.Transform);
     }
 

@@ -45,8 +45,11 @@ public sealed class WindowWinCoinsFlight : WindowFlight
     /// <summary>The income button of an open window, unless it is transparent.</summary>
     private Image? IncomeTarget()
     {
-        foreach (var window in WindowManager.GetAllWindows())
+        // By index: a foreach over the read-only list boxes its enumerator at every wall.
+        var windows = WindowManager.GetAllWindows();
+        for (int i = 0; i < windows.Count; i++)
         {
+            var window = windows[i];
             if (window is IIncomeButtonOwner { IncomeButton: { } button } && window.SceneObject.ActiveSelf && button.Color.A > 0f) return button;
         }
         return null;

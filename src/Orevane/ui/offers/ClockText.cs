@@ -21,6 +21,7 @@ public sealed class ClockText
         // A clock out of sight (another tab, a hidden button) is written when it is next shown: the countdown is raised every frame.
         if (whole == _shown || !Text.SceneObject.ActiveInHierarchy) return;
         _shown = whole;
-        Text.Value = ShopTexts.Clock(whole);
+        Span<char> text = stackalloc char[ShopTexts.ClockRoom];
+        Text.SetValue(text[..ShopTexts.WriteClock(text, whole)]);
     }
 }

@@ -36,7 +36,7 @@ public sealed class PackContentsView
     {
         var coins = offer.Coins;
         CoinsRow.SetActive(coins.Value > 0);
-        if (_shownCoins.Changes(coins)) CoinsText.Value = "+" + coins.ToString();
+        if (_shownCoins.Changes(coins)) NumberText.ShowGain(CoinsText, coins);
         int adsCoins = offer.AdsCoins, crystals = offer.Crystals;
         AdsCoinsRow.SetActive(adsCoins > 0);
         if (_shownAdsCoins.Changes(adsCoins)) AdsCoinsText.Value = Plus(adsCoins);

@@ -51,16 +51,19 @@ public sealed class WindowSettings : WindowBase
     public Text StatusText { get; internal set; } = null!;
 
     /// <summary>The application version: the assembly's informational version without its source revision.</summary>
-    public static string ApplicationVersion
+    public static string ApplicationVersion => s_version ??= ReadVersion();
+
+    // Read from the assembly once: reading its attributes makes new objects at every opening of the window.
+    private static string? s_version;
+    private static string? s_versionLabel;
+
+    private static string ReadVersion()
     {
-        get
-        {
-            var assembly = typeof(WindowSettings).Assembly;
-            var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-                ?? assembly.GetName().Version?.ToString() ?? "";
-            int plus = version.IndexOf('+');
-            return plus >= 0 ? version[..plus] : version;
-        }
+        var assembly = typeof(WindowSettings).Assembly;
+        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString() ?? "";
+        int plus = version.IndexOf('+');
+        return plus >= 0 ? version[..plus] : version;
     }
 
     private AudioManager? Audio => WindowManager.Dependencies.AudioManager;
@@ -71,7 +74,7 @@ public sealed class WindowSettings : WindowBase
     public override void OnShow(bool withPause)
     {
         base.OnShow(withPause);
-        VersionText.Value = "Version " + ApplicationVersion;
+        VersionText.Value = s_versionLabel ??= "Version " + ApplicationVersion;
         StatusText.Value = "";
         Subscribe();
         SoundToggle.Show(_settings.Sound);
@@ -83,11 +86,12 @@ public sealed class WindowSettings : WindowBase
         RestorePurchasesButton.SceneObject.SetActive(_container.HasBinding<IPurchasesRestorer>());
     }
 
+    // The toggles follow the settings from the first opening while the window is kept: subscribing at each opening
+    // made the handler lists anew twice. A hidden toggle set meanwhile is set again when the window opens.
     public override void OnClose()
     {
         base.OnClose();
         Click();
-        Unsubscribe();
     }
 
     protected override void OnDestroy()

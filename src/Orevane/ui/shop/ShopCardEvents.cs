@@ -6,7 +6,9 @@ namespace Orevane.Ui.Shop;
 /// <summary>
 /// The service events the shop's crystal-priced cards follow, taken once for all of them while the shop is open and
 /// passed on to each card: a dozen cards subscribing one by one would rebuild every event's handler list a dozen
-/// times on each visit. Closing the shop drops the subscriptions and the cards.
+/// times on each visit. The subscriptions are made at the first visit and kept while the shop is (it is kept when
+/// closed): subscribing again at each visit made every event's handler list anew twice. Closing the shop drops the
+/// cards, so events between visits reach none; <see cref="Release"/> drops the subscriptions.
 /// </summary>
 internal sealed class ShopCardEvents
 {
@@ -18,6 +20,7 @@ internal sealed class ShopCardEvents
     private Wallet? _wallet;
     private BoostersService? _boosterService;
     private CountdownBoostersService? _countdowns;
+    private bool _subscribed;
 
     public ShopCardEvents()
     {
@@ -26,10 +29,17 @@ internal sealed class ShopCardEvents
         _onCountdown = Countdown;
     }
 
-    /// <summary>Follows the wallet and the booster services of <paramref name="dependencies"/> until <see cref="Close"/>.</summary>
+    /// <summary>Passes the events of the wallet and the booster services of <paramref name="dependencies"/> to the cards added until <see cref="Close"/>.</summary>
     public void Open(DependenciesToView dependencies)
     {
         Close();
+        if (_wallet == dependencies.Wallet && _boosterService == dependencies.BoostersService
+            && _countdowns == dependencies.CountdownBoostersService && _subscribed)
+        {
+            return;
+        }
+        Release();
+        _subscribed = true;
         _wallet = dependencies.Wallet;
         _boosterService = dependencies.BoostersService;
         _countdowns = dependencies.CountdownBoostersService;
@@ -48,8 +58,18 @@ internal sealed class ShopCardEvents
         }
     }
 
+    /// <summary>Drops the cards: events go on arriving and reach none until the next <see cref="Open"/>.</summary>
     public void Close()
     {
+        _cards.Clear();
+        _boosters.Clear();
+    }
+
+    /// <summary>Drops the cards and the subscriptions.</summary>
+    public void Release()
+    {
+        Close();
+        _subscribed = false;
         if (_wallet is { } wallet) wallet.CurrencyChanged -= _onCurrencyChanged;
         if (_boosterService is { } boosters)
         {
@@ -66,8 +86,6 @@ internal sealed class ShopCardEvents
         _wallet = null;
         _boosterService = null;
         _countdowns = null;
-        _cards.Clear();
-        _boosters.Clear();
     }
 
     public void Add(ShopProductCrystalPriced card)

@@ -86,7 +86,7 @@ public sealed class ShopProductBooster : ShopProductCrystalPriced
         long second = (long)remaining;
         if (second == _shownSecond) return;
         _shownSecond = second;
-        SoldText.Value = ShopTexts.SoldCaption + "\n" + ShopTexts.Clock(remaining);
+        ShowSoldFor(remaining);
     }
 
     private void RefreshSold()
@@ -95,6 +95,17 @@ public sealed class ShopProductBooster : ShopProductCrystalPriced
         bool owned = (_boosters?.GetStep(Kind) ?? 0) > 0;
         SetSold(owned || running);
         _shownSecond = -1;
-        SoldText.Value = running ? ShopTexts.SoldCaption + "\n" + ShopTexts.Clock(_countdowns!.GetRemainingSeconds(Kind)) : ShopTexts.SoldCaption;
+        if (running) ShowSoldFor(_countdowns!.GetRemainingSeconds(Kind));
+        else SoldText.Value = ShopTexts.SoldCaption;
+    }
+
+    /// <summary>"Sold" over the time left, written into a buffer: one string a second, none when the shop opens on the same text.</summary>
+    private void ShowSoldFor(double remaining)
+    {
+        Span<char> text = stackalloc char[ShopTexts.SoldCaption.Length + 1 + ShopTexts.ClockRoom];
+        ShopTexts.SoldCaption.CopyTo(text);
+        text[ShopTexts.SoldCaption.Length] = '\n';
+        int clock = ShopTexts.WriteClock(text[(ShopTexts.SoldCaption.Length + 1)..], remaining);
+        SoldText.SetValue(text[..(ShopTexts.SoldCaption.Length + 1 + clock)]);
     }
 }

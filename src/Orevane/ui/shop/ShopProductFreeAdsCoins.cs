@@ -12,6 +12,9 @@ public sealed class ShopProductFreeAdsCoins : ShopProductBase
     private Action<int>? _onAvailable;
     private Action<double>? _onCountdown;
     private Monetization.Shop.ShopProductFreeAdsCoinsService? _service;
+    // Followed from the first visit while the card lives (the shop is kept between visits); between visits the
+    // handlers do nothing. Subscribing at each visit made the service's handler lists anew twice.
+    private Monetization.Shop.ShopProductFreeAdsCoinsService? _followed;
     private long _shownSecond = -1;
 
     public Text CrystalsText { get; internal set; } = null!;
@@ -26,35 +29,50 @@ public sealed class ShopProductFreeAdsCoins : ShopProductBase
 
     public static string Free(int views) => "FREE (" + views.ToString(CultureInfo.InvariantCulture) + ")";
 
-    private ShownInput<(int AdsCoins, int Crystals)> _shown;
+    private ShownInput<int> _shownAdsCoins;
+    private ShownInput<int> _shownCrystals;
+    private ShownInput<int> _shownViews;
 
     protected override void OnAttach()
     {
         _service = Dependencies.ShopProductFreeAdsCoinsService;
-        _onAvailable ??= OnAvailableChanged;
-        _onCountdown ??= OnCountdown;
-        if (_service is not null)
+        if (_followed != _service)
         {
-            _service.FreeAdsCoinsAvailableChanged += _onAvailable;
-            _service.OnCountdownChanged += _onCountdown;
+            Unfollow();
+            _onAvailable ??= OnAvailableChanged;
+            _onCountdown ??= OnCountdown;
+            if (_service is not null)
+            {
+                _service.FreeAdsCoinsAvailableChanged += _onAvailable;
+                _service.OnCountdownChanged += _onCountdown;
+            }
+            _followed = _service;
         }
         var (crystals, adsCoins) = Offered();
-        if (_shown.Changes((adsCoins, crystals)))
-        {
-            Value.Value = ShopTexts.Plus(adsCoins);
-            CrystalsText.Value = ShopTexts.Plus(crystals);
-        }
+        if (_shownAdsCoins.Changes(adsCoins)) Value.Value = ShopTexts.Plus(adsCoins);
+        ShowCrystals(crystals);
         OnAvailableChanged(Available);
     }
 
-    protected override void OnDetach()
+    protected override void OnDetach() => _service = null;
+
+    protected override void OnDestroy()
     {
-        if (_service is not null)
-        {
-            _service.FreeAdsCoinsAvailableChanged -= _onAvailable;
-            _service.OnCountdownChanged -= _onCountdown;
-        }
-        _service = null;
+        base.OnDestroy();
+        Unfollow();
+    }
+
+    private void Unfollow()
+    {
+        if (_followed is null) return;
+        _followed.FreeAdsCoinsAvailableChanged -= _onAvailable;
+        _followed.OnCountdownChanged -= _onCountdown;
+        _followed = null;
+    }
+
+    private void ShowCrystals(int crystals)
+    {
+        if (_shownCrystals.Changes(crystals)) CrystalsText.Value = ShopTexts.Plus(crystals);
     }
 
     public override void GetButtonClick()
@@ -74,22 +92,25 @@ public sealed class ShopProductFreeAdsCoins : ShopProductBase
 
     private void OnAvailableChanged(int views)
     {
+        if (Owner is null) return;
         bool any = views > 0;
-        FreeText.Value = Free(views);
+        if (_shownViews.Changes(views)) FreeText.Value = Free(views);
         BuyButton.SceneObject.SetActive(any);
         Group.Interactable = any;
         CountdownText.SceneObject.SetActive(!any);
         _shownSecond = -1;
         // The crystals grow with the daily quest's bonus, which may have come meanwhile.
         var (crystals, _) = Offered();
-        CrystalsText.Value = ShopTexts.Plus(crystals);
+        ShowCrystals(crystals);
     }
 
     private void OnCountdown(double seconds)
     {
+        if (Owner is null) return;
         long second = (long)seconds;
         if (second == _shownSecond) return;
         _shownSecond = second;
-        CountdownText.Value = ShopTexts.Clock(seconds);
+        Span<char> text = stackalloc char[ShopTexts.ClockRoom];
+        CountdownText.SetValue(text[..ShopTexts.WriteClock(text, seconds)]);
     }
 }

@@ -41,7 +41,11 @@ public sealed class ShopProductGolem : ShopProductStore
         Golem.Transform.GetChild(1).SceneObject.SetActive(!blue);
         if (Dependencies.ShopOffersConfig?.Golems.TryGetValue(Product.Id(), out var extras) != true || extras is null) return;
         if (extras.CoinsMultiplier > 0 && Dependencies.SmartCoinsValueService is { } smart) _coins = smart.GetSmartValue(extras.CoinsMultiplier);
-        if (_shownCoins.Changes(_coins)) Value.Value = _coins is { } amount ? "+" + amount.ToString() : "";
+        if (_shownCoins.Changes(_coins))
+        {
+            if (_coins is { } amount) NumberText.ShowGain(Value, amount);
+            else Value.Value = "";
+        }
         CoinIcon?.SetActive(_coins is not null);
         CrystalsGroup.SetActive(extras.Crystals > 0);
         if (_shownCrystals.Changes(extras.Crystals)) CrystalsText.Value = ShopTexts.Plus(extras.Crystals);

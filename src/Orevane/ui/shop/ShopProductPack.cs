@@ -28,14 +28,20 @@ public abstract class ShopProductPack : ShopProductStore
         Offer.DrawCoins();
         base.OnAttach();
         Countdown.Show(Offer.Countdown);
-        _onCountdown ??= OnCountdownChanged;
-        Offer.ListenCountdown(_onCountdown, true);
+        // Listened to from the first visit for as long as the card lives (the shop is kept between visits): subscribing
+        // at each visit made the offer's handler list anew twice. Between visits the handler does nothing.
+        if (_onCountdown is null)
+        {
+            _onCountdown = OnCountdownChanged;
+            Offer.ListenCountdown(_onCountdown, true);
+        }
     }
 
-    protected override void OnDetach()
+    protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (_onCountdown is not null) _offer?.ListenCountdown(_onCountdown, false);
-        base.OnDetach();
+        _onCountdown = null;
     }
 
     protected override void Fill() => Contents.Show(Offer);
@@ -44,7 +50,10 @@ public abstract class ShopProductPack : ShopProductStore
 
     protected override InfiniteNumber? ShownCoins => Offer.Coins;
 
-    private void OnCountdownChanged(float seconds) => Countdown.Show(seconds);
+    private void OnCountdownChanged(float seconds)
+    {
+        if (Owner is not null) Countdown.Show(seconds);
+    }
 }
 
 /// <summary>The starter pack: coins, ad coins, crystals and no more advertisements.</summary>

@@ -40,23 +40,33 @@ public static class ShopTexts
     /// <summary>Time left as two-digit hours, minutes and seconds: 3725.9 s reads "01:02:05".</summary>
     public static string Clock(double seconds)
     {
+        Span<char> text = stackalloc char[ClockRoom];
+        return new string(text[..WriteClock(text, seconds)]);
+    }
+
+    /// <summary>Room for every <see cref="Clock"/> text: the hours of the largest whole number of seconds, and ":mm:ss".</summary>
+    public const int ClockRoom = 26;
+
+    /// <summary>
+    /// Writes the <see cref="Clock"/> text into <paramref name="destination"/> (at least <see cref="ClockRoom"/> long) and
+    /// returns its length: a countdown shown every frame compares it with what it shows before it makes a string.
+    /// </summary>
+    public static int WriteClock(Span<char> destination, double seconds)
+    {
         long whole = (long)Math.Max(0, seconds);
-        // Written straight into the string: a countdown makes one string a second and nothing else (no boxed parts).
         int hourDigits = 2;
         for (long hours = whole / 3600; hours >= 100; hours /= 10) hourDigits++;
-        return string.Create(hourDigits + 6, whole, static (span, total) =>
-        {
-            long h = total / 3600;
-            int m = (int)(total / 60 % 60), s = (int)(total % 60);
-            int length = span.Length - 6;
-            for (int i = length - 1; i >= 0; i--, h /= 10) span[i] = (char)('0' + h % 10);
-            span[length] = ':';
-            span[length + 1] = (char)('0' + m / 10);
-            span[length + 2] = (char)('0' + m % 10);
-            span[length + 3] = ':';
-            span[length + 4] = (char)('0' + s / 10);
-            span[length + 5] = (char)('0' + s % 10);
-        });
+        var span = destination[..(hourDigits + 6)];
+        long h = whole / 3600;
+        int m = (int)(whole / 60 % 60), s = (int)(whole % 60);
+        for (int i = hourDigits - 1; i >= 0; i--, h /= 10) span[i] = (char)('0' + h % 10);
+        span[hourDigits] = ':';
+        span[hourDigits + 1] = (char)('0' + m / 10);
+        span[hourDigits + 2] = (char)('0' + m % 10);
+        span[hourDigits + 3] = ':';
+        span[hourDigits + 4] = (char)('0' + s / 10);
+        span[hourDigits + 5] = (char)('0' + s % 10);
+        return span.Length;
     }
 
     public static string CoolingTabletConfirm(int cost) => string.Format(CultureInfo.InvariantCulture, CoolingTabletQuestion, cost);

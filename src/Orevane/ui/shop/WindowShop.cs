@@ -57,7 +57,7 @@ public sealed class WindowShop : WindowBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        CardEvents.Close();
+        CardEvents.Release();
     }
 
     internal void AddProduct(ShopProductBase product) => _products.Add(product);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orevane.Core;
 using Orevane.Economy.Upgrades;
+using Orevane.Engine.Ui.Graphics;
 
 namespace Orevane.Ui.Upgrades;
 
@@ -24,6 +25,35 @@ internal static class ImprovementTexts
             return value.ToString() + unit;
         }
         return (improvements.GetValueForStep(kind, step) * multiplier).ToString(CultureInfo.InvariantCulture) + unit;
+    }
+
+    /// <summary>
+    /// Puts the text of <see cref="Value"/> into <paramref name="target"/>, formatted into a buffer and made into a string
+    /// only when it differs from what is shown: a window opened again on the same level makes none.
+    /// </summary>
+    public static void ShowValue(Text target, ImprovementService improvements, ImprovementElementsType kind, int step, double multiplier)
+    {
+        string unit = improvements.GetAdditionalString(kind);
+        Span<char> text = stackalloc char[InfiniteNumber.MaxTextLength + 32];
+        int written;
+        bool formatted;
+        if (kind == ImprovementElementsType.Mine)
+        {
+            var value = improvements.GetValueForStepAsInfiniteNumber(kind, step);
+            if (multiplier != 1d) value = value * multiplier;
+            formatted = value.TryFormat(text, out written);
+        }
+        else
+        {
+            formatted = (improvements.GetValueForStep(kind, step) * multiplier).TryFormat(text, out written, default, CultureInfo.InvariantCulture);
+        }
+        if (!formatted || written + unit.Length > text.Length)
+        {
+            target.Value = Value(improvements, kind, step, multiplier);
+            return;
+        }
+        unit.CopyTo(text[written..]);
+        target.SetValue(text[..(written + unit.Length)]);
     }
 
     /// <summary>The crystal price of the kind's next level, cut down to a whole number.</summary>

@@ -118,7 +118,7 @@ public sealed class WindowImprovement : WindowBase
         Description.Value = improvements.GetDescription(kind);
         Icon.Sprite = UpgradeIcons.Of(Host, improvements.GetIcon(kind));
         int step = improvements.GetImproveStep(kind);
-        CurrentValue.Value = ImprovementTexts.Value(improvements, kind, step, ValueMultiplier);
+        ImprovementTexts.ShowValue(CurrentValue, improvements, kind, step, ValueMultiplier);
 
         bool hasNext = improvements.HasNextImprovement(kind);
         var cost = improvements.GetNextImproveCost(kind);
@@ -135,8 +135,8 @@ public sealed class WindowImprovement : WindowBase
         Arrow.SetActive(hasNext);
         if (hasNext)
         {
-            NextValue.Value = ImprovementTexts.Value(improvements, kind, step + 1, ValueMultiplier);
-            Cost.Value = cost.ToString();
+            ImprovementTexts.ShowValue(NextValue, improvements, kind, step + 1, ValueMultiplier);
+            NumberText.Show(Cost, cost);
             Cost.Color = affordable ? WindowImprovementElementSummary.CostColor : WindowImprovementElementSummary.CostTooHighColor;
         }
         else

@@ -232,6 +232,26 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_shop_opened_again_follows_the_wallet_through_the_one_subscription_of_its_first_visit()
+    {
+        var shop = OpenShop(crystals: 10);
+        int listening = Listeners.Of(Wallet, nameof(Wallet.CurrencyChanged)).Length;
+        for (int i = 0; i < 3; i++)
+        {
+            _game.Click(_game.NavBar.ShopButton!.Button!);
+            _game.Click(_game.NavBar.ShopButton!.Button!);
+        }
+        Assert.Same(shop, _game.Windows.Get<WindowShop>());
+        Assert.Equal(listening, Listeners.Of(Wallet, nameof(Wallet.CurrencyChanged)).Length);
+        var medium = Coins(shop, InternalShopProductsType.MediumCoinPack);
+        Assert.True(medium.IsLocked);
+
+        Wallet.AddCurrency(CurrencyType.Crystals, 100);
+
+        Assert.False(medium.IsLocked);
+    }
+
+    [Fact]
     public void Store_cards_asked_to_buy_cancelled_and_closed_a_hundred_times_leave_no_purchase_behind()
     {
         OpenShop().Close();
@@ -328,14 +348,28 @@ public sealed class ShopTests : IDisposable
     public void Time_left_reads_as_two_digit_hours_minutes_and_seconds(double seconds, string text) =>
         Assert.Equal(text, ShopTexts.Clock(seconds));
 
-    [Fact]
-    public void A_free_ad_coins_view_watched_to_the_end_pays_and_counts_down_the_views_left()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_free_ad_coins_view_watched_to_the_end_pays_and_counts_down_the_views_left(bool openedAgain)
     {
         var shop = OpenShop();
         var ads = ExternalSDKMaster.Instance(_game.Host)!.AdsManager;
         ads.SetHasUserConsent(true);
         _game.Host.RunFrames(200);
         var free = shop.Product<ShopProductFreeAdsCoins>()!;
+        if (openedAgain)
+        {
+            // The card keeps the subscriptions of its first visit: one each, still heard after the shop opened again.
+            for (int i = 0; i < 2; i++)
+            {
+                _game.Click(_game.NavBar.ShopButton!.Button!);
+                _game.Click(_game.NavBar.ShopButton!.Button!);
+            }
+            Assert.Same(shop, _game.Windows.Get<WindowShop>());
+            var service = _game.Container.Resolve<ShopProductFreeAdsCoinsService>();
+            Assert.Single(Listeners.Of(service, nameof(service.FreeAdsCoinsAvailableChanged)), d => d.Target == free);
+        }
         Assert.Equal(("FREE (5)", "+10", "+5"), (free.FreeText.Value, free.Value.Value, free.CrystalsText.Value));
         double adCoins = Amount(CurrencyType.AdsCoins);
 
