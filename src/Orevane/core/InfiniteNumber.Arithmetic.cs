@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Orevane.Core;
 
@@ -12,13 +14,93 @@ public partial struct InfiniteNumber
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static InfiniteNumber operator +(InfiniteNumber lhs, InfiniteNumber rhs)
     {
+        // Which gap rule applies is as random as the operands, so nothing branches on it: each mantissa is divided
+        // exactly by 1 when its operand has the larger magnitude (lhs at equal ones), by 1000 when it is one below
+        // and by infinity, to a zero, when it is further below; the carry is taken by a mask. Operands this is not
+        // proven exact for take the general way, behind a rarely taken branch.
         int gap = lhs.Magnitude - rhs.Magnitude;
-        // Far apart is one unsigned test; what is left is an equal magnitude or one step either way.
+        var values = Vector128.Create(lhs.Value, rhs.Value);
+        // The larger operand's magnitude without a branch: lhs's, less a negative gap.
+        int magnitude = lhs.Magnitude - (gap & (gap >> 31));
+        if (Fma.IsSupported && IsSummable(values) && magnitude >= 0)
+        {
+            ref double factors = ref MemoryMarshal.GetReference(SumFactors);
+            // The gap held to -2..2 in a vector register: in a loop the compiler keeps the branches of Math.Min and
+            // Math.Max, which would mispredict as often as the gaps vary.
+            int held = Vector128.Min(Vector128.Max(Vector128.CreateScalarUnsafe(gap), Vector128.Create(-2)), Vector128.Create(2)).ToScalar();
+            nuint row = (nuint)(nint)(held + 2) * 4;
+            var parts = ExactQuotient(values, Vector128.LoadUnsafe(ref factors, row + 2), Vector128.LoadUnsafe(ref factors, row));
+            var sum = Sse2.AddScalar(parts, Sse2.UnpackHigh(parts, parts));
+            var carried = Sse2.CompareScalarGreaterThanOrEqual(Vector128.Abs(sum), Vector128.CreateScalarUnsafe(1000.0));
+            var normal = Vector128.ConditionalSelect(carried, ExactThousandth(sum), sum);
+            return new InfiniteNumber(normal.ToScalar(), magnitude - (int)carried.AsInt64().ToScalar());
+        }
+        return AddGenerally(lhs, rhs);
+    }
+
+    /// <summary>
+    /// For each gap of the magnitudes from -2 or less to 2 or more: the two mantissas' reciprocals, then their
+    /// divisors. Far below, the reciprocal 0 takes the mantissa to a zero of its own sign and the remainder step
+    /// keeps it there, so the sum is the larger mantissa as it is.
+    /// </summary>
+    private static ReadOnlySpan<double> SumFactors =>
+    [
+        0, 1, 1, 1,        // lhs two or more magnitudes below
+        0.001, 1, 1000, 1, // lhs one magnitude below
+        1, 1, 1, 1,        // equal magnitudes
+        1, 0.001, 1, 1000, // rhs one magnitude below
+        1, 0, 1, 1,        // rhs two or more magnitudes below
+    ];
+
+    /// <summary>
+    /// The sum by its rules one at a time, for operands the branch-free one is not exact for. Far apart is one
+    /// unsigned test; what is left is an equal magnitude or one step either way.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static InfiniteNumber AddGenerally(InfiniteNumber lhs, InfiniteNumber rhs)
+    {
+        int gap = lhs.Magnitude - rhs.Magnitude;
         if ((uint)(gap + 1) > 2) return gap > 0 ? lhs : rhs;
         if (gap == 0) return SumNormalised(lhs.Value + rhs.Value, lhs.Magnitude);
-        // One normalising step for both directions keeps the inlined body small.
         var (larger, smaller) = gap > 0 ? (lhs, rhs) : (rhs, lhs);
         return SumNormalised(larger.Value + smaller.Value / 1000, larger.Magnitude);
+    }
+
+    /// <summary>
+    /// <paramref name="x"/> / <paramref name="divisor"/> lane by lane, rounded as the division rounds it, where each
+    /// divisor is 1 or 1000 and <paramref name="reciprocal"/> its rounded reciprocal, without the divider (one
+    /// division at a time, several cycles each): the product with the reciprocal, within one unit in the last place,
+    /// corrected once by its exact remainder (Markstein's step). Exact for finite mantissas whose quotient is a
+    /// normal double; a lane by 1 is returned as it is.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<double> ExactQuotient(Vector128<double> x, Vector128<double> divisor, Vector128<double> reciprocal)
+    {
+        var q = x * reciprocal;
+        return Fma.MultiplyAddNegated(Fma.MultiplySubtract(divisor, q, x), reciprocal, q);
+    }
+
+    /// <summary>The lowest lane of <see cref="ExactQuotient"/> by 1000.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<double> ExactThousandth(Vector128<double> x)
+    {
+        var reciprocal = Vector128.CreateScalarUnsafe(0.001);
+        var q = Sse2.MultiplyScalar(x, reciprocal);
+        return Fma.MultiplyAddNegatedScalar(Fma.MultiplySubtractScalar(Vector128.CreateScalarUnsafe(1000.0), q, x), reciprocal, q);
+    }
+
+    /// <summary>
+    /// Whether both mantissas are at least 2^-1000 and below 1000 in size: their thousandths are normal doubles, so
+    /// <see cref="ExactQuotient"/> is exact; their sum needs one normalising step at most; and a mantissa returned as
+    /// it is needs none, as the far-apart rule has it. Zeros, not-a-number and infinities are not; on the bits of the
+    /// sizes, which order as the sizes do, this is one unsigned comparison.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsSummable(Vector128<double> values)
+    {
+        const ulong smallest = 23UL << 52, bound = 0x408F_4000_0000_0000; // 2^-1000 and 1000
+        var size = values.AsUInt64() & Vector128.Create(0x7FFF_FFFF_FFFF_FFFFUL);
+        return Vector128.LessThanAll(size - Vector128.Create(smallest), Vector128.Create(bound - smallest));
     }
 
     /// <summary>
