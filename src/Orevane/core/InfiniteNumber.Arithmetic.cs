@@ -18,21 +18,21 @@ public partial struct InfiniteNumber
         // exactly by 1 when its operand has the larger magnitude (lhs at equal ones), by 1000 when it is one below
         // and by infinity, to a zero, when it is further below; the carry is taken by a mask. Operands this is not
         // proven exact for take the general way, behind a rarely taken branch.
-        int gap = lhs.Magnitude - rhs.Magnitude;
         var values = Vector128.Create(lhs.Value, rhs.Value);
-        // The larger operand's magnitude without a branch: lhs's, less a negative gap.
-        int magnitude = lhs.Magnitude - (gap & (gap >> 31));
-        if (Fma.IsSupported && IsSummable(values) && magnitude >= 0)
+        if (Fma.IsSupported && IsSummable(values) && (lhs.Magnitude | rhs.Magnitude) >= 0)
         {
-            ref double factors = ref MemoryMarshal.GetReference(SumFactors);
+            int gap = lhs.Magnitude - rhs.Magnitude;
             // The gap held to -2..2 in a vector register: in a loop the compiler keeps the branches of Math.Min and
             // Math.Max, which would mispredict as often as the gaps vary.
             int held = Vector128.Min(Vector128.Max(Vector128.CreateScalarUnsafe(gap), Vector128.Create(-2)), Vector128.Create(2)).ToScalar();
+            ref double factors = ref MemoryMarshal.GetReference(SumFactors);
             nuint row = (nuint)(nint)(held + 2) * 4;
             var parts = ExactQuotient(values, Vector128.LoadUnsafe(ref factors, row + 2), Vector128.LoadUnsafe(ref factors, row));
             var sum = Sse2.AddScalar(parts, Sse2.UnpackHigh(parts, parts));
             var carried = Sse2.CompareScalarGreaterThanOrEqual(Vector128.Abs(sum), Vector128.CreateScalarUnsafe(1000.0));
             var normal = Vector128.ConditionalSelect(carried, ExactThousandth(sum), sum);
+            // The larger operand's magnitude (lhs's at equal ones) is lhs's less a negative gap; a carry adds one.
+            int magnitude = lhs.Magnitude - (gap & (gap >> 31));
             return new InfiniteNumber(normal.ToScalar(), magnitude - (int)carried.AsInt64().ToScalar());
         }
         return AddGenerally(lhs, rhs);
@@ -53,17 +53,18 @@ public partial struct InfiniteNumber
     ];
 
     /// <summary>
-    /// The sum by its rules one at a time, for operands the branch-free one is not exact for. Far apart is one
-    /// unsigned test; what is left is an equal magnitude or one step either way.
+    /// The sum by its rules one at a time, for operands the branch-free one is not exact for. Kept small and free of
+    /// calls: a call in a caller's loop makes the caller keep its running values in memory.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static InfiniteNumber AddGenerally(InfiniteNumber lhs, InfiniteNumber rhs)
     {
         int gap = lhs.Magnitude - rhs.Magnitude;
         if ((uint)(gap + 1) > 2) return gap > 0 ? lhs : rhs;
-        if (gap == 0) return SumNormalised(lhs.Value + rhs.Value, lhs.Magnitude);
-        var (larger, smaller) = gap > 0 ? (lhs, rhs) : (rhs, lhs);
-        return SumNormalised(larger.Value + smaller.Value / 1000, larger.Magnitude);
+        double value = gap == 0 ? lhs.Value + rhs.Value
+            : gap > 0 ? lhs.Value + rhs.Value / 1000
+            : rhs.Value + lhs.Value / 1000;
+        return Normalised(value, gap >= 0 ? lhs.Magnitude : rhs.Magnitude);
     }
 
     /// <summary>
@@ -71,7 +72,7 @@ public partial struct InfiniteNumber
     /// divisor is 1 or 1000 and <paramref name="reciprocal"/> its rounded reciprocal, without the divider (one
     /// division at a time, several cycles each): the product with the reciprocal, within one unit in the last place,
     /// corrected once by its exact remainder (Markstein's step). Exact for finite mantissas whose quotient is a
-    /// normal double; a lane by 1 is returned as it is.
+    /// normal double; a lane by 1 is returned as it is, and a lane with the reciprocal 0 gives a zero of its sign.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector128<double> ExactQuotient(Vector128<double> x, Vector128<double> divisor, Vector128<double> reciprocal)
@@ -101,38 +102,6 @@ public partial struct InfiniteNumber
         const ulong smallest = 23UL << 52, bound = 0x408F_4000_0000_0000; // 2^-1000 and 1000
         var size = values.AsUInt64() & Vector128.Create(0x7FFF_FFFF_FFFF_FFFFUL);
         return Vector128.LessThanAll(size - Vector128.Create(smallest), Vector128.Create(bound - smallest));
-    }
-
-    /// <summary>
-    /// Normalises a sum of two normal operands: whether it carries is as random as the operands (about every other
-    /// sum at one magnitude), so the carry is taken or not by a mask rather than a branch. Anything else (a NaN, a sum
-    /// of a million or more, a negative magnitude) goes the general way.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static InfiniteNumber SumNormalised(double value, int magnitude)
-    {
-        var sum = Vector128.CreateScalarUnsafe(value);
-        var size = Vector128.Abs(sum);
-        double sizeOfSum = size.ToScalar();
-        if (!(sizeOfSum < 1e6) || magnitude < 0) return Normalised(value, magnitude);
-        var carried = Vector128.GreaterThanOrEqual(size, Vector128.Create(1000.0));
-        return new InfiniteNumber(
-            Vector128.ConditionalSelect(carried, Vector128.CreateScalarUnsafe(Thousandth(value)), sum).ToScalar(),
-            magnitude + (sizeOfSum >= 1000 ? 1 : 0));
-    }
-
-    /// <summary>
-    /// <paramref name="x"/> / 1000 rounded as the division rounds it, without the divider (one division at a time,
-    /// several cycles each): the product with the rounded reciprocal, within one unit in the last place of the
-    /// quotient, corrected once by its exact remainder (Markstein's correction step). Used only from 1000 to a
-    /// million, where the quotient is a normal double and the step always gives the correctly rounded quotient.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static double Thousandth(double x)
-    {
-        const double reciprocal = 0.001;
-        double q = x * reciprocal;
-        return Math.FusedMultiplyAdd(Math.FusedMultiplyAdd(q, -1000, x), reciprocal, q);
     }
 
     /// <summary>
