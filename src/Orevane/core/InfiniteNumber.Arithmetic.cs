@@ -26,7 +26,7 @@ public partial struct InfiniteNumber
             // Math.Max, which would mispredict as often as the gaps vary.
             int held = Vector128.Min(Vector128.Max(Vector128.CreateScalarUnsafe(gap), Vector128.Create(-2)), Vector128.Create(2)).ToScalar();
             ref double factors = ref MemoryMarshal.GetReference(SumFactors);
-            nuint row = (nuint)(nint)(held + 2) * 4;
+            nuint row = (uint)(held + 2) * 4u;
             var parts = ExactQuotient(values, Vector128.LoadUnsafe(ref factors, row + 2), Vector128.LoadUnsafe(ref factors, row));
             var sum = Sse2.AddScalar(parts, Sse2.UnpackHigh(parts, parts));
             var carried = Sse2.CompareScalarGreaterThanOrEqual(Vector128.Abs(sum), Vector128.CreateScalarUnsafe(1000.0));
