@@ -14,23 +14,22 @@ public partial struct InfiniteNumber
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static InfiniteNumber operator +(InfiniteNumber lhs, InfiniteNumber rhs)
     {
-        // Which gap rule applies is as random as the operands, so nothing branches on it: each mantissa is divided
-        // exactly by 1 when its operand has the larger magnitude (lhs at equal ones), by 1000 when it is one below
-        // and by infinity, to a zero, when it is further below; the carry is taken by a mask. Operands this is not
-        // proven exact for take the general way, behind a rarely taken branch.
+        // Which gap rule applies is as random as the operands, so nothing branches on it: both mantissas are divided
+        // at once, each by 1 when its operand has the larger magnitude (lhs at equal ones), by 1000 when it is one
+        // below and by infinity, to a zero of its sign, when it is further below; the carry is taken by a mask.
+        // Operands this is not exact for take the general way, behind a rarely taken branch.
         var values = Vector128.Create(lhs.Value, rhs.Value);
-        if (Fma.IsSupported && IsSummable(values) && (lhs.Magnitude | rhs.Magnitude) >= 0)
+        if (Sse2.IsSupported && IsSummable(values) && (lhs.Magnitude | rhs.Magnitude) >= 0)
         {
             int gap = lhs.Magnitude - rhs.Magnitude;
             // The gap held to -2..2 in a vector register: in a loop the compiler keeps the branches of Math.Min and
             // Math.Max, which would mispredict as often as the gaps vary.
             int held = Vector128.Min(Vector128.Max(Vector128.CreateScalarUnsafe(gap), Vector128.Create(-2)), Vector128.Create(2)).ToScalar();
-            ref double factors = ref MemoryMarshal.GetReference(SumFactors);
-            nuint row = (uint)(held + 2) * 4u;
-            var parts = ExactQuotient(values, Vector128.LoadUnsafe(ref factors, row + 2), Vector128.LoadUnsafe(ref factors, row));
+            var parts = values / Vector128.LoadUnsafe(ref MemoryMarshal.GetReference(SumDivisors), (uint)(held + 2) * 2u);
             var sum = Sse2.AddScalar(parts, Sse2.UnpackHigh(parts, parts));
             var carried = Sse2.CompareScalarGreaterThanOrEqual(Vector128.Abs(sum), Vector128.CreateScalarUnsafe(1000.0));
-            var normal = Vector128.ConditionalSelect(carried, ExactThousandth(sum), sum);
+            var thousandth = Fma.IsSupported ? ExactThousandth(sum) : Sse2.DivideScalar(sum, Vector128.CreateScalarUnsafe(1000.0));
+            var normal = Vector128.ConditionalSelect(carried, thousandth, sum);
             // The larger operand's magnitude (lhs's at equal ones) is lhs's less a negative gap; a carry adds one.
             int magnitude = lhs.Magnitude - (gap & (gap >> 31));
             return new InfiniteNumber(normal.ToScalar(), magnitude - (int)carried.AsInt64().ToScalar());
@@ -39,17 +38,16 @@ public partial struct InfiniteNumber
     }
 
     /// <summary>
-    /// For each gap of the magnitudes from -2 or less to 2 or more: the two mantissas' reciprocals, then their
-    /// divisors. Far below, the reciprocal 0 takes the mantissa to a zero of its own sign and the remainder step
-    /// keeps it there, so the sum is the larger mantissa as it is.
+    /// The two mantissas' divisors for each gap of the magnitudes from -2 or less to 2 or more. Divided by infinity,
+    /// the smaller mantissa is a zero of its own sign, and the sum is the larger mantissa as it is.
     /// </summary>
-    private static ReadOnlySpan<double> SumFactors =>
+    private static ReadOnlySpan<double> SumDivisors =>
     [
-        0, 1, 1, 1,        // lhs two or more magnitudes below
-        0.001, 1, 1000, 1, // lhs one magnitude below
-        1, 1, 1, 1,        // equal magnitudes
-        1, 0.001, 1, 1000, // rhs one magnitude below
-        1, 0, 1, 1,        // rhs two or more magnitudes below
+        double.PositiveInfinity, 1, // lhs two or more magnitudes below
+        1000, 1,                    // lhs one magnitude below
+        1, 1,                       // equal magnitudes
+        1, 1000,                    // rhs one magnitude below
+        1, double.PositiveInfinity, // rhs two or more magnitudes below
     ];
 
     /// <summary>
@@ -68,20 +66,12 @@ public partial struct InfiniteNumber
     }
 
     /// <summary>
-    /// <paramref name="x"/> / <paramref name="divisor"/> lane by lane, rounded as the division rounds it, where each
-    /// divisor is 1 or 1000 and <paramref name="reciprocal"/> its rounded reciprocal, without the divider (one
-    /// division at a time, several cycles each): the product with the reciprocal, within one unit in the last place,
-    /// corrected once by its exact remainder (Markstein's step). Exact for finite mantissas whose quotient is a
-    /// normal double; a lane by 1 is returned as it is, and a lane with the reciprocal 0 gives a zero of its sign.
+    /// The lowest lane divided by 1000, rounded as the division rounds it, without the divider: the product with the
+    /// rounded reciprocal, within one unit in the last place, corrected once by its exact remainder (Markstein's
+    /// step). Used from 1000 to 2000, where the quotient is a normal double and the step always gives the correctly
+    /// rounded quotient. The divider works one division at a time, several cycles each, and the sum's first division,
+    /// of a mantissa that may be tiny, already takes it.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<double> ExactQuotient(Vector128<double> x, Vector128<double> divisor, Vector128<double> reciprocal)
-    {
-        var q = x * reciprocal;
-        return Fma.MultiplyAddNegated(Fma.MultiplySubtract(divisor, q, x), reciprocal, q);
-    }
-
-    /// <summary>The lowest lane of <see cref="ExactQuotient"/> by 1000.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector128<double> ExactThousandth(Vector128<double> x)
     {
@@ -91,15 +81,15 @@ public partial struct InfiniteNumber
     }
 
     /// <summary>
-    /// Whether both mantissas are at least 2^-1000 and below 1000 in size: their thousandths are normal doubles, so
-    /// <see cref="ExactQuotient"/> is exact; their sum needs one normalising step at most; and a mantissa returned as
-    /// it is needs none, as the far-apart rule has it. Zeros, not-a-number and infinities are not; on the bits of the
-    /// sizes, which order as the sizes do, this is one unsigned comparison.
+    /// Whether both mantissas are finite, not zero and below 1000 in size: their sum needs one normalising step at
+    /// most, and a mantissa returned as it is needs none, as the far-apart rule has it; a zero could lose its sign
+    /// to the other operand's zero in the far-apart case. On the bits of the sizes, which order as the sizes do,
+    /// this is one unsigned comparison.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsSummable(Vector128<double> values)
     {
-        const ulong smallest = 23UL << 52, bound = 0x408F_4000_0000_0000; // 2^-1000 and 1000
+        const ulong smallest = 1, bound = 0x408F_4000_0000_0000; // the least subnormal and 1000
         var size = values.AsUInt64() & Vector128.Create(0x7FFF_FFFF_FFFF_FFFFUL);
         return Vector128.LessThanAll(size - Vector128.Create(smallest), Vector128.Create(bound - smallest));
     }

@@ -103,11 +103,11 @@ public sealed class InfiniteNumberPropertyTests
         { 1500, 2, 1, 0 },                                // far apart: not normalised
         { 1500, 2, 1, 2 },                                // a mantissa of 1000 or more
         { 1e-300, 2, 3, 1 },
-        { Math.ScaleB(1, -1000), 0, 1, 1 },               // the least mantissa divided without the divider
+        { Math.ScaleB(1, -1000), 0, 1, 1 },               // tiny mantissas, their thousandths subnormal
         { Math.BitDecrement(Math.ScaleB(1, -1000)), 1, 1, 0 },
         { Math.ScaleB(1, -1000), 1, Math.ScaleB(1, -1001), 0 },
         { double.Epsilon, 1, double.Epsilon, 0 },          // subnormal
-        { double.Epsilon, 1, 1.7413548328125486E-307, 0 }, // a thousandth the reciprocal's correction rounds wrongly
+        { double.Epsilon, 1, 1.7413548328125486E-307, 0 }, // a thousandth a corrected reciprocal rounds wrongly
         { 2.2250738585072014E-308, 0, 1, 1 },
         { 999.9999999999999, 0, 1000, 0 },
         { 3, -1, 4, 0 },                                  // negative magnitudes
