@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Orevane.Core;
 
@@ -12,45 +14,84 @@ public partial struct InfiniteNumber
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static InfiniteNumber operator +(InfiniteNumber lhs, InfiniteNumber rhs)
     {
+        // Which gap rule applies is as random as the operands, so nothing branches on it: both mantissas are divided
+        // at once, each by 1 when its operand has the larger magnitude (lhs at equal ones), by 1000 when it is one
+        // below and by infinity, to a zero of its sign, when it is further below; the carry is taken by a mask.
+        // Operands this is not exact for take the general way, behind a rarely taken branch.
+        var values = Vector128.Create(lhs.Value, rhs.Value);
+        if (Sse2.IsSupported && IsSummable(values) && (lhs.Magnitude | rhs.Magnitude) >= 0)
+        {
+            int gap = lhs.Magnitude - rhs.Magnitude;
+            // The gap held to -2..2 in a vector register: in a loop the compiler keeps the branches of Math.Min and
+            // Math.Max, which would mispredict as often as the gaps vary.
+            int held = Vector128.Min(Vector128.Max(Vector128.CreateScalarUnsafe(gap), Vector128.Create(-2)), Vector128.Create(2)).ToScalar();
+            var parts = values / Vector128.LoadUnsafe(ref MemoryMarshal.GetReference(SumDivisors), (uint)(held + 2) * 2u);
+            var sum = Sse2.AddScalar(parts, Sse2.UnpackHigh(parts, parts));
+            var carried = Sse2.CompareScalarGreaterThanOrEqual(Vector128.Abs(sum), Vector128.CreateScalarUnsafe(1000.0));
+            var thousandth = Fma.IsSupported ? ExactThousandth(sum) : Sse2.DivideScalar(sum, Vector128.CreateScalarUnsafe(1000.0));
+            var normal = Vector128.ConditionalSelect(carried, thousandth, sum);
+            // The larger operand's magnitude (lhs's at equal ones) is lhs's less a negative gap; a carry adds one.
+            int magnitude = lhs.Magnitude - (gap & (gap >> 31));
+            return new InfiniteNumber(normal.ToScalar(), magnitude - (int)carried.AsInt64().ToScalar());
+        }
+        return AddGenerally(lhs, rhs);
+    }
+
+    /// <summary>
+    /// The two mantissas' divisors for each gap of the magnitudes from -2 or less to 2 or more. Divided by infinity,
+    /// the smaller mantissa is a zero of its own sign, and the sum is the larger mantissa as it is.
+    /// </summary>
+    private static ReadOnlySpan<double> SumDivisors =>
+    [
+        double.PositiveInfinity, 1, // lhs two or more magnitudes below
+        1000, 1,                    // lhs one magnitude below
+        1, 1,                       // equal magnitudes
+        1, 1000,                    // rhs one magnitude below
+        1, double.PositiveInfinity, // rhs two or more magnitudes below
+    ];
+
+    /// <summary>
+    /// The sum by its rules one at a time, for operands the branch-free one is not exact for. Kept small and free of
+    /// calls: a call in a caller's loop makes the caller keep its running values in memory.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static InfiniteNumber AddGenerally(InfiniteNumber lhs, InfiniteNumber rhs)
+    {
         int gap = lhs.Magnitude - rhs.Magnitude;
-        // Far apart is one unsigned test; what is left is an equal magnitude or one step either way.
         if ((uint)(gap + 1) > 2) return gap > 0 ? lhs : rhs;
-        if (gap == 0) return SumNormalised(lhs.Value + rhs.Value, lhs.Magnitude);
-        // One normalising step for both directions keeps the inlined body small.
-        var (larger, smaller) = gap > 0 ? (lhs, rhs) : (rhs, lhs);
-        return SumNormalised(larger.Value + smaller.Value / 1000, larger.Magnitude);
+        double value = gap == 0 ? lhs.Value + rhs.Value
+            : gap > 0 ? lhs.Value + rhs.Value / 1000
+            : rhs.Value + lhs.Value / 1000;
+        return Normalised(value, gap >= 0 ? lhs.Magnitude : rhs.Magnitude);
     }
 
     /// <summary>
-    /// Normalises a sum of two normal operands: whether it carries is as random as the operands (about every other
-    /// sum at one magnitude), so the carry is taken or not by a mask rather than a branch. Anything else (a NaN, a sum
-    /// of a million or more, a negative magnitude) goes the general way.
+    /// The lowest lane divided by 1000, rounded as the division rounds it, without the divider: the product with the
+    /// rounded reciprocal, within one unit in the last place, corrected once by its exact remainder (Markstein's
+    /// step). Used from 1000 to 2000, where the quotient is a normal double and the step always gives the correctly
+    /// rounded quotient. The divider works one division at a time, several cycles each, and the sum's first division,
+    /// of a mantissa that may be tiny, already takes it.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static InfiniteNumber SumNormalised(double value, int magnitude)
+    private static Vector128<double> ExactThousandth(Vector128<double> x)
     {
-        var sum = Vector128.CreateScalarUnsafe(value);
-        var size = Vector128.Abs(sum);
-        double sizeOfSum = size.ToScalar();
-        if (!(sizeOfSum < 1e6) || magnitude < 0) return Normalised(value, magnitude);
-        var carried = Vector128.GreaterThanOrEqual(size, Vector128.Create(1000.0));
-        return new InfiniteNumber(
-            Vector128.ConditionalSelect(carried, Vector128.CreateScalarUnsafe(Thousandth(value)), sum).ToScalar(),
-            magnitude + (sizeOfSum >= 1000 ? 1 : 0));
+        var reciprocal = Vector128.CreateScalarUnsafe(0.001);
+        var q = Sse2.MultiplyScalar(x, reciprocal);
+        return Fma.MultiplyAddNegatedScalar(Fma.MultiplySubtractScalar(Vector128.CreateScalarUnsafe(1000.0), q, x), reciprocal, q);
     }
 
     /// <summary>
-    /// <paramref name="x"/> / 1000 rounded as the division rounds it, without the divider (one division at a time,
-    /// several cycles each): the product with the rounded reciprocal, within one unit in the last place of the
-    /// quotient, corrected once by its exact remainder (Markstein's correction step). Used only from 1000 to a
-    /// million, where the quotient is a normal double and the step always gives the correctly rounded quotient.
+    /// Whether both mantissas are finite, not zero and below 1000 in size: their sum needs one normalising step at
+    /// most, and a mantissa returned as it is needs none, as the far-apart rule has it; a zero could lose its sign
+    /// to the other operand's zero in the far-apart case. On the bits of the sizes, which order as the sizes do,
+    /// this is one unsigned comparison.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static double Thousandth(double x)
+    private static bool IsSummable(Vector128<double> values)
     {
-        const double reciprocal = 0.001;
-        double q = x * reciprocal;
-        return Math.FusedMultiplyAdd(Math.FusedMultiplyAdd(q, -1000, x), reciprocal, q);
+        const ulong smallest = 1, bound = 0x408F_4000_0000_0000; // the least subnormal and 1000
+        var size = values.AsUInt64() & Vector128.Create(0x7FFF_FFFF_FFFF_FFFFUL);
+        return Vector128.LessThanAll(size - Vector128.Create(smallest), Vector128.Create(bound - smallest));
     }
 
     /// <summary>

@@ -88,6 +88,44 @@ public sealed class InfiniteNumberPropertyTests
         _ => (bv, bm),
     };
 
+    /// <summary>Sums at the bounds of each rule and of the range where the sum takes no branch.</summary>
+    public static TheoryData<double, int, double, int> EdgeSums => new()
+    {
+        { 999.9999999999999, 3, 999.9999999999999, 3 },   // carries at one magnitude
+        { 999.9999999999999, 3, 999.9999999999999, 2 },   // carries after the thousandth
+        { -750.25, 5, -400.5, 5 },                        // carries below zero
+        { 0.5, 1, 999.999, 0 },                           // the smaller operand on the left
+        { 5, 2, -5, 2 },                                  // cancels to a plain zero
+        { -0.0, 4, 7, 1 },                                // far apart: a negative zero kept as it is
+        { 7, 1, -0.0, 4 },
+        { -0.0, 2, -0.0, 2 },                             // two negative zeros
+        { -0.0, 2, 3, 1 },
+        { 1500, 2, 1, 0 },                                // far apart: not normalised
+        { 1500, 2, 1, 2 },                                // a mantissa of 1000 or more
+        { 1e-300, 2, 3, 1 },
+        { Math.ScaleB(1, -1000), 0, 1, 1 },               // tiny mantissas, their thousandths subnormal
+        { Math.BitDecrement(Math.ScaleB(1, -1000)), 1, 1, 0 },
+        { Math.ScaleB(1, -1000), 1, Math.ScaleB(1, -1001), 0 },
+        { double.Epsilon, 1, double.Epsilon, 0 },          // subnormal
+        { double.Epsilon, 1, 1.7413548328125486E-307, 0 }, // a thousandth a corrected reciprocal rounds wrongly
+        { 2.2250738585072014E-308, 0, 1, 1 },
+        { 999.9999999999999, 0, 1000, 0 },
+        { 3, -1, 4, 0 },                                  // negative magnitudes
+        { 3, 0, 4, -1 },
+        { 900, 2, double.PositiveInfinity, 1 },
+        { double.NaN, 4, 1, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EdgeSums))]
+    public void Sums_at_the_edges_give_every_bit_of_the_plain_rule(double av, int am, double bv, int bm)
+    {
+        var sum = new InfiniteNumber(av, am) + new InfiniteNumber(bv, bm);
+        var (value, magnitude) = ReferenceSum(av, am, bv, bm);
+        // By the bits: equal doubles would let a zero's sign go.
+        Assert.Equal((BitConverter.DoubleToInt64Bits(value), magnitude), (BitConverter.DoubleToInt64Bits(sum.Value), sum.Magnitude));
+    }
+
     [Fact]
     public void A_number_printed_without_a_suffix_reads_back()
     {
