@@ -109,8 +109,8 @@ public abstract class Component
         OnAttached();
     }
 
-    /// <summary>Engine hook: an update that would do nothing until something wakes it is skipped meanwhile.</summary>
-    private protected void SetUpdateAsleep(bool asleep)
+    /// <summary>An update that would do nothing until the component wakes it again is skipped meanwhile.</summary>
+    protected void SetUpdateAsleep(bool asleep)
     {
         if (UpdateAsleep == asleep) return;
         UpdateAsleep = asleep;
@@ -138,8 +138,8 @@ public abstract class Component
         SetUpdateAsleep(false);
     }
 
-    /// <summary>Engine hook: a late update that would do nothing until something wakes it is skipped meanwhile.</summary>
-    private protected void SetLateUpdateAsleep(bool asleep)
+    /// <summary>A late update that would do nothing until the component wakes it again is skipped meanwhile.</summary>
+    protected void SetLateUpdateAsleep(bool asleep)
     {
         if (LateUpdateAsleep == asleep) return;
         LateUpdateAsleep = asleep;
