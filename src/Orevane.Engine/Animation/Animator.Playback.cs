@@ -20,6 +20,9 @@ public sealed partial class Animator
     private float _eventsFrom;
     private int _entries;
     private bool _resting;
+    // Neither a parameter nor the state changed since a full look at the transitions found none to take: only those
+    // that wait for an exit time can hold now.
+    private bool _transitionsQuiet;
     private double _restClock;
 
     /// <summary>Sets up parameters and the initial state once a controller is known; false without one.</summary>
@@ -30,6 +33,7 @@ public sealed partial class Animator
         int count = _controller.ParameterCount;
         if (_values.Length != count) _values = new bool[count];
         for (int i = 0; i < count; i++) _values[i] = _controller.DefaultValue(i);
+        _transitionsQuiet = false;
         _prepared = true;
         Enter(0, 0f);
         return true;
@@ -101,6 +105,7 @@ public sealed partial class Animator
 
     private void Enter(int state, float time)
     {
+        _transitionsQuiet = false;
         _state = state;
         _passes = 0;
         _time = time;
@@ -112,24 +117,30 @@ public sealed partial class Animator
     private void TakeTransition()
     {
         var controller = _controller!;
+        bool quiet = _transitionsQuiet;
         var anyState = controller.AnyStateTransitions;
         for (int i = 0; i < anyState.Count; i++)
         {
             var t = anyState[i];
+            if (quiet && t.ExitTime is null) continue;
             if ((t.To != _state || t.HasTrigger) && Holds(t))
             {
                 Take(t);
                 return;
             }
         }
-        foreach (var t in controller.States[_state].Transitions)
+        var transitions = controller.States[_state].Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
+            if (quiet && t.ExitTime is null) continue;
             if (Holds(t))
             {
                 Take(t);
                 return;
             }
         }
+        _transitionsQuiet = true;
     }
 
     private bool Holds(CompiledTransition t)

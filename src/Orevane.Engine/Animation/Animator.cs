@@ -64,6 +64,7 @@ public sealed partial class Animator : Component
         if (p < 0) return;
         Wake();
         _values[p] = true;
+        _transitionsQuiet = false;
     }
 
     public void ResetTrigger(string name)
@@ -72,6 +73,7 @@ public sealed partial class Animator : Component
         if (p < 0) return;
         Wake();
         _values[p] = false;
+        _transitionsQuiet = false;
     }
 
     public void SetBool(string name, bool value)
@@ -80,6 +82,7 @@ public sealed partial class Animator : Component
         if (p < 0) return;
         Wake();
         _values[p] = value;
+        _transitionsQuiet = false;
     }
 
     /// <summary>The flag's value; false (with a warning once) for a flag the controller does not have.</summary>

@@ -16,6 +16,7 @@ public abstract class Component
     private bool _awake;
     private bool _started;
     private bool _running;
+    private bool _waitsForStructure;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; private set; } = null!;
@@ -108,16 +109,37 @@ public abstract class Component
         OnAttached();
     }
 
-    /// <summary>Engine hook: an update that would do nothing until something wakes it is skipped meanwhile.</summary>
-    private protected void SetUpdateAsleep(bool asleep)
+    /// <summary>An update that would do nothing until the component wakes it again is skipped meanwhile.</summary>
+    protected void SetUpdateAsleep(bool asleep)
     {
         if (UpdateAsleep == asleep) return;
         UpdateAsleep = asleep;
         if (SceneObject is not null) Host.Components.RefreshDue(this);
     }
 
-    /// <summary>Engine hook: a late update that would do nothing until something wakes it is skipped meanwhile.</summary>
-    private protected void SetLateUpdateAsleep(bool asleep)
+    /// <summary>
+    /// Engine hook: the update sleeps until the next change of structure (parents, activity of components, canvas
+    /// groups' flags), or until <see cref="SetUpdateAsleep"/> wakes it sooner; for updates that only watch what such a
+    /// change can alter.
+    /// </summary>
+    private protected void SleepUntilStructureChanges()
+    {
+        if (SceneObject is null) return;
+        SetUpdateAsleep(true);
+        if (_waitsForStructure) return;
+        _waitsForStructure = true;
+        Host.World.WakeOnStructureChange(this);
+    }
+
+    /// <summary>The world's structure changed: an update sleeping for that runs again.</summary>
+    internal void StructureChanged()
+    {
+        _waitsForStructure = false;
+        SetUpdateAsleep(false);
+    }
+
+    /// <summary>A late update that would do nothing until the component wakes it again is skipped meanwhile.</summary>
+    protected void SetLateUpdateAsleep(bool asleep)
     {
         if (LateUpdateAsleep == asleep) return;
         LateUpdateAsleep = asleep;

@@ -5,6 +5,8 @@ public sealed class World
 {
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneObject> _toDestroy = new();
+    private readonly List<Component> _structureSleepers = new();
+    private readonly List<Component> _waking = new();
 
     /// <summary>
     /// Counts changes to the hierarchy: activity, parents and sibling order, components added, enabled or destroyed,
@@ -31,6 +33,20 @@ public sealed class World
     {
         Version++;
         StructureVersion++;
+        if (_structureSleepers.Count > 0) WakeStructureSleepers();
+    }
+
+    /// <summary>Wakes the update of <paramref name="component"/> at the next change of structure.</summary>
+    internal void WakeOnStructureChange(Component component) => _structureSleepers.Add(component);
+
+    private void WakeStructureSleepers()
+    {
+        // A woken update may fall asleep again at once (inside this call, through what it is told), so it is woken from
+        // a copy and may join the next list.
+        _waking.AddRange(_structureSleepers);
+        _structureSleepers.Clear();
+        foreach (var c in _waking) c.StructureChanged();
+        _waking.Clear();
     }
 
     /// <summary>Root objects in creation order, including ones kept across scene loads.</summary>

@@ -41,6 +41,7 @@ public sealed partial class BotService : IGameInitElement, IGameStartElement, IG
     private HeatService? _heatService;
 
     private bool _isActive;
+    private FrameHandler? _frameHandler;
     private double _startTime;
     private double _botActiveDuration;
     private bool _hasIsOverheat;
@@ -100,7 +101,8 @@ public sealed partial class BotService : IGameInitElement, IGameStartElement, IG
         _blockDamageService = context.GetService<BlockDamageService>();
         _heatService = context.GetService<HeatService>();
         _windows = context.GetService<WindowManager>();
-        _frameUpdateService.Updated += _update;
+        // An inactive bot (every normal game) sleeps in the frame loop until it is switched on.
+        _frameHandler = _frameUpdateService.Add(_update, asleep: !_isActive);
         _caveLoader.CaveUnlocked += _onCaveUnlocked;
         _blockDamageService.Destroyed += _onBlockDestroyed;
         _botActiveDuration = _config.ActiveTime;
@@ -108,7 +110,8 @@ public sealed partial class BotService : IGameInitElement, IGameStartElement, IG
 
     public void FinishGame(IGameContext context)
     {
-        _frameUpdateService.Updated -= _update;
+        _frameUpdateService.Remove(_frameHandler);
+        _frameHandler = null;
         _caveLoader.CaveUnlocked -= _onCaveUnlocked;
         if (_blockDamageService is not null) _blockDamageService.Destroyed -= _onBlockDestroyed;
     }
@@ -120,6 +123,7 @@ public sealed partial class BotService : IGameInitElement, IGameStartElement, IG
         if (value == _isActive) return;
         _isActive = value;
         _startTime = _time.GameSeconds;
+        if (value) _frameHandler?.Wake();
     }
 
     public void OnCaveUnlocked(IReadOnlyList<string> names)
@@ -138,7 +142,11 @@ public sealed partial class BotService : IGameInitElement, IGameStartElement, IG
 
     public void Update()
     {
-        if (!_isActive) return;
+        if (!_isActive)
+        {
+            _frameHandler?.Sleep();
+            return;
+        }
         if (_time.GameSeconds - _startTime > _botActiveDuration)
         {
             _isActive = false;

@@ -128,6 +128,42 @@ public sealed class ButtonTests : IDisposable
         Assert.Equal(expected == SelectionState.Disabled ? button.Colors.Disabled : button.Colors.Normal, button.TargetGraphic!.TransitionTint);
     }
 
+    public enum Nudge
+    {
+        InteractableOff,
+        PointerOver,
+        GroupAboveLocks,
+    }
+
+    [Theory]
+    [InlineData(Nudge.InteractableOff, SelectionState.Disabled)]
+    [InlineData(Nudge.PointerOver, SelectionState.Highlighted)]
+    [InlineData(Nudge.GroupAboveLocks, SelectionState.Disabled)]
+    public void A_button_left_alone_for_a_while_still_fades_to_its_new_state(Nudge nudge, SelectionState expected)
+    {
+        var panel = _ui.Box("panel", 0, 0, 540, 960);
+        var group = panel.AddComponent<CanvasGroup>();
+        var button = _ui.Box("buy", 300, 600, 200, 200, panel.SceneObject).AddComponent<Button>();
+        button.Colors = ColorBlock.Default with { FadeDuration = 0.1f };
+        _ui.Host.RunFrames(30);
+        var graphic = button.TargetGraphic!;
+        Assert.Equal(button.Colors.Normal, graphic.TransitionTint);
+
+        switch (nudge)
+        {
+            case Nudge.InteractableOff: button.Interactable = false; break;
+            case Nudge.PointerOver: _ui.Platform.PointerMove(new Vector2(400, 700)); break;
+            case Nudge.GroupAboveLocks: group.Interactable = false; break;
+        }
+        _ui.Host.RunFrames(2);
+        var target = expected == SelectionState.Disabled ? button.Colors.Disabled : button.Colors.Highlighted;
+        Assert.NotEqual(button.Colors.Normal, graphic.TransitionTint);
+        Assert.NotEqual(target, graphic.TransitionTint);
+        _ui.Host.RunFrames(10);
+
+        Assert.Equal((expected, target), (button.CurrentState, graphic.TransitionTint));
+    }
+
     private Button AddButton(string name, float x, float y)
     {
         var image = _ui.Box(name, x, y, 200, 200);

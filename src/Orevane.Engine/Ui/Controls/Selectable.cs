@@ -24,7 +24,18 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private long _groupsCheckedAt = -1;
     private bool _groupsAllow;
 
-    public bool Interactable { get; set; } = true;
+    private bool _interactable = true;
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            SetUpdateAsleep(false);
+        }
+    }
 
     /// <summary>The graphic tinted by the state; the first graphic on this object unless set.</summary>
     public Graphic? TargetGraphic
@@ -96,7 +107,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected internal override void Update()
     {
         if (ComputeState() != _shown) ApplyState(instant: false);
-        if (_fadeElapsed >= _fadeDuration) return;
+        if (_fadeElapsed >= _fadeDuration)
+        {
+            // Settled: only a pointer event, the interactable flag or the groups above (a change of structure) can
+            // alter the state, and each of those wakes it.
+            SleepUntilStructureChanges();
+            return;
+        }
         _fadeElapsed += Time.UnscaledDeltaTime;
         if (TargetGraphic is { } graphic) graphic.TransitionTint = Color.Lerp(_tintFrom, _tintTo, _fadeDuration <= 0f ? 1f : _fadeElapsed / _fadeDuration);
     }
@@ -110,6 +127,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     private void ApplyState(bool instant)
     {
+        SetUpdateAsleep(false);
         _shown = ComputeState();
         SetVisualScale(_shown == SelectionState.Pressed ? PressedScale : 1f);
         var graphic = TargetGraphic;

@@ -25,6 +25,8 @@ public sealed class CountdownBoostersService : IGameStartElement, IGameFinishEle
     private readonly Dictionary<BoosterElementsType, double> _activeBoosters = new();
     private readonly List<BoosterElementsType> _walk = new();
     private readonly List<BoosterElementsType> _removals = new();
+    private readonly Action _update;
+    private FrameHandler? _frameHandler;
 
     public CountdownBoostersService(
         BoostersService boostersService,
@@ -36,6 +38,7 @@ public sealed class CountdownBoostersService : IGameStartElement, IGameFinishEle
         _frameUpdateService = frameUpdateService;
         _generalSaveProfile = generalSaveProfile;
         _clock = clock;
+        _update = Update;
     }
 
     /// <summary>Raised when a timer starts or, for a kind whose timer runs, grows by another hour.</summary>
@@ -51,13 +54,14 @@ public sealed class CountdownBoostersService : IGameStartElement, IGameFinishEle
     {
         Init();
         _boostersService.TemporaryBoosterReceived += AddBooster;
-        _frameUpdateService.Updated += Update;
+        _frameHandler = _frameUpdateService.Add(_update);
     }
 
     public void FinishGame(IGameContext context)
     {
         _boostersService.TemporaryBoosterReceived -= AddBooster;
-        _frameUpdateService.Updated -= Update;
+        _frameUpdateService.Remove(_frameHandler);
+        _frameHandler = null;
     }
 
     /// <summary>Loads the saved timers.</summary>
@@ -65,6 +69,7 @@ public sealed class CountdownBoostersService : IGameStartElement, IGameFinishEle
     {
         _activeBoosters.Clear();
         foreach (var (kind, expiry) in _generalSaveProfile.CountdownBoostersList) _activeBoosters[kind] = expiry;
+        _frameHandler?.Wake();
     }
 
     /// <summary>True while a timer for the kind runs.</summary>
@@ -81,6 +86,7 @@ public sealed class CountdownBoostersService : IGameStartElement, IGameFinishEle
             ? Math.Max(running, now) + Duration
             : SecondsSinceEpoch(ClockMath.AddSeconds(_clock.LocalNow, Duration));
         _activeBoosters[kind] = expiry;
+        _frameHandler?.Wake();
         Save();
         BoosterAdded?.Invoke(kind);
     }
@@ -100,8 +106,12 @@ public sealed class CountdownBoostersService : IGameStartElement, IGameFinishEle
 
     private void Update()
     {
-        // No timer runs (most of the time): nothing to count, and the local clock is not cheap to read every frame.
-        if (_activeBoosters.Count == 0) return;
+        // No timer runs (most of the time): nothing to count until one starts.
+        if (_activeBoosters.Count == 0)
+        {
+            _frameHandler?.Sleep();
+            return;
+        }
         double now = SecondsSinceEpoch(_clock.LocalNow);
         // The kinds are walked from a copy, so a listener of the countdown may start or end timers.
         _walk.Clear();

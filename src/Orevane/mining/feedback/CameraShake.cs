@@ -48,6 +48,8 @@ public sealed class CameraShake : Component
         if (_remaining <= 0f)
         {
             if (camera.RenderOffset != Vector2.Zero) camera.RenderOffset = Vector2.Zero;
+            // Nothing else moves the camera's offset: still until the next shake.
+            SetLateUpdateAsleep(true);
             return;
         }
         float left = _remaining / _length;
@@ -69,6 +71,7 @@ public sealed class CameraShake : Component
         if (seconds <= 0f) return;
         _length = seconds;
         _remaining = seconds;
+        SetLateUpdateAsleep(false);
         _strength = strength;
         _fading = fading;
         _time = 0f;

@@ -43,6 +43,7 @@ public class GolemService : AttackService
     private double _fullCooldown;
     private double _cooldown;
     private bool _isUnlock;
+    private FrameHandler? _frameHandler;
 
     public GolemService(GolemCollaborators collaborators)
     {
@@ -94,7 +95,7 @@ public class GolemService : AttackService
     public override void InitGame(IGameContext context)
     {
         _blockDamageService.AttackMissed += _onAttackMissed;
-        _frameUpdateService.Updated += _update;
+        _frameHandler = _frameUpdateService.Add(_update);
         _improvementService.Improved += _tryUpgradeGolem;
         TryUpgradeGolem(ImprovementElementsType.Golem);
     }
@@ -102,7 +103,8 @@ public class GolemService : AttackService
     public override void FinishGame(IGameContext context)
     {
         _blockDamageService.AttackMissed -= _onAttackMissed;
-        _frameUpdateService.Updated -= _update;
+        _frameUpdateService.Remove(_frameHandler);
+        _frameHandler = null;
         _improvementService.Improved -= _tryUpgradeGolem;
     }
 
@@ -110,6 +112,7 @@ public class GolemService : AttackService
     public virtual void TryUpgradeGolem(ImprovementElementsType kind)
     {
         _isUnlock = _improvementService.GetValue(ImprovementElementsType.Golem) > 0;
+        if (_isUnlock) _frameHandler?.Wake();
         _fullCooldown = _cooldown = TotalCooldown;
         Animation?.SetActive(_isUnlock);
     }
@@ -117,7 +120,12 @@ public class GolemService : AttackService
     /// <summary>Per frame: an unlocked golem hits once its interval has run out, at most once a frame.</summary>
     public virtual void Update()
     {
-        if (!_isUnlock) return;
+        if (!_isUnlock)
+        {
+            // A locked golem waits for nothing: its interval starts from full when it is unlocked.
+            _frameHandler?.Sleep();
+            return;
+        }
         if (_cooldown <= 0)
         {
             _cooldown = _fullCooldown;
@@ -142,6 +150,7 @@ public class GolemService : AttackService
     protected void SetUnlock(bool value)
     {
         _isUnlock = value;
+        if (value) _frameHandler?.Wake();
         Animation?.SetActive(value);
     }
 

@@ -27,6 +27,9 @@ public sealed class BlockDamageMechanic : Component, IGameInitElement, IGameFini
     private const int MaxKeptFull = 4096;
     private string?[] _texts = [];
     private int _textsFull = -1;
+    private Location? _shownLocation;
+    private int _shownCurrentHP = -1;
+    private int _shownFullHP = -1;
 
     public BlockDamageMechanic() => _showDamageEffect = ShowDamageEffect;
 
@@ -48,6 +51,11 @@ public sealed class BlockDamageMechanic : Component, IGameInitElement, IGameFini
         // No wall yet (nothing loaded): nothing to show, and no division by zero.
         if (fullHP <= 0 || LocationChanger?.Location is not { } location) return;
         float a = (float)currentHP / fullHP;
+        // The wall reports every frame; a standing wall whose crowd has settled would only write what is shown.
+        if (IsShown(location, currentHP, fullHP, a)) return;
+        _shownLocation = location;
+        _shownCurrentHP = currentHP;
+        _shownFullHP = fullHP;
         location.Crowd?.Captivate(a);
         if (location.StateHpView is { } bar) bar.Fill = 1f - a;
         WriteText(location, Math.Max(0, fullHP - currentHP), fullHP);
@@ -58,6 +66,14 @@ public sealed class BlockDamageMechanic : Component, IGameInitElement, IGameFini
             animator.SetTrigger(ShowTrigger);
         }
     }
+
+    private bool IsShown(Location location, int currentHP, int fullHP, float a) =>
+        location == _shownLocation && currentHP == _shownCurrentHP && fullHP == _shownFullHP
+        // A broken wall pops its bar on every report.
+        && a != 0f
+        && (location.Crowd is not { } crowd || crowd.IsSettledAt(a))
+        && (location.StateHpView is not { } bar || bar.Fill == Math.Clamp(1f - a, 0f, 1f))
+        && (WallOf(location) is not { } wall || wall.Integrity == Math.Clamp(a, 0f, 1f));
 
     // The text changes only when the numbers do, so a steady wall builds no strings.
     private void WriteText(Location location, int done, int full)

@@ -33,6 +33,7 @@ public sealed class ShopProductFreeAdsCoinsService : IGameStartElement, IGameFin
     private readonly GeneralSaveProfile _generalSaveProfile;
     private readonly IClock _clock;
     private readonly Action _update;
+    private FrameHandler? _frameHandler;
     private DateTime _nextDay;
     private WindowManager? _windowManager;
 
@@ -70,6 +71,7 @@ public sealed class ShopProductFreeAdsCoinsService : IGameStartElement, IGameFin
         {
             int quantity = Math.Max(0, value);
             _generalSaveProfile.FreeProductQuantity = quantity;
+            if (quantity == 0) _frameHandler?.Wake();
             FreeAdsCoinsAvailableChanged?.Invoke(quantity);
         }
     }
@@ -81,10 +83,14 @@ public sealed class ShopProductFreeAdsCoinsService : IGameStartElement, IGameFin
     {
         _windowManager = context.TryGetService<WindowManager>(out var windowManager) ? windowManager : null;
         _nextDay = ClockMath.AddSeconds(s_epoch, Math.Max(0, _generalSaveProfile.FreeProductNextDay));
-        _frameUpdateService.Updated += _update;
+        _frameHandler = _frameUpdateService.Add(_update);
     }
 
-    public void FinishGame(IGameContext context) => _frameUpdateService.Updated -= _update;
+    public void FinishGame(IGameContext context)
+    {
+        _frameUpdateService.Remove(_frameHandler);
+        _frameHandler = null;
+    }
 
     /// <summary>The crystals the product offers: the view's own, the crystal boosters, times the daily quest's bonus.</summary>
     public int OfferedCrystals(int designerCrystals) =>
@@ -119,7 +125,12 @@ public sealed class ShopProductFreeAdsCoinsService : IGameStartElement, IGameFin
 
     private void Update()
     {
-        if (AvailableQuantity > 0) return;
+        if (AvailableQuantity > 0)
+        {
+            // Only the last view of the day starts the wait for the refill.
+            _frameHandler?.Sleep();
+            return;
+        }
         var now = _clock.LocalNow;
         // A clock set back by days would hold the refill for days: past the day after tomorrow, it moves to the
         // coming midnight. A moment a few hours off (a time zone change) is kept.

@@ -51,6 +51,7 @@ public sealed class WindowMainLiquidNitrogen : Component, IPointerDownHandler, I
     {
         if (IsHolding || !IsShown) return;
         IsHolding = true;
+        SetUpdateAsleep(false);
         _dependencies?.AudioManager?.PlayOneShot(SoundsNames.Click);
     }
 
@@ -73,7 +74,13 @@ public sealed class WindowMainLiquidNitrogen : Component, IPointerDownHandler, I
 
     protected override void Update()
     {
-        if (!IsHolding || _nitrogen is not { } nitrogen) return;
+        if (!IsHolding)
+        {
+            // Nothing is spent until the next hold.
+            SetUpdateAsleep(true);
+            return;
+        }
+        if (_nitrogen is not { } nitrogen) return;
         nitrogen.CanRestoreLN2 = false;
         nitrogen.SpendLN2();
     }

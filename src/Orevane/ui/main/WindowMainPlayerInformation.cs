@@ -118,6 +118,7 @@ public sealed class WindowMainPlayerInformation : Component
     public void OnCoolingApplied()
     {
         _coldLeft = ColdSeconds;
+        SetUpdateAsleep(false);
         Show(Look.Cold);
     }
 
@@ -142,7 +143,12 @@ public sealed class WindowMainPlayerInformation : Component
 
     protected override void Update()
     {
-        if (_coldLeft <= 0f) return;
+        if (_coldLeft <= 0f)
+        {
+            // Nothing counts down until the next cooling.
+            SetUpdateAsleep(true);
+            return;
+        }
         _coldLeft -= Time.DeltaTime;
         if (_coldLeft <= 0f) Show(Look.Base);
     }

@@ -82,6 +82,28 @@ public sealed class GolemTests : IDisposable
         Assert.Equal(2, animation.Calls.Count(c => c == "PlayAttackAnimation"));
     }
 
+    [Theory]
+    // kind bought in play (none: the simple golem's upgrade), attacker id, seconds between hits
+    [InlineData(null, 1, 2.0)]
+    [InlineData(GolemType.Acid, 2, 6.0)]
+    public void A_golem_unlocked_after_standing_locked_first_hits_one_interval_after_its_unlock(GolemType? bought, int id, double interval)
+    {
+        Golems();
+        _game.Data.Upgrade(ImprovementElementsType.Golem).Values = ["0", "1"];
+        _game.CaveA.HP = 1000;
+        _game.Start();
+        _game.Run(3);
+        Assert.Empty(_hits);
+
+        if (bought is null) Assert.True(_game.Improvements.Improve(ImprovementElementsType.Golem));
+        else _game.Offers.ReceiveGolem(bought.Value);
+        double unlocked = _game.Host.Time.GameSeconds;
+        _game.Run(1.5 * interval);
+
+        Assert.Equal([id], _hits.Select(h => h.Id));
+        Assert.Equal(interval, _hits[0].Time - unlocked, WithinAFrame);
+    }
+
     [Fact]
     public void Every_upgrade_purchase_restarts_every_golem_s_interval_from_full()
     {

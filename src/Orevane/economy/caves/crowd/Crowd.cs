@@ -106,6 +106,17 @@ public sealed class Crowd : Component
         RestartActions();
     }
 
+    /// <summary>Whether <see cref="Captivate"/> with <paramref name="value"/> would change nothing now (and draw no random number).</summary>
+    public bool IsSettledAt(float value)
+    {
+        if (float.IsNaN(value)) return true;
+        if (CaptivateValue != 1f - value) return false;
+        int target = (int)MathF.Round(Math.Clamp(1f - value, 0f, 1f) * Quantity, MidpointRounding.ToEven);
+        int count = _voterHasColor.Count;
+        if (count > 0 && target < count) return false;
+        return target < 2 || count >= target;
+    }
+
     /// <summary>Shows the wall's state: <paramref name="value"/> is its current hit points ÷ full hit points.</summary>
     public void Captivate(float value)
     {

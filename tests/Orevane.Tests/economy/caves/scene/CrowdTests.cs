@@ -165,6 +165,30 @@ public sealed class CrowdTests
         Assert.Equal(target, crowd.VoterHasColor.Count);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.1f)]
+    [InlineData(0.9f)]
+    [InlineData(0.995f)]
+    [InlineData(1f)]
+    public void A_crowd_is_settled_at_a_share_exactly_when_telling_it_again_would_change_nothing(float value)
+    {
+        var random = new ScriptedRandom(new SeededRandom(7));
+        using var scene = new SceneHost(random);
+        var crowd = scene.QuietCrowd();
+        crowd.GenerateCrowd(LocationSizeType.Big, 10, 10, 0f);
+        for (int i = 0; i < 30; i++) crowd.Captivate(0.3f);
+
+        for (int call = 0; call < 120; call++)
+        {
+            bool settled = crowd.IsSettledAt(value);
+            var before = (crowd.VoterHasColor.Count, crowd.VoterEpicenters.Count, crowd.CaptivateValue, random.Draws);
+            crowd.Captivate(value);
+            Assert.Equal(settled, before == (crowd.VoterHasColor.Count, crowd.VoterEpicenters.Count, crowd.CaptivateValue, random.Draws));
+        }
+        Assert.True(crowd.IsSettledAt(value));
+    }
+
     [Fact]
     public void A_healing_wall_turns_back_exactly_one_voter_per_call_to_neutral()
     {
