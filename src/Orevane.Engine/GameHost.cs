@@ -43,6 +43,10 @@ public sealed class GameHost : IDisposable
     private bool _disposed;
     private volatile bool _quitRequested;
     private bool _shutDown;
+    private readonly List<Task> _finishBeforeShutdown = new();
+
+    /// <summary>The longest a shutdown waits for the work handed to <see cref="FinishBeforeShutdown"/>.</summary>
+    public static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(5);
 
     public GameHost(IPlatform platform, GameHostOptions? options = null)
     {
@@ -247,6 +251,37 @@ public sealed class GameHost : IDisposable
         Components.BroadcastQuit();
         _quitRequested = true;
         SaveWriter.Flush();
+        WaitForBackgroundWork();
+    }
+
+    /// <summary>
+    /// Work started off the frame that writes into the data folder (a backup, say): the shutdown waits for it, so that
+    /// whoever removes or reuses the folder after a shutdown finds nothing still writing there.
+    /// </summary>
+    public void FinishBeforeShutdown(Task task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        lock (_finishBeforeShutdown)
+        {
+            _finishBeforeShutdown.RemoveAll(t => t.IsCompleted);
+            _finishBeforeShutdown.Add(task);
+        }
+    }
+
+    private void WaitForBackgroundWork()
+    {
+        Task[] pending;
+        lock (_finishBeforeShutdown) pending = _finishBeforeShutdown.ToArray();
+        if (pending.Length == 0) return;
+        try
+        {
+            // A quit is never held up for long: work still running then is left to the process's end.
+            if (!Task.WaitAll(pending, ShutdownWait)) Log.Warning("Background work was still running at shutdown.");
+        }
+        catch (AggregateException e)
+        {
+            Log.Warning($"Background work failed before shutdown: {e.InnerException?.Message}");
+        }
     }
 
     /// <summary>

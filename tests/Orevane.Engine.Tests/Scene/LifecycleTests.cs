@@ -105,6 +105,23 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_shutdown_waits_for_the_background_work_handed_to_it()
+    {
+        int finished = 0;
+        // Still writing when the shutdown starts: whoever removes the data folder after a shutdown must find it done.
+        _t.Host.FinishBeforeShutdown(Task.Run(() =>
+        {
+            Thread.Sleep(100);
+            Volatile.Write(ref finished, 1);
+        }));
+        _t.Host.FinishBeforeShutdown(Task.CompletedTask);
+
+        _t.Host.Shutdown();
+
+        Assert.Equal(1, Volatile.Read(ref finished));
+    }
+
+    [Fact]
     public void Reparenting_keeps_world_position_when_asked()
     {
         var a = new SceneObject(_t.Host, "a");

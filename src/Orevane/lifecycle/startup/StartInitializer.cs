@@ -71,10 +71,11 @@ public sealed class StartInitializer : Component
         var master = ExternalSDKMaster.Instance(Host);
         ConsentReceiver ??= master?.AdsManager;
         // The backup reads every save file and flushes one zip; it runs off the frame. Each file it reads is whole
-        // (every write replaces a file atomically), and the zip lands complete or not at all.
+        // (every write replaces a file atomically), and the zip lands complete or not at all. A shutdown waits for it,
+        // so that a folder removed after one (the start-up warm-up's) is not written into again.
         var backups = new SaveBackups(Host.Paths, Host.Log);
         var now = Host.Clock.UtcNow;
-        _ = Task.Run(() => backups.Snapshot(now));
+        Host.FinishBeforeShutdown(Task.Run(() => backups.Snapshot(now)));
         yield return Wait.Seconds(StartDelaySeconds);
         if (BackupOffer is not null && backups.FindDamage() is { } damage && backups.Newest() is { } newest)
         {

@@ -50,7 +50,7 @@ public sealed class GameSceneWarmUpTests
 
         Assert.Equal(alone.Digest, beside.Digest);
         Assert.Equal(alone.Saves, beside.Saves);
-        Assert.False(Directory.Exists(folder), "the warm-up's folder is left behind");
+        Assert.False(Directory.Exists(folder), "the warm-up's folder is left behind: " + (Directory.Exists(folder) ? string.Join(", ", Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories)) : ""));
         Assert.Equal(warmUp == "succeeds", beside.WarmedUp);
         if (warmUp == "succeeds")
         {
