@@ -25,7 +25,8 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     protected internal override void Render(RenderContext context)
     {
         var sprite = Sprite;
-        if (sprite is null || sprite.Texture.IsDisposed || Color.A <= 0f) return;
+        // The colour is checked first: it is at hand, and a faded-out sprite then costs no look at its texture.
+        if (sprite is null || Color.A <= 0f || sprite.Texture.IsDisposed) return;
         var scale = Transform.LossyScale;
         var world = (Size ?? sprite.WorldSize) * new Vector2(scale.X, scale.Y);
         var size = Vector2.Abs(world) * context.PixelsPerUnit;
