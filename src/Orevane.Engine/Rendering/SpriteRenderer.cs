@@ -22,6 +22,12 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     /// <summary>World size to draw at before scaling; null: the sprite's own world size.</summary>
     public Vector2? Size { get; set; }
 
+    internal override void FetchParts()
+    {
+        base.FetchParts();
+        CacheHint.Fetch(Sprite);
+    }
+
     protected internal override void Render(RenderContext context)
     {
         var sprite = Sprite;

@@ -93,8 +93,12 @@ public sealed partial class Canvas : ScreenLayer
         var toScreen = UiSpace.WorldToScreenMatrix(graphics.Height);
         RectF? clip = null;
         bool pushed = false;
-        for (int i = 0; i < _entries.Count; i++)
+        int count = _entries.Count;
+        for (int i = 0; i < count; i++)
         {
+            // Two graphics ahead the graphic, one ahead its transform (see CacheHint).
+            if (i + 2 < count) CacheHint.Fetch(_entries[i + 2].Graphic);
+            if (i + 1 < count) CacheHint.Fetch(_entries[i + 1].Graphic.Transform);
             var entry = _entries[i];
             if (!entry.Visible) continue;
             if (entry.Clip != clip)
