@@ -9,7 +9,22 @@ namespace Orevane.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Renderer, IColorTarget
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+
+    // The sprite's texture and its backend handle, kept so that they can be fetched ahead without reading the sprite.
+    private Texture? _texture;
+    private object? _native;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            _texture = value?.Texture;
+            _native = _texture?.Native;
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 
@@ -25,7 +40,9 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     internal override void FetchParts()
     {
         base.FetchParts();
-        CacheHint.Fetch(Sprite);
+        CacheHint.Fetch(_sprite);
+        CacheHint.Fetch(_texture);
+        CacheHint.Fetch(_native);
     }
 
     protected internal override void Render(RenderContext context)

@@ -96,9 +96,9 @@ public sealed partial class Canvas : ScreenLayer
         int count = _entries.Count;
         for (int i = 0; i < count; i++)
         {
-            // Two graphics ahead the graphic, one ahead its transform (see CacheHint).
+            // Two graphics ahead the graphic, one ahead what it reads through it (see CacheHint).
             if (i + 2 < count) CacheHint.Fetch(_entries[i + 2].Graphic);
-            if (i + 1 < count) CacheHint.Fetch(_entries[i + 1].Graphic.Transform);
+            if (i + 1 < count) _entries[i + 1].Graphic.FetchParts();
             var entry = _entries[i];
             if (!entry.Visible) continue;
             if (entry.Clip != clip)
