@@ -95,12 +95,11 @@ public sealed class RenderSystem
             _context.PixelsPerUnit = camera.PixelsPerUnit;
             int mask = camera.CullingMask;
             if (mask == 0) continue;
-            int count = _renderers.Count;
-            for (int i = 0; i < count; i++)
+            for (int i = 0; i < _renderers.Count; i++)
             {
                 // Two draws ahead the renderer itself, one ahead what it reads through it (see CacheHint).
-                if (i + 2 < count) CacheHint.Fetch(_renderers[i + 2]);
-                if (i + 1 < count) _renderers[i + 1].FetchParts();
+                if (i + 2 < _renderers.Count) CacheHint.Fetch(_renderers[i + 2]);
+                if (i + 1 < _renderers.Count) _renderers[i + 1].FetchParts();
                 var r = _renderers[i];
                 if (!r.IsActiveAndEnabled || (mask & (1 << r.Layer)) == 0) continue;
                 r.Render(_context);
