@@ -21,7 +21,17 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
         Array.Clear(_ticks);
         Array.Clear(_calls);
         BeginTimes.Clear();
+        KindFrames = 0;
     }
+
+    /// <summary>
+    /// Whether each call is timed by kind. Off, only the begin and the end are timed: the two stopwatch reads around
+    /// every call cost about as much as a small draw, so frames whose whole time is reported leave them out.
+    /// </summary>
+    public bool ByKind { get; set; } = true;
+
+    /// <summary>The frames timed by kind since the last reset.</summary>
+    public int KindFrames { get; private set; }
 
     /// <summary>Each frame's begin (its clear included), in microseconds, up to a frame count the bench sets.</summary>
     public List<double> BeginTimes { get; } = new(1024);
@@ -54,8 +64,12 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
         long t = Stopwatch.GetTimestamp();
         DrawBegan = t;
         inner.BeginDraw(clear);
-        Add(0, t);
         LastBeginTicks = Stopwatch.GetTimestamp() - t;
+        if (ByKind)
+        {
+            KindFrames++;
+            Add(0, t);
+        }
         if (BeginTimes.Count < BeginTimes.Capacity) BeginTimes.Add(LastBeginTicks * 1e6 / Stopwatch.Frequency);
     }
 
@@ -63,12 +77,17 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
     {
         long t = Stopwatch.GetTimestamp();
         inner.EndDraw();
-        Add(1, t);
         DrawEnded = Stopwatch.GetTimestamp();
+        if (ByKind) Add(1, t);
     }
 
     public void DrawTexture(Texture texture, RectF source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
     {
+        if (!ByKind)
+        {
+            inner.DrawTexture(texture, source, position, size, origin, rotation, tint);
+            return;
+        }
         long t = Stopwatch.GetTimestamp();
         inner.DrawTexture(texture, source, position, size, origin, rotation, tint);
         Add(2, t);
@@ -76,6 +95,11 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
 
     public void DrawNinePatch(Texture texture, RectF source, float left, float top, float right, float bottom, RectF destination, float borderScale, Color tint)
     {
+        if (!ByKind)
+        {
+            inner.DrawNinePatch(texture, source, left, top, right, bottom, destination, borderScale, tint);
+            return;
+        }
         long t = Stopwatch.GetTimestamp();
         inner.DrawNinePatch(texture, source, left, top, right, bottom, destination, borderScale, tint);
         Add(3, t);
@@ -83,6 +107,11 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
 
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
     {
+        if (!ByKind)
+        {
+            inner.DrawRectangle(position, size, origin, rotation, color);
+            return;
+        }
         long t = Stopwatch.GetTimestamp();
         inner.DrawRectangle(position, size, origin, rotation, color);
         Add(4, t);
@@ -90,6 +119,11 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
 
     public void DrawCircle(Vector2 center, float radius, Color color)
     {
+        if (!ByKind)
+        {
+            inner.DrawCircle(center, radius, color);
+            return;
+        }
         long t = Stopwatch.GetTimestamp();
         inner.DrawCircle(center, radius, color);
         Add(5, t);
@@ -97,6 +131,11 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
 
     public void DrawTriangles(ReadOnlySpan<Vector2> vertices, Color color)
     {
+        if (!ByKind)
+        {
+            inner.DrawTriangles(vertices, color);
+            return;
+        }
         long t = Stopwatch.GetTimestamp();
         inner.DrawTriangles(vertices, color);
         Add(6, t);
@@ -104,6 +143,11 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
 
     public void DrawLineStrip(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color)
     {
+        if (!ByKind)
+        {
+            inner.DrawLineStrip(points, closed, thickness, color);
+            return;
+        }
         long t = Stopwatch.GetTimestamp();
         inner.DrawLineStrip(points, closed, thickness, color);
         Add(7, t);
@@ -111,13 +155,35 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
 
     public void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color)
     {
+        if (!ByKind)
+        {
+            inner.DrawText(font, text, position, pixelSize, spacing, origin, rotation, color);
+            return;
+        }
         long t = Stopwatch.GetTimestamp();
         inner.DrawText(font, text, position, pixelSize, spacing, origin, rotation, color);
         Add(8, t);
     }
 
+    public void DrawTextAt(Font font, string text, Vector2 position, float pixelSize, float spacing, ReadOnlySpan<Vector2> origins, float rotation, Color color)
+    {
+        if (!ByKind)
+        {
+            inner.DrawTextAt(font, text, position, pixelSize, spacing, origins, rotation, color);
+            return;
+        }
+        long t = Stopwatch.GetTimestamp();
+        inner.DrawTextAt(font, text, position, pixelSize, spacing, origins, rotation, color);
+        Add(8, t);
+    }
+
     public void DrawTextTransformed(Font font, string text, float pixelSize, float spacing, in Matrix3x2 transform, Color color)
     {
+        if (!ByKind)
+        {
+            inner.DrawTextTransformed(font, text, pixelSize, spacing, transform, color);
+            return;
+        }
         long t = Stopwatch.GetTimestamp();
         inner.DrawTextTransformed(font, text, pixelSize, spacing, transform, color);
         Add(8, t);
@@ -125,6 +191,7 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
 
     public Vector2 MeasureText(Font font, string text, float pixelSize, float spacing)
     {
+        if (!ByKind) return inner.MeasureText(font, text, pixelSize, spacing);
         long t = Stopwatch.GetTimestamp();
         var size = inner.MeasureText(font, text, pixelSize, spacing);
         Add(9, t);
@@ -133,6 +200,11 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
 
     public void PushClip(RectF rect)
     {
+        if (!ByKind)
+        {
+            inner.PushClip(rect);
+            return;
+        }
         long t = Stopwatch.GetTimestamp();
         inner.PushClip(rect);
         Add(10, t);
@@ -140,6 +212,11 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
 
     public void PopClip()
     {
+        if (!ByKind)
+        {
+            inner.PopClip();
+            return;
+        }
         long t = Stopwatch.GetTimestamp();
         inner.PopClip();
         Add(10, t);

@@ -118,6 +118,11 @@ public static partial class WindowBench
                 GC.Collect();
                 bytes = 0;
             }
+            // Every other game frame times its calls by kind for the split below; the others, without a stopwatch
+            // in each call, give the figures of the table.
+            bool byKind = round >= Warmup && round % 2 == 1;
+            timed.TimedGraphics.ByKind = byKind;
+            timed.RecordFigures = !byKind;
             for (int turn = 0; turn < 3; turn++)
             {
                 switch ((round + turn) % 3)
@@ -135,9 +140,10 @@ public static partial class WindowBench
             gameDraws.Add(window.LastFrameDrawCalls);
             gameFlushes.Add(window.LastFrameFlushes);
         }
-        double drawing = timed.TimedGraphics.MicrosPerFrame(Frames);
-        Console.WriteLine($"(game frame CPU, means per frame: {Mean(timed.Cpu):F0} us, of it window events and input {Mean(timed.Input):F0} us, drawing calls {drawing:F0} us, the game's own update the rest, {Mean(timed.Cpu) - Mean(timed.Input) - drawing:F0} us; drawing by kind: {timed.TimedGraphics.Summary(Frames)})");
-        Console.WriteLine($"(game frame CPU, medians: input {Median(timed.Input):F0} us, before drawing {Median(timed.BeforeDrawing):F0} us, drawing pass {Median(timed.DrawingPass):F0} us, after drawing {Median(timed.AfterDrawing):F0} us)");
+        int kindFrames = Math.Max(1, timed.TimedGraphics.KindFrames);
+        double drawing = timed.TimedGraphics.MicrosPerFrame(kindFrames);
+        Console.WriteLine($"(game frame CPU, means per frame: {Mean(timed.Cpu):F0} us, of it window events and input {Mean(timed.Input):F0} us; drawing calls, timed by kind in the other {kindFrames} frames, {drawing:F0} us: {timed.TimedGraphics.Summary(kindFrames)})");
+        Console.WriteLine($"(game frame CPU, medians: input {Median(timed.Input):F0} us, before drawing {Median(timed.BeforeDrawing):F0} us, drawing pass {Median(timed.DrawingPass):F0} us, of it less the first call {Median(timed.OwnDrawingPass):F0} us, after drawing {Median(timed.AfterDrawing):F0} us)");
         // Under a software rasteriser the first call after a present waits for the present's pixels; both sides pay it.
         Console.WriteLine($"(the first drawing call after a present waits for it: game begin median {Median(timed.TimedGraphics.BeginTimes):F0} us, bare clear median {bare.ClearMedian:F0} us, smooth clear median {smooth.ClearMedian:F0} us)");
         var game = new Figures(Median(timed.Cpu), Median(timed.Present), Median(timed.Whole), P99(timed.Whole), Median(gameDraws), Median(gameFlushes), bytes / (double)Frames, startMs, Median(timed.OwnCpu));
@@ -303,6 +309,7 @@ public static partial class WindowBench
             Input.Clear();
             BeforeDrawing.Clear();
             DrawingPass.Clear();
+            OwnDrawingPass.Clear();
             AfterDrawing.Clear();
             _graphics.Reset();
             Present.Clear();
@@ -321,6 +328,12 @@ public static partial class WindowBench
         /// <summary>From the clear to the end of the drawing, drawing calls included.</summary>
         public List<double> DrawingPass { get; } = new(Frames);
 
+        /// <summary>The drawing pass less its first call (the begin, which waits on the driver).</summary>
+        public List<double> OwnDrawingPass { get; } = new(Frames);
+
+        /// <summary>Whether frames add to the lists; off for frames whose calls are timed one by one.</summary>
+        public bool RecordFigures { get; set; } = true;
+
         /// <summary>From the end of the drawing to the present: end-of-frame routines, destroys, a scene switch.</summary>
         public List<double> AfterDrawing { get; } = new(Frames);
 
@@ -331,7 +344,7 @@ public static partial class WindowBench
             _begin = Stopwatch.GetTimestamp();
             double elapsed = inner.BeginFrame(input, events);
             _inputRead = Stopwatch.GetTimestamp();
-            if (Input.Count < Input.Capacity) Input.Add(Micro(_inputRead - _begin));
+            if (RecordFigures && Input.Count < Input.Capacity) Input.Add(Micro(_inputRead - _begin));
             return elapsed;
         }
 
@@ -340,11 +353,12 @@ public static partial class WindowBench
             long submitted = Stopwatch.GetTimestamp();
             inner.EndFrame();
             long end = Stopwatch.GetTimestamp();
-            if (Cpu.Count == Cpu.Capacity) return;
+            if (!RecordFigures || Cpu.Count == Cpu.Capacity) return;
             Cpu.Add(Micro(submitted - _begin));
             OwnCpu.Add(Micro(submitted - _begin - _graphics.LastBeginTicks));
             BeforeDrawing.Add(Micro(_graphics.DrawBegan - _inputRead));
             DrawingPass.Add(Micro(_graphics.DrawEnded - _graphics.DrawBegan));
+            OwnDrawingPass.Add(Micro(_graphics.DrawEnded - _graphics.DrawBegan - _graphics.LastBeginTicks));
             AfterDrawing.Add(Micro(submitted - _graphics.DrawEnded));
             Present.Add(Micro(end - submitted));
             Whole.Add(Micro(end - _begin));

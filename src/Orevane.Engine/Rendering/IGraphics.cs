@@ -40,6 +40,15 @@ public interface IGraphics
     void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color);
 
     /// <summary>
+    /// Draws the text once for each of <paramref name="origins"/>, in one colour, exactly as that many
+    /// <see cref="DrawText"/> calls in turn (an outline is the text drawn eight times around its place).
+    /// </summary>
+    void DrawTextAt(Font font, string text, Vector2 position, float pixelSize, float spacing, ReadOnlySpan<Vector2> origins, float rotation, Color color)
+    {
+        foreach (var origin in origins) DrawText(font, text, position, pixelSize, spacing, origin, rotation, color);
+    }
+
+    /// <summary>
     /// Draws text laid out at <paramref name="pixelSize"/> from its top left at (0, 0), each glyph a quad carried
     /// through <paramref name="transform"/> onto the screen (see <see cref="GlyphQuad.TextTransform"/>).
     /// </summary>

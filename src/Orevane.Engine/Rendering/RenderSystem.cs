@@ -97,6 +97,9 @@ public sealed class RenderSystem
             if (mask == 0) continue;
             for (int i = 0; i < _renderers.Count; i++)
             {
+                // Two draws ahead the renderer itself, one ahead what it reads through it (see CacheHint).
+                if (i + 2 < _renderers.Count) CacheHint.Fetch(_renderers[i + 2]);
+                if (i + 1 < _renderers.Count) _renderers[i + 1].FetchParts();
                 var r = _renderers[i];
                 if (!r.IsActiveAndEnabled || (mask & (1 << r.Layer)) == 0) continue;
                 r.Render(_context);

@@ -25,6 +25,9 @@ public abstract class Renderer : OrderedDrawing
         else Host.Rendering.Hide(this);
     }
 
+    /// <summary>Starts fetching what drawing reads through the renderer, a draw ahead (see <see cref="CacheHint"/>).</summary>
+    internal virtual void FetchParts() => CacheHint.Fetch(Transform);
+
     private protected override void OnFinalized()
     {
         _listed = false;

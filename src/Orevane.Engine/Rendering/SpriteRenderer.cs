@@ -9,7 +9,22 @@ namespace Orevane.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Renderer, IColorTarget
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+
+    // The sprite's texture and its backend handle, kept so that they can be fetched ahead without reading the sprite.
+    private Texture? _texture;
+    private object? _native;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            _texture = value?.Texture;
+            _native = _texture?.Native;
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 
@@ -22,10 +37,19 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     /// <summary>World size to draw at before scaling; null: the sprite's own world size.</summary>
     public Vector2? Size { get; set; }
 
+    internal override void FetchParts()
+    {
+        base.FetchParts();
+        CacheHint.Fetch(_sprite);
+        CacheHint.Fetch(_texture);
+        CacheHint.Fetch(_native);
+    }
+
     protected internal override void Render(RenderContext context)
     {
         var sprite = Sprite;
-        if (sprite is null || sprite.Texture.IsDisposed || Color.A <= 0f) return;
+        // The colour is checked first: it is at hand, and a faded-out sprite then costs no look at its texture.
+        if (sprite is null || Color.A <= 0f || sprite.Texture.IsDisposed) return;
         var scale = Transform.LossyScale;
         var world = (Size ?? sprite.WorldSize) * new Vector2(scale.X, scale.Y);
         var size = Vector2.Abs(world) * context.PixelsPerUnit;

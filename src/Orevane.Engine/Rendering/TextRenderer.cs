@@ -81,9 +81,19 @@ public sealed class TextRenderer : Renderer, IColorTarget
         if (outline > 0f && OutlineColor.A > 0f)
         {
             var outlineColor = OutlineColor.WithAlpha(OutlineColor.A * Color.A);
-            foreach (var d in OutlineDirections)
+            if (uniform)
             {
-                Draw(graphics, font, text, screen, pixelSize, spacing, origin - d * outline, rotation, squash, uniform, outlineColor);
+                // One call for the eight: the backend looks the font and layout up once for all of them.
+                Span<Vector2> origins = stackalloc Vector2[OutlineDirections.Length];
+                for (int i = 0; i < origins.Length; i++) origins[i] = origin - OutlineDirections[i] * outline;
+                graphics.DrawTextAt(font, text, screen, pixelSize, spacing, origins, rotation, outlineColor);
+            }
+            else
+            {
+                foreach (var d in OutlineDirections)
+                {
+                    Draw(graphics, font, text, screen, pixelSize, spacing, origin - d * outline, rotation, squash, uniform, outlineColor);
+                }
             }
         }
         Draw(graphics, font, text, screen, pixelSize, spacing, origin, rotation, squash, uniform, Color);

@@ -21,7 +21,10 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; private set; } = null!;
 
-    public Transform Transform => SceneObject.Transform;
+    // Kept at hand: drawing reads it for every renderer, and going through the object costs a further memory read.
+    private Transform _transform = null!;
+
+    public Transform Transform => _transform;
 
     public GameHost Host => SceneObject.Host;
 
@@ -105,6 +108,7 @@ public abstract class Component
     internal void Attach(SceneObject owner)
     {
         SceneObject = owner;
+        _transform = owner.Transform;
         Callbacks = ComponentCallbackTable.Of(GetType());
         OnAttached();
     }

@@ -30,6 +30,30 @@ public sealed class RectLayoutTests : IDisposable
         Assert.Equal(new Vector2(width, height) / expected, _ui.Canvas.RectTransform.Rect.Size);
     }
 
+    [Fact]
+    public void The_scalers_kept_factor_follows_each_change_of_its_settings_and_of_the_screen()
+    {
+        var scaler = _ui.Canvas.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = UiScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1080, 1920);
+        Resize(1080, 1080);
+        var steps = new (Action Change, float Expected)[]
+        {
+            (() => { }, 1f),
+            (() => scaler.MatchWidthOrHeight = 1f, 0.5625f),
+            (() => scaler.ReferenceResolution = new Vector2(540, 960), 1.125f),
+            (() => scaler.ScreenMatchMode = ScreenMatchMode.Shrink, 2f),
+            (() => Resize(540, 1080), 1.125f),
+            (() => scaler.UiScaleMode = UiScaleMode.ConstantPixelSize, 1f),
+        };
+
+        foreach (var (change, expected) in steps)
+        {
+            change();
+            Assert.Equal(expected, _ui.Canvas.ScaleFactor, 4);
+        }
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 1080)]

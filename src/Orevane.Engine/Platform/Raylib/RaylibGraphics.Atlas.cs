@@ -239,7 +239,7 @@ public sealed unsafe partial class RaylibGraphics
             font.Texture = native;
             _fonts[key] = loaded with { Font = font };
         }
-        _lastFont = null;
+        ForgetRecentFonts();
         if (_white?.Page == page) UseWhiteBlock();
         UnloadTexture(old);
         return true;
@@ -329,7 +329,7 @@ public sealed unsafe partial class RaylibGraphics
             y0 + region.OffsetY,
             source.Width < 0f ? -(x1 - x0) : x1 - x0,
             source.Height < 0f ? -(y1 - y0) : y1 - y0);
-        DrawTexturePro(region.Page.Native, kept, new Rectangle(destination.X, destination.Y, right - left, bottom - top), origin - new Vector2(left, top), rotation, tint);
+        Batch.DrawTexturePro(region.Page.Native, kept, new Rectangle(destination.X, destination.Y, right - left, bottom - top), origin - new Vector2(left, top), rotation, tint);
     }
 
     /// <summary>

@@ -34,7 +34,7 @@ public sealed partial class RaylibGraphics
         UseWhite();
         Rlgl.Begin(Quads);
         var current = solid;
-        Rlgl.Color4ub(solid.R, solid.G, solid.B, solid.A);
+        Batch.Color4ub(solid.R, solid.G, solid.B, solid.A);
         for (int i = 0; i < segments; i++)
         {
             int j = i + 1 == n ? 0 : i + 1;
@@ -67,10 +67,10 @@ public sealed partial class RaylibGraphics
     {
         if (c.A != current.A)
         {
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Batch.Color4ub(c.R, c.G, c.B, c.A);
             current = c;
         }
-        Rlgl.Vertex2f(p.X, p.Y);
+        Batch.Vertex2f(p.X, p.Y);
     }
 
     public void DrawCircle(Vector2 center, float radius, Color color)
@@ -136,7 +136,7 @@ public sealed partial class RaylibGraphics
 
     private static void Vertex(Vector2 p, RlColor c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(p.X, p.Y);
+        Batch.Color4ub(c.R, c.G, c.B, c.A);
+        Batch.Vertex2f(p.X, p.Y);
     }
 }

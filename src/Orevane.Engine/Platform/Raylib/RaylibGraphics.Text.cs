@@ -24,9 +24,8 @@ public sealed partial class RaylibGraphics
     private readonly TextLayoutCache _layouts = new(128);
     private readonly TextLayoutCache _measures = new(64);
     private byte[] _utf8 = new byte[256];
-    private Font? _lastFont;
-    private int _lastFontSize;
-    private RlFont _lastFontNative;
+    private readonly (Font? Font, int Size, RlFont Native)[] _recentFonts = new (Font?, int, RlFont)[4];
+    private int _recentFontNext;
 
     /// <summary>
     /// The same glyph quads as raylib's <c>DrawTextPro</c> (moved to the position, turned about the origin), laid out by
@@ -35,11 +34,24 @@ public sealed partial class RaylibGraphics
     public void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color)
     {
         if (string.IsNullOrEmpty(text) || pixelSize <= 0f) return;
-        var transform = rotation == 0f
-            ? Matrix3x2.CreateTranslation(position - origin)
-            : GlyphQuad.TextTransform(position, origin, Vector2.One, rotation);
-        DrawTextTransformed(font, text, pixelSize, spacing, transform, color);
+        DrawTextTransformed(font, text, pixelSize, spacing, TextTransform(position, origin, rotation), color);
     }
+
+    /// <summary>The same quads as a <see cref="DrawText"/> for each origin, with the font, layout and batch state set up once.</summary>
+    public void DrawTextAt(Font font, string text, Vector2 position, float pixelSize, float spacing, ReadOnlySpan<Vector2> origins, float rotation, Color color)
+    {
+        if (string.IsNullOrEmpty(text) || pixelSize <= 0f || color.A <= 0f || origins.IsEmpty) return;
+        var native = FontFor(font, pixelSize);
+        if (native.Texture.Id == 0 || native.BaseSize <= 0) return;
+        var quads = LayOut(native, text, pixelSize, spacing).Quads;
+        BeginGlyphs(native, color);
+        foreach (var origin in origins) Glyphs(quads, TextTransform(position, origin, rotation));
+        EndGlyphs();
+    }
+
+    private static Matrix3x2 TextTransform(Vector2 position, Vector2 origin, float rotation) => rotation == 0f
+        ? Matrix3x2.CreateTranslation(position - origin)
+        : GlyphQuad.TextTransform(position, origin, Vector2.One, rotation);
 
     /// <summary>
     /// The glyphs one by one, as raylib lays them out (advance, spacing, lines 1.2 sizes apart), each a textured quad
@@ -51,23 +63,39 @@ public sealed partial class RaylibGraphics
         var native = FontFor(font, pixelSize);
         if (native.Texture.Id == 0 || native.BaseSize <= 0) return;
         var quads = LayOut(native, text, pixelSize, spacing).Quads;
+        BeginGlyphs(native, color);
+        Glyphs(quads, transform);
+        EndGlyphs();
+    }
+
+    private static void BeginGlyphs(in RlFont native, Color color)
+    {
         var tint = ToRl(color);
         Rlgl.SetTexture(native.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Batch.Color4ub(tint.R, tint.G, tint.B, tint.A);
+    }
+
+    /// <summary>A laid-out text's glyph quads, each corner carried through the transform.</summary>
+    private static void Glyphs(ReadOnlySpan<float> quads, in Matrix3x2 transform)
+    {
         for (int i = 0; i + TextLayoutCache.Stride <= quads.Length; i += TextLayoutCache.Stride)
         {
             var quad = GlyphQuad.Map(transform, new RectF(quads[i], quads[i + 1], quads[i + 2], quads[i + 3]));
             float u0 = quads[i + 4], v0 = quads[i + 5], u1 = quads[i + 6], v1 = quads[i + 7];
-            Rlgl.TexCoord2f(u0, v0);
-            Rlgl.Vertex2f(quad.TopLeft.X, quad.TopLeft.Y);
-            Rlgl.TexCoord2f(u0, v1);
-            Rlgl.Vertex2f(quad.BottomLeft.X, quad.BottomLeft.Y);
-            Rlgl.TexCoord2f(u1, v1);
-            Rlgl.Vertex2f(quad.BottomRight.X, quad.BottomRight.Y);
-            Rlgl.TexCoord2f(u1, v0);
-            Rlgl.Vertex2f(quad.TopRight.X, quad.TopRight.Y);
+            Batch.TexCoord2f(u0, v0);
+            Batch.Vertex2f(quad.TopLeft.X, quad.TopLeft.Y);
+            Batch.TexCoord2f(u0, v1);
+            Batch.Vertex2f(quad.BottomLeft.X, quad.BottomLeft.Y);
+            Batch.TexCoord2f(u1, v1);
+            Batch.Vertex2f(quad.BottomRight.X, quad.BottomRight.Y);
+            Batch.TexCoord2f(u1, v0);
+            Batch.Vertex2f(quad.TopRight.X, quad.TopRight.Y);
         }
+    }
+
+    private void EndGlyphs()
+    {
         Rlgl.End();
         Rlgl.SetTexture(0);
         TrackDraws();
@@ -160,14 +188,17 @@ public sealed partial class RaylibGraphics
     private unsafe RlFont FontFor(Font font, float pixelSize, bool measuring = false)
     {
         int size = SizeBucket(pixelSize);
-        // Texts come in runs of one font and size (an outline is nine draws); the last loaded one is kept at hand
-        // rather than hashing the font's path for every draw.
-        if (ReferenceEquals(font, _lastFont) && size == _lastFontSize) return _lastFontNative;
+        // A frame's texts use a few fonts and sizes in turn (a title, a body, a button); the last few found are kept
+        // at hand rather than hashing the font's path for every draw.
+        for (int i = 0; i < _recentFonts.Length; i++)
+        {
+            ref var recent = ref _recentFonts[i];
+            if (ReferenceEquals(font, recent.Font) && size == recent.Size) return recent.Native;
+        }
         if (_fonts.TryGetValue((font.Path, size), out var loaded))
         {
-            _lastFont = font;
-            _lastFontSize = size;
-            _lastFontNative = loaded.Font;
+            _recentFonts[_recentFontNext] = (font, size, loaded.Font);
+            _recentFontNext = (_recentFontNext + 1) % _recentFonts.Length;
             return loaded.Font;
         }
         if (TryFontWhileBaking(font.Path, size, measuring, out var baking)) return baking;
@@ -193,6 +224,9 @@ public sealed partial class RaylibGraphics
         return native;
     }
 
+    /// <summary>After a loaded font changed (its sheet moved to another page) or went.</summary>
+    private void ForgetRecentFonts() => Array.Clear(_recentFonts);
+
     private void EncodeUtf8(string text)
     {
         int length = Encoding.UTF8.GetByteCount(text);
@@ -204,7 +238,7 @@ public sealed partial class RaylibGraphics
     private unsafe void UnloadFonts()
     {
         DropBakes();
-        _lastFont = null;
+        ForgetRecentFonts();
         foreach (var loaded in _fonts.Values)
         {
             if (!loaded.Owned) continue;

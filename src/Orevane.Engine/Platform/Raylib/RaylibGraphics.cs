@@ -60,7 +60,7 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
         if (texture.IsDisposed) return;
         var destination = new Rectangle(position.X, position.Y, size.X, size.Y);
         if (texture.Native is AtlasRegion region) DrawRegion(region, source, destination, origin, rotation, ToRl(tint));
-        else if (texture.Native is Texture2D native) DrawTexturePro(native, ToRectangle(source), destination, origin, rotation, ToRl(tint));
+        else if (texture.Native is Texture2D native) Batch.DrawTexturePro(native, ToRectangle(source), destination, origin, rotation, ToRl(tint));
         TrackDraws();
     }
 
@@ -86,7 +86,7 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
                 var part = new RectF(sx[column], sy[row], sw, sh);
                 var quad = new Rectangle(dx[column], dy[row], dw, dh);
                 if (region is not null) DrawRegion(region, part, quad, Vector2.Zero, 0f, color);
-                else DrawTexturePro((Texture2D)texture.Native!, ToRectangle(part), quad, Vector2.Zero, 0f, color);
+                else Batch.DrawTexturePro((Texture2D)texture.Native!, ToRectangle(part), quad, Vector2.Zero, 0f, color);
             }
         }
         TrackDraws();

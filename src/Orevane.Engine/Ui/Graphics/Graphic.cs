@@ -41,6 +41,9 @@ public abstract class Graphic : Component, IColorTarget
     /// <summary>Draws the graphic through <paramref name="context"/>, which maps this object's local space to the screen.</summary>
     protected internal abstract void Draw(GraphicContext context);
 
+    /// <summary>Starts fetching what drawing reads through the graphic, a draw ahead (see <see cref="CacheHint"/>).</summary>
+    internal virtual void FetchParts() => CacheHint.Fetch(Transform);
+
     private protected override void OnAttached()
     {
         if (Transform is not Orevane.Engine.Ui.Layout.RectTransform)

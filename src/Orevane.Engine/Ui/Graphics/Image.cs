@@ -14,7 +14,25 @@ public sealed partial class Image : Graphic
 
     private float _fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+    private Texture? _texture;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            _texture = value?.Texture;
+        }
+    }
+
+    internal override void FetchParts()
+    {
+        base.FetchParts();
+        CacheHint.Fetch(_sprite);
+        CacheHint.Fetch(_texture);
+    }
 
     public ImageType Type { get; set; } = ImageType.Simple;
 

@@ -95,6 +95,9 @@ public sealed partial class Canvas : ScreenLayer
         bool pushed = false;
         for (int i = 0; i < _entries.Count; i++)
         {
+            // Two graphics ahead the graphic, one ahead what it reads through it (see CacheHint).
+            if (i + 2 < _entries.Count) CacheHint.Fetch(_entries[i + 2].Graphic);
+            if (i + 1 < _entries.Count) _entries[i + 1].Graphic.FetchParts();
             var entry = _entries[i];
             if (!entry.Visible) continue;
             if (entry.Clip != clip)

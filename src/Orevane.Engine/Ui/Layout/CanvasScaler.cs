@@ -11,6 +11,8 @@ public sealed class CanvasScaler : Component
     private Vector2 _referenceResolution = new(800f, 600f);
     private ScreenMatchMode _matchMode = ScreenMatchMode.MatchWidthOrHeight;
     private float _match;
+    private Vector2 _computedFor = new(float.NaN);
+    private float _computed;
 
     public UiScaleMode UiScaleMode
     {
@@ -50,13 +52,18 @@ public sealed class CanvasScaler : Component
     {
         if (_mode == UiScaleMode.ConstantPixelSize) return _scaleFactor > 0f ? _scaleFactor : 1f;
         if (screen.X <= 0f || screen.Y <= 0f || _referenceResolution.X <= 0f || _referenceResolution.Y <= 0f) return 1f;
+        // Asked for several times a frame (layout, hit test, drawing) with the same screen; the mix takes a power
+        // and two logarithms, so the last answer is kept until the screen or a setting changes.
+        if (screen == _computedFor) return _computed;
         var ratio = screen / _referenceResolution;
-        return _matchMode switch
+        _computed = _matchMode switch
         {
             ScreenMatchMode.Expand => MathF.Min(ratio.X, ratio.Y),
             ScreenMatchMode.Shrink => MathF.Max(ratio.X, ratio.Y),
             _ => MathF.Pow(2f, float.Lerp(MathF.Log2(ratio.X), MathF.Log2(ratio.Y), _match)),
         };
+        _computedFor = screen;
+        return _computed;
     }
 
     protected override void OnEnable() => Changed();
@@ -65,6 +72,7 @@ public sealed class CanvasScaler : Component
 
     private void Changed()
     {
+        _computedFor = new Vector2(float.NaN);
         if (SceneObject is not null) SceneObject.GetComponent<Canvas>()?.RefreshLayout();
     }
 }
