@@ -217,6 +217,8 @@ public static class AllocationBench
             // The headless backend's record of every sound played is the bench's, not the game's: a window plays them.
             var platform = new HeadlessPlatform();
             platform.AudioRecorder.RecordsPlayed = false;
+            // Likewise its strings of the texts drawn from characters: a window draws those from the characters.
+            platform.Recorder.RecordsTexts = false;
             Host = new GameHost(platform, new GameHostOptions
             {
                 Paths = paths,

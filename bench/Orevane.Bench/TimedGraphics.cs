@@ -165,6 +165,18 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
         Add(8, t);
     }
 
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color)
+    {
+        if (!ByKind)
+        {
+            inner.DrawText(font, text, position, pixelSize, spacing, origin, rotation, color);
+            return;
+        }
+        long t = Stopwatch.GetTimestamp();
+        inner.DrawText(font, text, position, pixelSize, spacing, origin, rotation, color);
+        Add(8, t);
+    }
+
     public void DrawTextAt(Font font, string text, Vector2 position, float pixelSize, float spacing, ReadOnlySpan<Vector2> origins, float rotation, Color color)
     {
         if (!ByKind)
@@ -190,6 +202,15 @@ internal sealed class TimedGraphics(IGraphics inner) : IGraphics
     }
 
     public Vector2 MeasureText(Font font, string text, float pixelSize, float spacing)
+    {
+        if (!ByKind) return inner.MeasureText(font, text, pixelSize, spacing);
+        long t = Stopwatch.GetTimestamp();
+        var size = inner.MeasureText(font, text, pixelSize, spacing);
+        Add(9, t);
+        return size;
+    }
+
+    public Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize, float spacing)
     {
         if (!ByKind) return inner.MeasureText(font, text, pixelSize, spacing);
         long t = Stopwatch.GetTimestamp();

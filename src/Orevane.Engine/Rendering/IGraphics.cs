@@ -40,6 +40,13 @@ public interface IGraphics
     void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color);
 
     /// <summary>
+    /// <see cref="DrawText(Font, string, Vector2, float, float, Vector2, float, Color)"/> for characters that are not a
+    /// string (a text changing by the second); a backend drawing from the characters makes no string of them.
+    /// </summary>
+    void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color) =>
+        DrawText(font, text.ToString(), position, pixelSize, spacing, origin, rotation, color);
+
+    /// <summary>
     /// Draws the text once for each of <paramref name="origins"/>, in one colour, exactly as that many
     /// <see cref="DrawText"/> calls in turn (an outline is the text drawn eight times around its place).
     /// </summary>
@@ -55,6 +62,9 @@ public interface IGraphics
     void DrawTextTransformed(Font font, string text, float pixelSize, float spacing, in Matrix3x2 transform, Color color);
 
     Vector2 MeasureText(Font font, string text, float pixelSize, float spacing);
+
+    /// <summary><see cref="MeasureText(Font, string, float, float)"/> for characters that are not a string.</summary>
+    Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize, float spacing) => MeasureText(font, text.ToString(), pixelSize, spacing);
 
     /// <summary>Restricts drawing to a rectangle (nested clips intersect) until the matching <see cref="PopClip"/>.</summary>
     void PushClip(RectF rect);

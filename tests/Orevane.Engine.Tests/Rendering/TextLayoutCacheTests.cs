@@ -3,7 +3,7 @@ using Key = Orevane.Engine.Platform.Raylib.TextLayoutCache.LayoutKey;
 
 namespace Orevane.Engine.Tests.Rendering;
 
-/// <summary>Laid-out texts are reused only for the very string under the very sheet, size and spacing they were laid out for.</summary>
+/// <summary>Laid-out texts are reused only for the same characters under the very sheet, size and spacing they were laid out for.</summary>
 public sealed class TextLayoutCacheTests
 {
     private static readonly Key Base = new(Glyphs: 0x1000, Recs: 0x2000, BaseSize: 24, Padding: 4, Texture: 3, TextureWidth: 4096, TextureHeight: 4096, PixelSize: 24f, Spacing: 1f);
@@ -41,15 +41,24 @@ public sealed class TextLayoutCacheTests
     }
 
     [Fact]
-    public void Equal_text_in_another_string_and_a_layout_cut_short_are_not_taken()
+    public void Characters_changed_in_their_buffer_and_a_layout_cut_short_are_not_taken()
     {
         // One slot, so that every text meets every other.
         var cache = new TextLayoutCache(1);
-        string text = "Tap to mine";
-        Fill(cache, text, Base, glyphs: 2);
-        Assert.False(cache.TryGet(new string(text.AsSpan()), Base, out _));
+        char[] buffer = "00:04:59".ToCharArray();
+        Fill(cache, new string(buffer), Base, glyphs: 8);
+        Assert.True(cache.TryGet(buffer, Base, out _));
+
+        // The same buffer a second later, as long as before: its layout is of other glyphs.
+        "00:04:58".CopyTo(buffer);
+        Assert.False(cache.TryGet(buffer, Base, out var next));
+        for (int i = 0; i < 8; i++) next.Add(i, 0, 2, 2, i, 0, 1, 1);
+        TextLayoutCache.Complete(next, buffer, Base);
+        "00:04:59".CopyTo(buffer);
+        Assert.False(cache.TryGet(buffer, Base, out _));
 
         // A layout begun and never completed (its drawing failed part way) must not pass for a whole one.
+        string text = "Tap to mine";
         Assert.False(cache.TryGet(text, Base, out var begun));
         begun.Add(1, 2, 3, 4, 0, 0, 1, 1);
         Assert.False(cache.TryGet(text, Base, out _));

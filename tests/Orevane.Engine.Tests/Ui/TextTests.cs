@@ -44,6 +44,34 @@ public sealed class TextTests : IDisposable
     }
 
     [Theory]
+    [InlineData("00:04:59", "00:04:58", "00:04:59", "00:04:58")]
+    [InlineData("aaaa bbbb cccc", "aaaa bbbb dddd", "aaaa bbbb|cccc", "aaaa bbbb|dddd")]
+    [InlineData("aaaa bbbb cccc", "aaaa", "aaaa bbbb|cccc", "aaaa")]
+    [InlineData("aa", "aaaa bbbb\ncc", "aa", "aaaa bbbb|cc")]
+    public void A_text_set_from_one_reused_buffer_draws_and_reads_its_new_characters(string first, string next, string firstLines, string nextLines)
+    {
+        var buffer = new char[32];
+        void Show(string value)
+        {
+            value.CopyTo(buffer);
+            _text.SetValue(buffer.AsSpan(0, value.Length));
+            _ui.Host.RunFrame();
+        }
+
+        Show(first);
+        Assert.Equal(firstLines.Split('|'), _ui.Screen.LastFrameTexts);
+        Show(next);
+        Assert.Equal(nextLines.Split('|'), _ui.Screen.LastFrameTexts);
+        Assert.Equal(next, _text.Value);
+
+        // Set as a string again, over the characters: drawn and read as that string.
+        _text.Value = first;
+        _ui.Host.RunFrame();
+        Assert.Equal(firstLines.Split('|'), _ui.Screen.LastFrameTexts);
+        Assert.Same(first, _text.Value);
+    }
+
+    [Theory]
     [InlineData("aaaa bbbb cccc", TextAnchor.MiddleRight, 100f, new[] { "aaaa bbbb", "cccc" }, new[] { 120f, 156f, 220f, 204f })]
     [InlineData("aaaa  bbbb\ncc", TextAnchor.UpperLeft, 100f, new[] { "aaaa  bbbb", "cc" }, new[] { 100f, 100f, 100f, 148f })]
     [InlineData("aaaaaaaaaaaa b", TextAnchor.LowerCenter, 100f, new[] { "aaaaaaaaaaaa", "b" }, new[] { 80f, 212f, 190f, 260f })]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orevane.Engine.Rendering;
+using Orevane.Engine.Ui.Graphics;
 
 namespace Orevane.Engine.Platform.Headless;
 
@@ -41,6 +42,12 @@ public sealed class HeadlessGraphics(int width, int height) : IGraphics
     public List<string> LastFrameTexts { get; } = new();
 
     private readonly List<string> _texts = new();
+
+    /// <summary>
+    /// Whether texts drawn from characters are kept as strings for <see cref="LastFrameTexts"/> and the records (on by
+    /// default). A new text makes a string here that a window's backend does not make, so an allocation count turns it off.
+    /// </summary>
+    public bool RecordsTexts { get; set; } = true;
 
     public int LiveTextures { get; private set; }
 
@@ -118,6 +125,21 @@ public sealed class HeadlessGraphics(int width, int height) : IGraphics
     }
 
     /// <summary>
+    /// Records characters drawn as a text, as a string found by content, so that a text drawn again makes no new string.
+    /// Without <see cref="RecordsTexts"/> the record has no text.
+    /// </summary>
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color)
+    {
+        string? recorded = null;
+        if (RecordsTexts)
+        {
+            recorded = TextPieces.Of(text);
+            _texts.Add(recorded);
+        }
+        Record(new DrawRecord(DrawKind.Text, null, default, position, new Vector2(pixelSize, spacing), origin, rotation, color, recorded, CurrentClip, 0, 0));
+    }
+
+    /// <summary>
     /// Records the text with the pixel size and spacing as <see cref="DrawRecord.Size"/> and the four corners of its
     /// measured box, carried through the transform, as its vertices.
     /// </summary>
@@ -135,7 +157,9 @@ public sealed class HeadlessGraphics(int width, int height) : IGraphics
     }
 
     /// <summary>A stand-in metric: every character half as wide as it is tall, lines 1.2 sizes apart.</summary>
-    public Vector2 MeasureText(Font font, string text, float pixelSize, float spacing)
+    public Vector2 MeasureText(Font font, string text, float pixelSize, float spacing) => MeasureText(font, text.AsSpan(), pixelSize, spacing);
+
+    public Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize, float spacing)
     {
         int lines = 1, longest = 0, current = 0;
         foreach (var ch in text)

@@ -31,10 +31,14 @@ public sealed partial class RaylibGraphics
     /// The same glyph quads as raylib's <c>DrawTextPro</c> (moved to the position, turned about the origin), laid out by
     /// the loop below rather than one raylib call per glyph: no text encoding, no matrix stack, one run of vertices.
     /// </summary>
-    public void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color)
+    public void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color) =>
+        DrawText(font, text.AsSpan(), position, pixelSize, spacing, origin, rotation, color);
+
+    /// <summary>The same as the string's <see cref="DrawText(Font, string, Vector2, float, float, Vector2, float, Color)"/>, laid out from the characters.</summary>
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float pixelSize, float spacing, Vector2 origin, float rotation, Color color)
     {
-        if (string.IsNullOrEmpty(text) || pixelSize <= 0f) return;
-        DrawTextTransformed(font, text, pixelSize, spacing, TextTransform(position, origin, rotation), color);
+        if (text.IsEmpty || pixelSize <= 0f) return;
+        DrawGlyphs(font, text, pixelSize, spacing, TextTransform(position, origin, rotation), color);
     }
 
     /// <summary>The same quads as a <see cref="DrawText"/> for each origin, with the font, layout and batch state set up once.</summary>
@@ -57,9 +61,12 @@ public sealed partial class RaylibGraphics
     /// The glyphs one by one, as raylib lays them out (advance, spacing, lines 1.2 sizes apart), each a textured quad
     /// whose corners go through the transform; nothing is allocated.
     /// </summary>
-    public unsafe void DrawTextTransformed(Font font, string text, float pixelSize, float spacing, in Matrix3x2 transform, Color color)
+    public void DrawTextTransformed(Font font, string text, float pixelSize, float spacing, in Matrix3x2 transform, Color color) =>
+        DrawGlyphs(font, text, pixelSize, spacing, transform, color);
+
+    private void DrawGlyphs(Font font, ReadOnlySpan<char> text, float pixelSize, float spacing, in Matrix3x2 transform, Color color)
     {
-        if (string.IsNullOrEmpty(text) || pixelSize <= 0f || color.A <= 0f) return;
+        if (text.IsEmpty || pixelSize <= 0f || color.A <= 0f) return;
         var native = FontFor(font, pixelSize);
         if (native.Texture.Id == 0 || native.BaseSize <= 0) return;
         var quads = LayOut(native, text, pixelSize, spacing).Quads;
@@ -101,8 +108,8 @@ public sealed partial class RaylibGraphics
         TrackDraws();
     }
 
-    /// <summary>The text's glyph quads before the transform, laid out once while its string, sheet, size and spacing stay.</summary>
-    private unsafe TextLayoutCache.Entry LayOut(in RlFont native, string text, float pixelSize, float spacing)
+    /// <summary>The text's glyph quads before the transform, laid out once while its characters, sheet, size and spacing stay.</summary>
+    private unsafe TextLayoutCache.Entry LayOut(in RlFont native, ReadOnlySpan<char> text, float pixelSize, float spacing)
     {
         var key = KeyOf(native, pixelSize, spacing);
         if (_layouts.TryGet(text, key, out var entry)) return entry;
@@ -149,9 +156,11 @@ public sealed partial class RaylibGraphics
         return entry;
     }
 
-    public unsafe Vector2 MeasureText(Font font, string text, float pixelSize, float spacing)
+    public Vector2 MeasureText(Font font, string text, float pixelSize, float spacing) => MeasureText(font, text.AsSpan(), pixelSize, spacing);
+
+    public unsafe Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize, float spacing)
     {
-        if (string.IsNullOrEmpty(text) || pixelSize <= 0f) return Vector2.Zero;
+        if (text.IsEmpty || pixelSize <= 0f) return Vector2.Zero;
         var native = FontFor(font, pixelSize, measuring: true);
         // A text laid out again each frame (a pulsing label's box) asks for the same measure every time.
         var key = KeyOf(native, pixelSize, spacing);
@@ -227,7 +236,7 @@ public sealed partial class RaylibGraphics
     /// <summary>After a loaded font changed (its sheet moved to another page) or went.</summary>
     private void ForgetRecentFonts() => Array.Clear(_recentFonts);
 
-    private void EncodeUtf8(string text)
+    private void EncodeUtf8(ReadOnlySpan<char> text)
     {
         int length = Encoding.UTF8.GetByteCount(text);
         if (_utf8.Length < length + 1) _utf8 = new byte[Math.Max(length + 1, _utf8.Length * 2)];

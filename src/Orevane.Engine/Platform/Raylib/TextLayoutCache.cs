@@ -1,12 +1,11 @@
-using System.Runtime.CompilerServices;
-
 namespace Orevane.Engine.Platform.Raylib;
 
 /// <summary>
 /// Texts already laid out into glyph quads, so that a text drawn again with the same font sheet, size and spacing
 /// (every frame, or eight times over for an outline) only has its quads moved into place. A table of a fixed number
-/// of slots picked by the string and size: a text meeting another in its slot is laid out again, and a steady frame
-/// allocates nothing. Strings are matched by reference, as they cannot change. The same table keeps measurements.
+/// of slots picked by the characters and size: a text meeting another in its slot is laid out again, and a steady frame
+/// allocates nothing. Texts are matched by their characters, kept in the slot, so a buffer whose characters changed
+/// is never drawn from the layout of what it held before. The same table keeps measurements.
 /// </summary>
 internal sealed class TextLayoutCache
 {
@@ -25,21 +24,22 @@ internal sealed class TextLayoutCache
     /// The layout of <paramref name="text"/> under <paramref name="key"/> when it is held (true); otherwise an emptied
     /// entry of the slot (false), to be filled and then <see cref="Complete">completed</see>.
     /// </summary>
-    public bool TryGet(string text, in LayoutKey key, out Entry entry)
+    public bool TryGet(ReadOnlySpan<char> text, in LayoutKey key, out Entry entry)
     {
-        int slot = (RuntimeHelpers.GetHashCode(text) * 31 + key.PixelSize.GetHashCode()) & (_entries.Length - 1);
+        int slot = (string.GetHashCode(text) * 31 + key.PixelSize.GetHashCode()) & (_entries.Length - 1);
         entry = _entries[slot] ??= new Entry();
-        if (ReferenceEquals(entry.Text, text) && entry.Key == key) return true;
+        if (entry.Complete && entry.Key == key && entry.Text.SequenceEqual(text)) return true;
         // Unmatched until completed, so that a layout cut short is never taken for a whole one.
-        entry.Text = null;
+        entry.Complete = false;
         entry.Count = 0;
         return false;
     }
 
-    public static void Complete(Entry entry, string text, in LayoutKey key)
+    public static void Complete(Entry entry, ReadOnlySpan<char> text, in LayoutKey key)
     {
         entry.Key = key;
-        entry.Text = text;
+        entry.SetText(text);
+        entry.Complete = true;
     }
 
     /// <summary>What a layout depends on besides the text: the font sheet's glyph tables and texture, the size and the spacing.</summary>
@@ -48,8 +48,21 @@ internal sealed class TextLayoutCache
     public sealed class Entry
     {
         private float[] _quads = new float[Stride * 16];
+        private char[] _text = new char[32];
+        private int _textLength;
 
-        public string? Text { get; set; }
+        /// <summary>The characters laid out, a copy of their own.</summary>
+        public ReadOnlySpan<char> Text => _text.AsSpan(0, _textLength);
+
+        /// <summary>Whether the entry holds a whole layout of <see cref="Text"/>.</summary>
+        public bool Complete { get; set; }
+
+        public void SetText(ReadOnlySpan<char> text)
+        {
+            if (_text.Length < text.Length) _text = new char[Math.Max(text.Length, _text.Length * 2)];
+            text.CopyTo(_text);
+            _textLength = text.Length;
+        }
 
         public LayoutKey Key { get; set; }
 

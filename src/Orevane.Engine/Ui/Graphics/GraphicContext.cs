@@ -108,6 +108,15 @@ public sealed class GraphicContext
         Graphics.DrawText(font, text, ToScreen(localTopLeft), pixelSize, spacing, Vector2.Zero, rotation, color);
     }
 
+    /// <summary>Draws one line of text, given as characters, with its top-left corner at a local point.</summary>
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 localTopLeft, float pixelSize, float spacing, Color color)
+    {
+        if (color.A <= 0f || pixelSize < 1f) return;
+        var axis = new Vector2(LocalToScreen.M11, LocalToScreen.M12);
+        float rotation = MathF.Atan2(axis.Y, axis.X) * (180f / MathF.PI);
+        Graphics.DrawText(font, text, ToScreen(localTopLeft), pixelSize, spacing, Vector2.Zero, rotation, color);
+    }
+
     /// <summary>
     /// Where a local rect lands on screen as the backend draws rects: the corner drawn top left, the size in pixels and the
     /// clockwise rotation; mirrored when the mapping flips the rect over (a negative scale).

@@ -5,7 +5,7 @@ namespace Orevane.Engine.Ui.Graphics;
 
 public sealed partial class Text
 {
-    private readonly List<string> _lines = new();
+    private readonly List<(int Start, int Length)> _lines = new();
     private readonly List<float> _widths = new();
     private LayoutKey _key;
     private float _pixelSize;
@@ -14,7 +14,7 @@ public sealed partial class Text
     /// <summary>Breaks the text into lines in drawing pixels; skipped while nothing that shapes it changed.</summary>
     private void Layout(IGraphics graphics, Font font, float scaleX, float scaleY, Vector2 size)
     {
-        var key = new LayoutKey(Value, font, scaleX, scaleY, size, FontSize, BestFit, MinSize, MaxSize, LineSpacing,
+        var key = new LayoutKey(_version, font, scaleX, scaleY, size, FontSize, BestFit, MinSize, MaxSize, LineSpacing,
             CharacterSpacing, HorizontalOverflow, VerticalOverflow);
         if (key == _key && _lines.Count > 0) return;
         _key = key;
@@ -65,7 +65,7 @@ public sealed partial class Text
     {
         _lines.Clear();
         _widths.Clear();
-        var text = Value;
+        var text = Characters;
         if (pixelSize < 1f) return;
         bool wrap = HorizontalOverflow == HorizontalWrapMode.Wrap;
         if (!text.Contains('\n'))
@@ -73,7 +73,7 @@ public sealed partial class Text
             float whole = graphics.MeasureText(font, text, pixelSize, spacing).X;
             if (!wrap || whole <= width)
             {
-                _lines.Add(text);
+                _lines.Add((0, text.Length));
                 _widths.Add(whole);
                 return;
             }
@@ -83,8 +83,8 @@ public sealed partial class Text
         int start = 0;
         while (start <= text.Length)
         {
-            int end = text.IndexOf('\n', start);
-            if (end < 0) end = text.Length;
+            int end = text[start..].IndexOf('\n');
+            end = end < 0 ? text.Length : start + end;
             if (wrap) WrapParagraph(graphics, font, text, start, end, pixelSize, spacing, space, width);
             else AddLine(graphics, font, text, start, end, pixelSize, spacing);
             start = end + 1;
@@ -92,7 +92,7 @@ public sealed partial class Text
     }
 
     /// <summary>Fills lines greedily with whole words; a word longer than the width gets a line of its own.</summary>
-    private void WrapParagraph(IGraphics graphics, Font font, string text, int start, int end, float pixelSize, float spacing, float space, float width)
+    private void WrapParagraph(IGraphics graphics, Font font, ReadOnlySpan<char> text, int start, int end, float pixelSize, float spacing, float space, float width)
     {
         int lineStart = start, lineEnd = start;
         float lineWidth = 0f;
@@ -104,7 +104,7 @@ public sealed partial class Text
             int wordEnd = wordStart;
             while (wordEnd < end && text[wordEnd] != ' ') wordEnd++;
             if (wordStart == wordEnd) break;
-            float word = graphics.MeasureText(font, TextPieces.Of(text, wordStart, wordEnd - wordStart), pixelSize, spacing).X;
+            float word = graphics.MeasureText(font, text[wordStart..wordEnd], pixelSize, spacing).X;
             if (lineEnd == lineStart)
             {
                 lineStart = wordStart;
@@ -130,15 +130,14 @@ public sealed partial class Text
         AddLine(graphics, font, text, lineStart, lineEnd, pixelSize, spacing);
     }
 
-    private void AddLine(IGraphics graphics, Font font, string text, int start, int end, float pixelSize, float spacing)
+    private void AddLine(IGraphics graphics, Font font, ReadOnlySpan<char> text, int start, int end, float pixelSize, float spacing)
     {
-        var line = TextPieces.Of(text, start, end - start);
-        _lines.Add(line);
-        _widths.Add(line.Length == 0 ? 0f : graphics.MeasureText(font, line, pixelSize, spacing).X);
+        _lines.Add((start, end - start));
+        _widths.Add(end == start ? 0f : graphics.MeasureText(font, text[start..end], pixelSize, spacing).X);
     }
 
     private readonly record struct LayoutKey(
-        string Text,
+        int Version,
         Font Font,
         float ScaleX,
         float ScaleY,

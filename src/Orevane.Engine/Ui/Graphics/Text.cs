@@ -14,16 +14,42 @@ public sealed partial class Text : Graphic
 {
     private const float LineHeight = 1.2f;
 
-    /// <summary>The string shown.</summary>
-    public string Value { get; set; } = "";
+    private string? _value = "";
+    private char[] _chars = [];
+    private int _length;
+    private int _version;
 
     /// <summary>
-    /// Shows <paramref name="text"/>, made into a string only when it differs from what is shown: a figure formatted
-    /// into a buffer at every change costs a string only when its text moves.
+    /// The string shown. A text set from characters makes its string only when this is read, and keeps it until the
+    /// next change.
+    /// </summary>
+    public string Value
+    {
+        get => _value ??= new string(_chars, 0, _length);
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, _value)) return;
+            if (!Characters.SequenceEqual(value)) _version++;
+            _value = value;
+        }
+    }
+
+    /// <summary>The characters shown, read without making a string.</summary>
+    public ReadOnlySpan<char> Characters => _value is null ? _chars.AsSpan(0, _length) : _value.AsSpan();
+
+    /// <summary>
+    /// Shows <paramref name="text"/>, copied into the text's own buffer when it differs from what is shown: a figure
+    /// formatted into a buffer at every change is drawn from its characters, and no string is made for it.
     /// </summary>
     public void SetValue(ReadOnlySpan<char> text)
     {
-        if (!Value.AsSpan().SequenceEqual(text)) Value = text.ToString();
+        if (Characters.SequenceEqual(text)) return;
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _value = null;
+        _version++;
     }
 
     public Font? Font { get; set; }
@@ -63,7 +89,7 @@ public sealed partial class Text : Graphic
     {
         var font = EffectiveFont;
         var color = context.ColorOf(this);
-        if (font is null || string.IsNullOrEmpty(Value) || color.A <= 0f) return;
+        if (font is null || Characters.IsEmpty || color.A <= 0f) return;
         // Laid out without a pressed button's momentary scale, so pressing does not wrap the text again.
         float press = context.PressScale;
         float scaleY = context.PixelScale / press;
@@ -94,7 +120,8 @@ public sealed partial class Text : Graphic
                 1 => rect.Center.X - width / 2f,
                 _ => rect.XMax - width,
             };
-            context.DrawText(font, _lines[i], new Vector2(x, top - i * advance), pixelSize, spacing, color);
+            var line = _lines[i];
+            context.DrawText(font, Characters.Slice(line.Start, line.Length), new Vector2(x, top - i * advance), pixelSize, spacing, color);
         }
     }
 }

@@ -16,9 +16,14 @@ internal static class TextPieces
     public static string Of(string text, int start, int length)
     {
         if (start == 0 && length == text.Length) return text;
-        if (length == 0) return "";
+        return Of(text.AsSpan(start, length));
+    }
+
+    /// <summary>The characters as a string, made only when they are not in the store.</summary>
+    public static string Of(ReadOnlySpan<char> span)
+    {
+        if (span.IsEmpty) return "";
         var pieces = t_pieces ??= new Generations();
-        var span = text.AsSpan(start, length);
         if (pieces.Current.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(span, out var piece)) return piece;
         // A full store starts a new generation rather than forgetting everything: a piece still in use is carried
         // over from the last one, so a layout that spans the change does not cut its first pieces again.
