@@ -10,7 +10,9 @@ internal static class AudioFileLength
     {
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // Unbuffered: a header is a few small reads, and a sound first played mid-game then costs its frame
+            // no 4 KB read buffer.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
             using var reader = new BinaryReader(stream);
             Span<byte> magic = stackalloc byte[4];
             if (stream.Read(magic) != 4) return null;

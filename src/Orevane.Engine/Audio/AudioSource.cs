@@ -8,7 +8,11 @@ namespace Orevane.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<OneShot> _oneShots = new();
+    /// <summary>One-shots overlapping on one source in fast play (a tap's hit, break and coin sounds), held without growing.</summary>
+    internal const int ExpectedOneShots = 32;
+
+    // Sized up front: a new peak of overlapping sounds mid-play would otherwise grow the list.
+    private readonly List<OneShot> _oneShots = new(ExpectedOneShots);
     private AudioClip? _clip;
     private float _volume = 1f;
     private float _pitch = 1f;

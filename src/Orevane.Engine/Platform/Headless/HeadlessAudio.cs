@@ -9,10 +9,13 @@ namespace Orevane.Engine.Platform.Headless;
 /// </summary>
 public sealed class HeadlessAudio(double stepSeconds = 1.0 / 60.0) : IAudioDevice
 {
-    private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<int> _ended = new();
+    /// <summary>Voices held without growing: a new peak of overlapping sounds mid-play allocates nothing.</summary>
+    private const int ExpectedVoices = 64;
+
+    private readonly Dictionary<int, Voice> _voices = new(ExpectedVoices);
+    private readonly List<int> _ended = new(ExpectedVoices);
     // Ended voices are kept for the next sounds: a game plays one on nearly every tap.
-    private readonly Stack<Voice> _spare = new();
+    private readonly Stack<Voice> _spare = SpareVoices();
     private int _nextVoice = 1;
 
     /// <summary>Every sound started so far, in order (while <see cref="RecordsPlayed"/>).</summary>
@@ -84,6 +87,13 @@ public sealed class HeadlessAudio(double stepSeconds = 1.0 / 60.0) : IAudioDevic
     }
 
     public void Dispose() => _voices.Clear();
+
+    private static Stack<Voice> SpareVoices()
+    {
+        var spare = new Stack<Voice>(ExpectedVoices);
+        for (int i = 0; i < ExpectedVoices; i++) spare.Push(new Voice());
+        return spare;
+    }
 
     /// <summary>A playing voice; volume and pitch change in place so that fades allocate nothing.</summary>
     private sealed class Voice

@@ -25,8 +25,11 @@ public sealed class RaylibAudio : IAudioDevice
 
     private readonly Log _log;
     private readonly List<NativeClip> _clips = new();
-    private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<int> _ended = new();
+    /// <summary>Voices held without growing: a new peak of overlapping sounds mid-play allocates nothing.</summary>
+    private const int ExpectedVoices = 64;
+
+    private readonly Dictionary<int, Voice> _voices = new(ExpectedVoices);
+    private readonly List<int> _ended = new(ExpectedVoices);
     private int _nextVoice = 1;
     private Task? _opening;
     private bool _available;

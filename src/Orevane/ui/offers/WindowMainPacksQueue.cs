@@ -99,6 +99,10 @@ public sealed class WindowMainPacksQueue : Component
                 // The frame the queue started on has passed.
                 StarterButton.Hide();
                 GolemsButton.Hide();
+                // Whether each pack is bought is read from its save keys now, at the start, rather than first at the
+                // first offer minutes into play, where a key's first read would cost the frame its file lookups.
+                _ = StarterButton.IsBought;
+                _ = GolemsButton.IsBought;
                 int launches = _dependencies.GeneralSaveProfile?.LaunchingQuantity ?? 0;
                 _firstWait = launches <= NewPlayerLaunches ? FirstWaitNewPlayer : 0f;
                 _left = _firstWait;
