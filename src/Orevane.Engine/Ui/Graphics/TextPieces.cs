@@ -1,9 +1,9 @@
 namespace Orevane.Engine.Ui.Graphics;
 
 /// <summary>
-/// The words and lines cut out of texts for measuring and drawing, kept by content: a changing number is laid out
-/// again at every change (and a best fit tries several sizes), so each piece is found rather than cut again. One
-/// store per thread, as a host runs on one thread; bounded, as texts that never repeat would grow it without end.
+/// Strings of pieces of texts, kept by content, for what must hold a drawn text as a string (the headless backend's
+/// record): a text drawn again from its characters every frame is found rather than made again. One store per
+/// thread, as a host runs on one thread; bounded, as texts that never repeat would grow it without end.
 /// </summary>
 internal static class TextPieces
 {
