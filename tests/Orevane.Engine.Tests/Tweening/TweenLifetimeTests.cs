@@ -167,6 +167,42 @@ public sealed class TweenLifetimeTests : TweenFixture
         Assert.False(move.IsActive() || seq.IsActive() || fade.IsActive() || delayed.IsActive());
     }
 
+    [Theory]
+    [InlineData("later member")]
+    [InlineData("target set while running")]
+    public void A_target_destroyed_after_frames_of_running_still_ends_its_tween(string how)
+    {
+        var first = NewObject("first");
+        var later = NewObject("later");
+        var seq = Host.Tweens.Sequence()
+            .Append(first.Transform.LocalMoveToX(4f, 1f))
+            .Append(later.Transform.LocalMoveToX(4f, 1f))
+            .OnKill(Note("seq-kill"));
+        var delayed = Host.Tweens.DelayedCall(2f, Note("delayed"));
+        Host.RunFrames(3);
+        Assert.True(seq.IsActive() && delayed.IsActive());
+
+        if (how == "later member")
+        {
+            // Its slot has not come yet, so nothing touches it on the frames that follow.
+            later.Destroy();
+            Host.RunFrame();
+            Assert.False(seq.IsActive());
+            Assert.Equal(0, Count("seq-kill"));
+        }
+        else
+        {
+            var gone = NewObject("gone");
+            gone.Destroy();
+            Host.RunFrame();
+            delayed.SetTarget(gone);
+            Host.RunFrame();
+            Assert.False(delayed.IsActive());
+            Host.RunFrames(20);
+            Assert.Equal(0, Count("delayed"));
+        }
+    }
+
     [Fact]
     public void Each_host_owns_its_tweens()
     {
