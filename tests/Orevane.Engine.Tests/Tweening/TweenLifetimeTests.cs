@@ -204,6 +204,29 @@ public sealed class TweenLifetimeTests : TweenFixture
     }
 
     [Fact]
+    public void A_target_destroyed_by_a_callback_within_the_step_is_not_written()
+    {
+        var driver = NewObject("driver");
+        var victim = NewObject("victim");
+        int frames = 0;
+        var seq = Host.Tweens.Sequence()
+            .Insert(0f, driver.Transform.LocalMoveToX(4f, 2f).OnUpdate(() =>
+            {
+                if (++frames == 3) victim.Destroy();
+            }))
+            .Insert(0f, victim.Transform.LocalMoveToX(4f, 2f).SetEase(Ease.Linear))
+            .OnKill(Note("seq-kill"));
+        Host.RunFrames(2);
+        float x = victim.Transform.LocalPosition.X;
+
+        Host.RunFrame();
+
+        Assert.Equal(x, victim.Transform.LocalPosition.X);
+        Assert.False(seq.IsActive());
+        Assert.Empty(Journal);
+    }
+
+    [Fact]
     public void Each_host_owns_its_tweens()
     {
         using var other = new TestHost(frameSeconds: Frame);
