@@ -15,7 +15,20 @@ public sealed class Camera : Component
     private float _fieldOfView = DefaultFieldOfView;
     private float _zoom = 1f;
 
-    public float OrthographicSize { get; set; } = 5f;
+    private float _orthographicSize = 5f;
+
+    public float OrthographicSize
+    {
+        get => _orthographicSize;
+        set
+        {
+            _orthographicSize = value;
+            SizeChanges++;
+        }
+    }
+
+    /// <summary>Counts the settings of the visible size (size and field of view), for watchers that keep what they made of it.</summary>
+    public int SizeChanges { get; private set; }
 
     /// <summary>
     /// A perspective-style zoom in degrees: the visible height scales with tan(fov / 2) against the default, so
@@ -28,6 +41,7 @@ public sealed class Camera : Component
         {
             _fieldOfView = Math.Clamp(value, 1f, 179f);
             _zoom = MathF.Tan(_fieldOfView * MathF.PI / 360f) / MathF.Tan(DefaultFieldOfView * MathF.PI / 360f);
+            SizeChanges++;
         }
     }
 

@@ -185,11 +185,16 @@ public abstract class Component
         Start();
     }
 
-    internal void MarkDestroyed() => IsDestroyed = true;
+    internal void MarkDestroyed()
+    {
+        if (IsDestroyed) return;
+        IsDestroyed = true;
+        Destructions.Bump();
+    }
 
     internal void FinalizeDestroy()
     {
-        IsDestroyed = true;
+        MarkDestroyed();
         SetRunning(false);
         Host.Routines.StopAll(this);
         if (_awake) OnDestroy();

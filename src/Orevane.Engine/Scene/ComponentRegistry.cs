@@ -85,10 +85,12 @@ public sealed class ComponentRegistry
     {
         LatePassFrame = frame;
         int count = _ticking.Count;
+        // The cursor is only read from inside a late update, so it is moved only before one runs.
         for (int i = 0; i < count; i++)
         {
+            if ((_due[i] & (byte)ComponentCallbacks.LateUpdate) == 0) continue;
             LatePassCursor = i;
-            if ((_due[i] & (byte)ComponentCallbacks.LateUpdate) != 0) _ticking[i].LateUpdate();
+            _ticking[i].LateUpdate();
         }
         LatePassCursor = int.MaxValue;
     }

@@ -164,6 +164,7 @@ public sealed class SceneObject
     private void MarkDestroyed()
     {
         IsDestroyed = true;
+        Destructions.Bump();
         foreach (var c in _components) c.MarkDestroyed();
         var children = Transform.Children;
         for (int i = 0; i < children.Count; i++) children[i].SceneObject.MarkDestroyed();

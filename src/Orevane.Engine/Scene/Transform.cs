@@ -28,6 +28,12 @@ public class Transform
 
     public int ChildCount => _children.Count;
 
+    /// <summary>
+    /// Counts the times the world placement went stale (this transform or one above it moved). Read after the world
+    /// matrix, it stays put exactly while that matrix does: a watcher compares one number instead of the matrices.
+    /// </summary>
+    public int WorldChanges { get; private set; }
+
     public Transform GetChild(int index) => _children[index];
 
     public Vector3 LocalPosition
@@ -227,6 +233,7 @@ public class Transform
     {
         if (_worldDirty) return;
         _worldDirty = true;
+        WorldChanges++;
         foreach (var child in _children) child.MarkTreeDirty();
     }
 

@@ -11,6 +11,7 @@ internal sealed partial class TweenCore
     public void Insert(float at, TweenCore member)
     {
         member.Parent = this;
+        Root._seenDestructions = -1;
         float end = at + member.FullDuration;
         AddItem(new SequenceItem(at, end, member, null));
         _lastInsert = at;

@@ -55,7 +55,8 @@ internal sealed partial class TweenCore
     private bool Apply(int loop, float progress)
     {
         if (Property == TweenProperty.None) return true;
-        if (TargetGone()) return false;
+        // The step has just seen every target alive; only a destruction since (by a callback) needs a look at this one.
+        if (Destructions.Count != Root._seenDestructions && TargetGone()) return false;
         if (LoopType == LoopType.Yoyo && (loop & 1) == 1) progress = 1f - progress;
         var value = _start + _change * Easing.Evaluate(Ease, progress);
         if (LoopType == LoopType.Incremental) value += _change * loop;

@@ -1,3 +1,5 @@
+using Orevane.Engine.Scene;
+
 namespace Orevane.Engine.Tweening;
 
 /// <summary>
@@ -11,6 +13,11 @@ internal sealed partial class TweenCore
     private float _cycleTime;
     private float _delayElapsed;
     private bool _atEnd;
+    private object? _target;
+
+    // The count of destructions at which no target of this tween or its members was destroyed: while it stands, the
+    // frame's step need not look at every member's target again.
+    private long _seenDestructions = -1;
 
     public TweenCore(TweenRunner runner) => Runner = runner;
 
@@ -44,7 +51,15 @@ internal sealed partial class TweenCore
 
     public bool Unscaled { get; set; }
 
-    public object? Target { get; set; }
+    public object? Target
+    {
+        get => _target;
+        set
+        {
+            _target = value;
+            Root._seenDestructions = -1;
+        }
+    }
 
     public Action? StartCallback { get; set; }
 
@@ -79,6 +94,7 @@ internal sealed partial class TweenCore
         _cycleTime = 0f;
         _delayElapsed = 0f;
         _atEnd = false;
+        _seenDestructions = -1;
         ResetValue();
         ResetTimeline();
     }
@@ -87,7 +103,7 @@ internal sealed partial class TweenCore
     public void Step(float deltaTime)
     {
         int version = Version;
-        if (AnyTargetGone())
+        if (AnyTargetGoneSinceSeen())
         {
             Die(notify: false);
             return;
@@ -104,6 +120,15 @@ internal sealed partial class TweenCore
             return;
         }
         Settle(AdvanceCycles(deltaTime), version);
+    }
+
+    private bool AnyTargetGoneSinceSeen()
+    {
+        long count = Destructions.Count;
+        if (count == _seenDestructions) return false;
+        if (AnyTargetGone()) return true;
+        _seenDestructions = count;
+        return false;
     }
 
     /// <summary>Jumps to the end (see <see cref="TweenHandleExtensions.Complete{T}"/>), runs the completion callback and ends.</summary>

@@ -135,8 +135,10 @@ public sealed class TweenRunner
                 core.Release(_pool);
                 continue;
             }
-            _active[kept++] = core;
+            // Most frames nothing ends: leave the list unwritten then.
+            if (kept != i) _active[kept] = core;
+            kept++;
         }
-        _active.RemoveRange(kept, _active.Count - kept);
+        if (kept < _active.Count) _active.RemoveRange(kept, _active.Count - kept);
     }
 }

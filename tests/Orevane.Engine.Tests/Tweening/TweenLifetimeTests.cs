@@ -167,6 +167,65 @@ public sealed class TweenLifetimeTests : TweenFixture
         Assert.False(move.IsActive() || seq.IsActive() || fade.IsActive() || delayed.IsActive());
     }
 
+    [Theory]
+    [InlineData("later member")]
+    [InlineData("target set while running")]
+    public void A_target_destroyed_after_frames_of_running_still_ends_its_tween(string how)
+    {
+        var first = NewObject("first");
+        var later = NewObject("later");
+        var seq = Host.Tweens.Sequence()
+            .Append(first.Transform.LocalMoveToX(4f, 1f))
+            .Append(later.Transform.LocalMoveToX(4f, 1f))
+            .OnKill(Note("seq-kill"));
+        var delayed = Host.Tweens.DelayedCall(2f, Note("delayed"));
+        Host.RunFrames(3);
+        Assert.True(seq.IsActive() && delayed.IsActive());
+
+        if (how == "later member")
+        {
+            // Its slot has not come yet, so nothing touches it on the frames that follow.
+            later.Destroy();
+            Host.RunFrame();
+            Assert.False(seq.IsActive());
+            Assert.Equal(0, Count("seq-kill"));
+        }
+        else
+        {
+            var gone = NewObject("gone");
+            gone.Destroy();
+            Host.RunFrame();
+            delayed.SetTarget(gone);
+            Host.RunFrame();
+            Assert.False(delayed.IsActive());
+            Host.RunFrames(20);
+            Assert.Equal(0, Count("delayed"));
+        }
+    }
+
+    [Fact]
+    public void A_target_destroyed_by_a_callback_within_the_step_is_not_written()
+    {
+        var driver = NewObject("driver");
+        var victim = NewObject("victim");
+        int frames = 0;
+        var seq = Host.Tweens.Sequence()
+            .Insert(0f, driver.Transform.LocalMoveToX(4f, 2f).OnUpdate(() =>
+            {
+                if (++frames == 3) victim.Destroy();
+            }))
+            .Insert(0f, victim.Transform.LocalMoveToX(4f, 2f).SetEase(Ease.Linear))
+            .OnKill(Note("seq-kill"));
+        Host.RunFrames(2);
+        float x = victim.Transform.LocalPosition.X;
+
+        Host.RunFrame();
+
+        Assert.Equal(x, victim.Transform.LocalPosition.X);
+        Assert.False(seq.IsActive());
+        Assert.Empty(Journal);
+    }
+
     [Fact]
     public void Each_host_owns_its_tweens()
     {

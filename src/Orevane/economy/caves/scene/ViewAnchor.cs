@@ -31,6 +31,14 @@ public sealed class ViewAnchor : Component
     private Vector3 _placedLocal;
     private Vector3 _placedScale;
 
+    // The same, counted: while the camera's size settings, its placement, the screen and this placement (which a move
+    // of the parent also counts) stand, nothing above can differ, and none of it is read again.
+    private int _placedSizeChanges;
+    private int _placedCameraMoves;
+    private int _placedMoves;
+    private int _placedWidth;
+    private int _placedHeight;
+
     protected override void Start() => Place();
 
     protected override void LateUpdate() => Place();
@@ -40,6 +48,13 @@ public sealed class ViewAnchor : Component
     {
         var camera = Host.Rendering.MainCamera;
         if (camera is null) return;
+        var graphics = Host.Graphics;
+        if (camera == _placedFor && camera.SizeChanges == _placedSizeChanges && camera.Transform.WorldChanges == _placedCameraMoves
+            && Transform.WorldChanges == _placedMoves && graphics.Width == _placedWidth && graphics.Height == _placedHeight
+            && ViewportPoint == _placedPoint && Offset == _placedOffset)
+        {
+            return;
+        }
         float halfHeight = camera.VisibleHalfHeight;
         float halfWidth = camera.HalfWidth;
         var centre = camera.Transform.Position;
@@ -50,6 +65,7 @@ public sealed class ViewAnchor : Component
             && ViewportPoint == _placedPoint && Offset == _placedOffset && parentMatrix == _placedParent && parentZ == _placedParentZ
             && Transform.LocalPosition == _placedLocal && Transform.LocalScale == _placedScale)
         {
+            Counted(camera);
             return;
         }
 
@@ -69,5 +85,18 @@ public sealed class ViewAnchor : Component
         _placedParentZ = parentZ;
         _placedLocal = Transform.LocalPosition;
         _placedScale = Transform.LocalScale;
+        Counted(camera);
+    }
+
+    // The counts are taken with both placements fresh, so that the next move of either changes them.
+    private void Counted(Camera camera)
+    {
+        _ = camera.Transform.LocalToWorld;
+        _ = Transform.LocalToWorld;
+        _placedSizeChanges = camera.SizeChanges;
+        _placedCameraMoves = camera.Transform.WorldChanges;
+        _placedMoves = Transform.WorldChanges;
+        _placedWidth = Host.Graphics.Width;
+        _placedHeight = Host.Graphics.Height;
     }
 }

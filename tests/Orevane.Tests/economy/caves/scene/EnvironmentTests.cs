@@ -72,4 +72,35 @@ public sealed class EnvironmentTests
         var screen = scene.Camera.WorldToScreenPoint(anchor.Transform.Position);
         Assert.Equal(960f * (1f - 3.7f / 28f), screen.Y, 1);
     }
+
+    [Theory]
+    [InlineData("camera moves")]
+    [InlineData("camera size")]
+    [InlineData("camera field of view")]
+    [InlineData("parent moves")]
+    [InlineData("own place written")]
+    [InlineData("offset")]
+    public void A_settled_view_anchor_follows_whatever_changes_its_place(string change)
+    {
+        using var scene = new SceneHost();
+        var parent = new SceneObject(scene.Host, "Holder");
+        var anchor = new SceneObject(scene.Host, "Miner", parent).AddComponent(new ViewAnchor { ViewportPoint = new Vector2(0.5f, 0f), Offset = new Vector2(1f, 3.7f) });
+        scene.Host.RunFrames(3);
+
+        switch (change)
+        {
+            case "camera moves": scene.Camera.Transform.Position += new Vector3(2f, -3f, 0f); break;
+            case "camera size": scene.Camera.OrthographicSize *= 2f; break;
+            case "camera field of view": scene.Camera.FieldOfView = 40f; break;
+            case "parent moves": parent.Transform.LocalPosition = new Vector3(5f, 1f, 0f); break;
+            case "own place written": anchor.Transform.LocalPosition = new Vector3(-7f, 9f, 0f); break;
+            case "offset": anchor.Offset = new Vector2(-2f, 0f); break;
+        }
+        scene.Host.RunFrame();
+
+        var fresh = new SceneObject(scene.Host, "Fresh", parent).AddComponent(new ViewAnchor { ViewportPoint = anchor.ViewportPoint, Offset = anchor.Offset });
+        fresh.Place();
+        Assert.Equal(fresh.Transform.Position, anchor.Transform.Position);
+        Assert.Equal(fresh.Transform.LocalScale, anchor.Transform.LocalScale);
+    }
 }
