@@ -10,11 +10,16 @@ namespace Orevane.Engine.Tweening;
 /// </summary>
 public sealed class TweenRunner
 {
-    private readonly List<TweenCore> _active = new();
-    private readonly Stack<TweenCore> _pool = new();
+    // Made up front for the peak of a busy scene (a crowd's routines overlap dozens of tweens), so that a new peak
+    // mid-game does not allocate.
+    private const int Prefilled = 256;
+
+    private readonly List<TweenCore> _active = new(Prefilled);
+    private readonly Stack<TweenCore> _pool = new(Prefilled);
 
     internal TweenRunner()
     {
+        for (int i = 0; i < Prefilled; i++) _pool.Push(new TweenCore(this));
     }
 
     /// <summary>Tweens and sequences running on their own (not counting those inside sequences).</summary>
