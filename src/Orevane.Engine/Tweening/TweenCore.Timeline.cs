@@ -58,6 +58,9 @@ internal sealed partial class TweenCore
         _lastInsert = 0f;
     }
 
+    /// <summary>Room for a sequence's usual members, made before play so that a core's first sequence allocates nothing.</summary>
+    internal void ReserveItems(int capacity) => _items ??= new List<SequenceItem>(capacity);
+
     private void AddItem(SequenceItem item)
     {
         _items ??= new List<SequenceItem>();

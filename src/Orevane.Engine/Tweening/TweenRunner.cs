@@ -10,16 +10,22 @@ namespace Orevane.Engine.Tweening;
 /// </summary>
 public sealed class TweenRunner
 {
-    // Made up front for the peak of a busy scene (a crowd's routines overlap dozens of tweens), so that a new peak
-    // mid-game does not allocate.
+    // Made up front for the peak of a busy scene (a crowd's routines overlap dozens of tweens and sequences), with room
+    // for a sequence's members, so that a new peak mid-game does not allocate.
     private const int Prefilled = 256;
+    private const int ReservedMembers = 8;
 
     private readonly List<TweenCore> _active = new(Prefilled);
     private readonly Stack<TweenCore> _pool = new(Prefilled);
 
     internal TweenRunner()
     {
-        for (int i = 0; i < Prefilled; i++) _pool.Push(new TweenCore(this));
+        for (int i = 0; i < Prefilled; i++)
+        {
+            var core = new TweenCore(this);
+            core.ReserveItems(ReservedMembers);
+            _pool.Push(core);
+        }
     }
 
     /// <summary>Tweens and sequences running on their own (not counting those inside sequences).</summary>

@@ -1,3 +1,4 @@
+using Orevane.Engine.Scene;
 using Orevane.Engine.Tweening;
 
 namespace Orevane.Engine.Tests.Tweening;
@@ -29,6 +30,29 @@ public sealed class SequenceTests : TweenFixture
             ["seq-start@1", "b-start@2", "early@3", "b@4", "a@6", "callback@8", "c-start@8", "c@12", "seq@12"],
             Journal);
         Assert.False(seq.IsActive());
+    }
+
+    [Fact]
+    public void A_crowd_of_sequences_started_for_the_first_time_allocates_nothing()
+    {
+        var transforms = Enumerable.Range(0, 40).Select(i => NewObject($"voter{i}").Transform).ToArray();
+        Action ended = static () => { };
+        void Sway(Transform t) => t.SceneObject.Host.Tweens.Sequence()
+            .Append(t.LocalRotateTo(-2f, 0.3f).SetEase(Ease.InOutSine))
+            .Append(t.LocalRotateTo(2f, 0.6f))
+            .Append(t.LocalRotateTo(0f, 0.3f))
+            .AppendCallback(ended)
+            .SetTarget(t);
+        // Once on another host, so that compiling the calls is not counted.
+        using (var other = new TestHost(frameSeconds: Frame)) Sway(new SceneObject(other.Host, "warm").Transform);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in transforms) Sway(t);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Host.RunFrames(12);
+        Assert.All(transforms, t => Assert.Equal(0f, t.LocalEulerAngles.Z, 3));
     }
 
     [Fact]
