@@ -16,7 +16,7 @@ public class TextPiecesTests
         string[] first = new string[5], second = new string[5];
         var thread = new Thread(() =>
         {
-            for (int i = 0; i < seenBefore; i++) TextPieces.Of("piece " + i + "!", 0, 6 + Digits(i));
+            for (int i = 0; i < seenBefore; i++) TextPieces.Of(("piece " + i + "!").AsSpan(0, 6 + Digits(i)));
             const string text = "one two three four five";
             Words(text, first);
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -40,7 +40,7 @@ public class TextPiecesTests
         for (int i = 0; i <= text.Length; i++)
         {
             if (i < text.Length && text[i] != ' ') continue;
-            words[n++] = TextPieces.Of(text, start, i - start);
+            words[n++] = TextPieces.Of(text.AsSpan(start, i - start));
             start = i + 1;
         }
     }

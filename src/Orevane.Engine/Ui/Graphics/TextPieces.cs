@@ -12,13 +12,6 @@ internal static class TextPieces
     [ThreadStatic]
     private static Generations? t_pieces;
 
-    /// <summary>The <paramref name="length"/> characters of <paramref name="text"/> from <paramref name="start"/>, as a string.</summary>
-    public static string Of(string text, int start, int length)
-    {
-        if (start == 0 && length == text.Length) return text;
-        return Of(text.AsSpan(start, length));
-    }
-
     /// <summary>The characters as a string, made only when they are not in the store.</summary>
     public static string Of(ReadOnlySpan<char> span)
     {

@@ -12,31 +12,32 @@ public sealed class ShopProductGolemsPack : ShopProductPack
     /// <summary>The pack's price as this card writes it: "9.99 USD", with no leading zero below one.</summary>
     public static string PriceLabel(decimal price, string? isoCode)
     {
-        Span<char> label = stackalloc char[LabelRoom];
-        return TryWriteLabel(label, price, isoCode, out int written) ? new string(label[..written])
-            : string.Format(CultureInfo.InvariantCulture, "{0:#.##} {1}", price, isoCode ?? "");
+        string code = isoCode ?? "";
+        Span<char> label = code.Length <= CodeRoom ? stackalloc char[LabelRoom] : new char[LabelRoom - CodeRoom + code.Length];
+        return new string(label[..WriteLabel(label, price, code)]);
     }
 
-    private const int LabelRoom = 64;
+    // The widest price ("#.##" of the largest decimal: a sign, 29 digits, a point and two decimals), a space, and room for
+    // a currency code; a longer code gets a buffer of its own.
+    private const int CodeRoom = 32;
+    private const int LabelRoom = 34 + CodeRoom;
 
-    /// <summary>The label of <see cref="PriceLabel"/> written into <paramref name="label"/>; false when it does not fit.</summary>
-    private static bool TryWriteLabel(Span<char> label, decimal price, string? isoCode, out int written)
+    /// <summary>Writes the label of <see cref="PriceLabel"/> into <paramref name="label"/>, which has room for it, and returns its length.</summary>
+    private static int WriteLabel(Span<char> label, decimal price, string code)
     {
-        string code = isoCode ?? "";
-        if (!price.TryFormat(label, out written, "#.##", CultureInfo.InvariantCulture) || written + 1 + code.Length > label.Length) return false;
+        price.TryFormat(label, out int written, "#.##", CultureInfo.InvariantCulture);
         label[written++] = ' ';
         code.CopyTo(label[written..]);
-        written += code.Length;
-        return true;
+        return written + code.Length;
     }
 
     protected override void Fill()
     {
         base.Fill();
         // Formatted into a buffer: the shop shown again with the same price makes no new label.
-        Span<char> label = stackalloc char[LabelRoom];
-        if (TryWriteLabel(label, Offer.Price, Offer.CurrencyCode, out int written)) PriceText.SetValue(label[..written]);
-        else PriceText.Value = PriceLabel(Offer.Price, Offer.CurrencyCode);
+        string code = Offer.CurrencyCode ?? "";
+        Span<char> label = code.Length <= CodeRoom ? stackalloc char[LabelRoom] : new char[LabelRoom - CodeRoom + code.Length];
+        PriceText.SetValue(label[..WriteLabel(label, Offer.Price, code)]);
     }
 
     protected override void OnGrantedHere()

@@ -18,13 +18,8 @@ internal static class ImprovementTexts
     public static string Value(ImprovementService improvements, ImprovementElementsType kind, int step, double multiplier)
     {
         string unit = improvements.GetAdditionalString(kind);
-        if (kind == ImprovementElementsType.Mine)
-        {
-            var value = improvements.GetValueForStepAsInfiniteNumber(kind, step);
-            if (multiplier != 1d) value = value * multiplier;
-            return value.ToString() + unit;
-        }
-        return (improvements.GetValueForStep(kind, step) * multiplier).ToString(CultureInfo.InvariantCulture) + unit;
+        Span<char> text = unit.Length <= UnitRoom ? stackalloc char[ValueRoom] : new char[ValueRoom - UnitRoom + unit.Length];
+        return new string(text[..WriteValue(text, unit, improvements, kind, step, multiplier)]);
     }
 
     /// <summary>
@@ -34,26 +29,30 @@ internal static class ImprovementTexts
     public static void ShowValue(Text target, ImprovementService improvements, ImprovementElementsType kind, int step, double multiplier)
     {
         string unit = improvements.GetAdditionalString(kind);
-        Span<char> text = stackalloc char[InfiniteNumber.MaxTextLength + 32];
+        Span<char> text = unit.Length <= UnitRoom ? stackalloc char[ValueRoom] : new char[ValueRoom - UnitRoom + unit.Length];
+        target.SetValue(text[..WriteValue(text, unit, improvements, kind, step, multiplier)]);
+    }
+
+    // Every big number's display text or double fits in the first part; a unit longer than the rest gets a buffer of its own.
+    private const int UnitRoom = 32;
+    private const int ValueRoom = InfiniteNumber.MaxTextLength + UnitRoom;
+
+    /// <summary>Writes the text of <see cref="Value"/> into <paramref name="text"/>, which has room for it, and returns its length.</summary>
+    private static int WriteValue(Span<char> text, string unit, ImprovementService improvements, ImprovementElementsType kind, int step, double multiplier)
+    {
         int written;
-        bool formatted;
         if (kind == ImprovementElementsType.Mine)
         {
             var value = improvements.GetValueForStepAsInfiniteNumber(kind, step);
             if (multiplier != 1d) value = value * multiplier;
-            formatted = value.TryFormat(text, out written);
+            value.TryFormat(text, out written);
         }
         else
         {
-            formatted = (improvements.GetValueForStep(kind, step) * multiplier).TryFormat(text, out written, default, CultureInfo.InvariantCulture);
-        }
-        if (!formatted || written + unit.Length > text.Length)
-        {
-            target.Value = Value(improvements, kind, step, multiplier);
-            return;
+            (improvements.GetValueForStep(kind, step) * multiplier).TryFormat(text, out written, default, CultureInfo.InvariantCulture);
         }
         unit.CopyTo(text[written..]);
-        target.SetValue(text[..(written + unit.Length)]);
+        return written + unit.Length;
     }
 
     /// <summary>The crystal price of the kind's next level, cut down to a whole number.</summary>
